@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Ragbrawl.Platform;
+
+/// <summary>Which per-frame and per-step hooks a component type overrides, so the loop skips the rest.</summary>
+[Flags]
+internal enum ComponentHooks
+{
+    None = 0,
+    Frame = 1,
+    PhysicsStep = 2,
+    AfterFrame = 4,
+}
+
+internal static class ComponentHookCache
+{
+    static readonly ConcurrentDictionary<Type, ComponentHooks> cache = new();
+
+    internal static ComponentHooks Get(Type type) => cache.GetOrAdd(type, Compute);
+
+    static ComponentHooks Compute(Type type)
+    {
+        ComponentHooks hooks = ComponentHooks.None;
+        if (Overrides(type, "OnFrame")) hooks |= ComponentHooks.Frame;
+        if (Overrides(type, "OnPhysicsStep")) hooks |= ComponentHooks.PhysicsStep;
+        if (Overrides(type, "OnAfterFrame")) hooks |= ComponentHooks.AfterFrame;
+        return hooks;
+    }
+
+    static bool Overrides(Type type, string name)
+    {
+        MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Ragbrawl.Platform;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Tab,
+    A,
+    D,
+    W,
+    S,
+    I,
+    J,
+    K,
+    L,
+    P,
+    R,
+    F11,
+    Left,
+    Right,
+    Up,
+    Down,
+}
