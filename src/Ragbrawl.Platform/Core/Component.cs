@@ -73,16 +73,28 @@ public abstract class Component
         sequences.Clear();
     }
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnFirstActive() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnAfterFrame() { }
-    protected internal virtual void OnContactStart(Contact contact) { }
-    protected internal virtual void OnOverlapStart(Overlap overlap) { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnFirstActive() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnContactStart(Contact contact) { }
+    protected virtual void OnOverlapStart(Overlap overlap) { }
+    protected virtual void OnDestroyed() { }
+
+    // The runtime calls the hooks through these, so that subclasses in any assembly override them as protected.
+    internal void InvokeCreated() => OnCreated();
+    internal void InvokeEnabled() => OnEnabled();
+    internal void InvokeDisabled() => OnDisabled();
+    internal void InvokeFirstActive() => OnFirstActive();
+    internal void InvokeFrame() => OnFrame();
+    internal void InvokePhysicsStep() => OnPhysicsStep();
+    internal void InvokeAfterFrame() => OnAfterFrame();
+    internal void InvokeContactStart(Contact contact) => OnContactStart(contact);
+    internal void InvokeOverlapStart(Overlap overlap) => OnOverlapStart(overlap);
+    internal void InvokeDestroyed() => OnDestroyed();
 
     internal void Attach(GameObject owner)
     {
@@ -100,11 +112,11 @@ public abstract class Component
         if (now)
         {
             if (!started && !pendingStart) Runtime.QueueStart(this);
-            OnEnabled();
+            InvokeEnabled();
         }
         else
         {
-            OnDisabled();
+            InvokeDisabled();
         }
     }
 

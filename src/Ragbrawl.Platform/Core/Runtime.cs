@@ -131,9 +131,9 @@ public static class Runtime
             {
                 switch (hook)
                 {
-                    case ComponentHooks.Frame: c.OnFrame(); break;
-                    case ComponentHooks.PhysicsStep: c.OnPhysicsStep(); break;
-                    default: c.OnAfterFrame(); break;
+                    case ComponentHooks.Frame: c.InvokeFrame(); break;
+                    case ComponentHooks.PhysicsStep: c.InvokePhysicsStep(); break;
+                    default: c.InvokeAfterFrame(); break;
                 }
             }
             catch (Exception e)
@@ -152,7 +152,7 @@ public static class Runtime
             if (c.IsDestroyed || c.started) continue;
             if (!c.live) continue;
             c.started = true;
-            Guard(c, static x => x.OnFirstActive());
+            Guard(c, static x => x.InvokeFirstActive());
         }
         startQueue.Clear();
     }
@@ -193,12 +193,12 @@ public static class Runtime
             if (c.live)
             {
                 c.live = false;
-                Guard(c, static x => x.OnDisabled());
+                Guard(c, static x => x.InvokeDisabled());
             }
         }
         foreach (Component c in go.Components)
         {
-            if (c.created) Guard(c, static x => x.OnDestroyed());
+            if (c.created) Guard(c, static x => x.InvokeDestroyed());
             c.IsDestroyed = true;
         }
         go.IsDestroyed = true;
@@ -241,7 +241,7 @@ public static class Runtime
     {
         if (c.created || c.IsDestroyed) return;
         c.created = true;
-        Guard(c, static x => x.OnCreated());
+        Guard(c, static x => x.InvokeCreated());
     }
 
     internal static void EndBuild(int depth)

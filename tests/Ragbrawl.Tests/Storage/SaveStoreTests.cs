@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Tests.Storage;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-store-").FullName;
+
+    public SaveStoreTests() => Log.ConsoleEnabled = false;
+
+    public void Dispose()
+    {
+        SaveStore.Close();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void Missing_keys_read_as_zero_empty_or_the_default_given()
+    {
+        SaveStore.Open(dir);
+        Assert.Equal(0, SaveStore.GetInt("Money"));
+        Assert.Equal(7, SaveStore.GetInt("Money", 7));
+        Assert.Equal(0f, SaveStore.GetFloat("GameMusicValue"));
+        Assert.Equal(1f, SaveStore.GetFloat("GameMusicValue", 1f));
+        Assert.Equal("", SaveStore.GetString("Skin_"));
+        Assert.Equal("x", SaveStore.GetString("Skin_", "x"));
+    }
+
+    [Fact]
+    public void Writes_are_visible_at_once_and_replace_the_entry_whatever_its_type()
+    {
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Level3", 1);
+        Assert.Equal(1, SaveStore.GetInt("Level3"));
+        SaveStore.SetString("Level3", "won");
+        Assert.Equal("won", SaveStore.GetString("Level3"));
+        Assert.Equal(0, SaveStore.GetInt("Level3"));
+    }
+
+    [Fact]
+    public void Flushed_values_survive_a_restart_and_unflushed_ones_reach_disk_on_close()
+    {
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", 120);
+        SaveStore.SetFloat("GameSoundValue", 0.25f);
+        SaveStore.SetString("名字", "红色战士");
+        SaveStore.Flush();
+        SaveStore.SetInt("Kills", 3);
+        SaveStore.Close();
+
+        SaveStore.Open(dir);
+        Assert.Equal(120, SaveStore.GetInt("Money"));
+        Assert.Equal(0.25f, SaveStore.GetFloat("GameSoundValue"));
+        Assert.Equal("红色战士", SaveStore.GetString("名字"));
+        Assert.Equal(3, SaveStore.GetInt("Kills"));
+    }
+
+    [Fact]
+    public void Keys_that_look_like_sql_are_stored_as_plain_keys()
+    {
+        SaveStore.Open(dir);
+        const string key = "Skin_'); DROP TABLE entries; --";
+        SaveStore.SetInt(key, 5);
+        SaveStore.Close();
+        SaveStore.Open(dir);
+        Assert.Equal(5, SaveStore.GetInt(key));
+    }
+
+    [Fact]
+    public void A_process_written_store_is_read_back_by_another_process()
+    {
+        RunSoak("write", "FromChild").WaitForExit(30_000);
+        SaveStore.Open(dir);
+        Assert.Equal(1, SaveStore.GetInt("FromChild"));
+    }
+
+    [Fact]
+    public void A_process_killed_while_writing_leaves_every_flushed_value_readable()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            using Process child = RunSoak();
+            int lastFlushed = -1;
+            int wanted = 40 + round * 70;
+            while (lastFlushed < wanted)
+            {
+                string? line = child.StandardOutput.ReadLine();
+                Assert.NotNull(line);
+                lastFlushed = int.Parse(line!["flushed ".Length..]);
+            }
+            child.Kill();
+            child.WaitForExit(10_000);
+
+            SaveStore.Open(dir);
+            for (int i = 0; i <= lastFlushed; i++)
+            {
+                Assert.Equal(i, SaveStore.GetInt("Key" + i, -1));
+                Assert.Equal("value " + i, SaveStore.GetString("Text" + i));
+            }
+            SaveStore.Close();
+        }
+    }
+
+    [Fact]
+    public void A_garbage_file_is_set_aside_untouched_and_a_fresh_store_starts()
+    {
+        string path = Path.Combine(dir, SaveStore.FileName);
+        byte[] garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 % 251)).ToArray();
+        File.WriteAllBytes(path, garbage);
+
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", 9);
+        SaveStore.Flush();
+
+        string aside = Assert.Single(Directory.GetFiles(dir, SaveStore.FileName + ".damaged-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        Assert.True(Log.Contains("moved to"));
+        Assert.Equal(SaveStore.FilePath, path);
+        SaveStore.Close();
+        SaveStore.Open(dir);
+        Assert.Equal(9, SaveStore.GetInt("Money"));
+    }
+
+    Process RunSoak(params string[] extra)
+    {
+        string exe = Path.Combine(AppContext.BaseDirectory, "Ragbrawl.StoreSoak.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(exe);
+        start.ArgumentList.Add(dir);
+        foreach (string arg in extra) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+}
