@@ -1,10 +1,58 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Desktop;
 
+/// <summary>
+/// The game's executable. The first argument chooses the mode ("play", the default, opens the
+/// window); see <see cref="CommandLine"/> for the options.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Ragbrawl");
-        return 0;
+        CommandLine? line = CommandLine.Parse(args, out string? error);
+        if (line == null)
+        {
+            Console.Error.WriteLine($"Ragbrawl: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (line.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (line.Mode == "simulate") return MatchRunner.Run(line.ModeArguments);
+        if (line.Mode != "play")
+        {
+            Console.Error.WriteLine($"Ragbrawl: the \"{line.Mode}\" mode is not part of this build");
+            return 2;
+        }
+        return Play(line);
+    }
+
+    static int Play(CommandLine line)
+    {
+        Log.OpenFile(Log.DefaultDirectory());
+        Runtime.Reset(line.Seed ?? Environment.TickCount);
+        SaveStore.Open(line.DataDirectory);
+        if (line.Language != null) Screen.LanguageOverride = line.Language;
+        Publisher.ClientIdeSystem.Host = new DesktopHost();
+        Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
+        try
+        {
+            return new GameWindow(line).Run(RegisterContent);
+        }
+        finally
+        {
+            SaveStore.Close();
+            Log.CloseFile();
+        }
+    }
+
+    static void RegisterContent()
+    {
+        GameContent.RegisterAll();
+        WindowTestScene.Register();
     }
 }

@@ -84,6 +84,9 @@ public abstract class Component
     protected virtual void OnOverlapStart(Overlap overlap) { }
     protected virtual void OnDestroyed() { }
 
+    /// <summary>This object or one above it got a new parent (physics re-attaches colliders).</summary>
+    internal virtual void OnHierarchyChanged() { }
+
     // The runtime calls the hooks through these, so that subclasses in any assembly override them as protected.
     internal void InvokeCreated() => OnCreated();
     internal void InvokeEnabled() => OnEnabled();

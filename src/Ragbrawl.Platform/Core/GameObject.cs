@@ -158,6 +158,13 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>Fills the list (cleared first) with every active object with the tag, in creation order; allocates nothing.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        Runtime.FindAllWithTag(tag, results);
+    }
+
     /// <summary>The first active and enabled component of the type in the scene, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => Runtime.FindComponent<T>(includeInactive);
 
@@ -169,7 +176,18 @@ public sealed class GameObject
         return go;
     }
 
-    internal void OnParentChanged() => RefreshActive();
+    internal void OnParentChanged()
+    {
+        RefreshActive();
+        NotifyHierarchyChanged();
+    }
+
+    void NotifyHierarchyChanged()
+    {
+        foreach (Component c in components)
+            if (c.created && !c.IsDestroyed) c.OnHierarchyChanged();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.NotifyHierarchyChanged();
+    }
 
     internal void RefreshActive()
     {

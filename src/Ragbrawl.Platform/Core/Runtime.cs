@@ -2,7 +2,7 @@ namespace Ragbrawl.Platform;
 
 /// <summary>
 /// The object registry and the frame loop. Each frame, in order:
-/// 1. input is sampled;
+/// 1. input is sampled, then input systems such as the UI's pointer pass run;
 /// 2. physics steps run from the scaled time accumulator (none at time scale 0, at most
 ///    <see cref="Time.MaxStepsPerFrame"/>): step hooks, step sequences, the world step, then contact callbacks;
 /// 3. frame hooks, frame and time sequences, after-frame hooks, then frame systems such as tweens;
@@ -19,6 +19,7 @@ public static class Runtime
     static readonly List<(GameObject target, float at)> delayedDestroys = new();
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<IFrameSystem> frameSystems = new();
+    static readonly List<IFrameSystem> inputSystems = new();
     static long nextId;
     static int buildDepth;
     static float stepAccumulator;
@@ -53,6 +54,7 @@ public static class Runtime
         delayedDestroys.Clear();
         destroyQueue.Clear();
         foreach (IFrameSystem system in frameSystems) system.Clear();
+        foreach (IFrameSystem system in inputSystems) system.Clear();
         Physics?.Clear();
         buildDepth = 0;
         stepAccumulator = 0f;
@@ -67,6 +69,12 @@ public static class Runtime
     public static void AddFrameSystem(IFrameSystem system)
     {
         if (!frameSystems.Contains(system)) frameSystems.Add(system);
+    }
+
+    /// <summary>Adds a system updated every frame right after input is sampled (the UI's pointer pass); added once.</summary>
+    public static void AddInputSystem(IFrameSystem system)
+    {
+        if (!inputSystems.Contains(system)) inputSystems.Add(system);
     }
 
     /// <summary>
@@ -86,6 +94,7 @@ public static class Runtime
 
         Input.BeginSample();
         SampleInput?.Invoke();
+        foreach (IFrameSystem system in inputSystems) system.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         RunStarts();
         stepAccumulator += Time.FrameDeltaTime;

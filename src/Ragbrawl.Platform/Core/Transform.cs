@@ -9,6 +9,9 @@ namespace Ragbrawl.Platform;
 /// </summary>
 public sealed class Transform
 {
+    // Bodies under an object that code moves are carried along, keeping their pose relative to it.
+    static readonly List<CarriedPose> carried = new();
+
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Vector3 localEuler;
@@ -42,26 +45,43 @@ public sealed class Transform
         return current;
     }
 
-    /// <summary>Attaches under a new parent (or none). By default the world pose is kept.</summary>
+    /// <summary>
+    /// Attaches under a new parent (or none). By default the world pose is kept; otherwise the local
+    /// pose is kept and the object (with any bodies under it) moves to it under the new parent.
+    /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
         for (Transform? p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{GameObject.Name} cannot be its own ancestor");
 
+        int carry = worldPositionStays ? -1 : BeginCarry();
         Vector3 worldPos = Position;
         float worldAngle = Angle;
         Vector3 worldScale = LossyScale;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        if (worldPositionStays && poseSource == null)
+        if (worldPositionStays)
         {
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
-            Position = worldPos;
-            Angle = worldAngle;
+            if (poseSource == null)
+            {
+                SetPositionRaw(worldPos);
+                SetAngleRaw(worldAngle);
+            }
+            else
+            {
+                localPosition.Z = worldPos.Z - (parent?.Position.Z ?? 0f);
+                StoreLocalFromPose();
+            }
         }
+        else if (poseSource != null)
+        {
+            poseSource.Teleport(ParentTransform(new Vector2(localPosition.X, localPosition.Y)), WorldAngleFromLocal(localEuler.Z));
+        }
+        if (carry >= 0) EndCarry(carry);
         GameObject.OnParentChanged();
     }
 
@@ -76,8 +96,10 @@ public sealed class Transform
         set
         {
             if (!IsFinite(value)) { Log.Warn($"{GameObject.Name}: non-finite local position ignored"); return; }
+            int carry = BeginCarry();
             localPosition = value;
-            if (poseSource != null) poseSource.Teleport(ParentTransform(new Vector2(value.X, value.Y)), WorldAngleFromLocal(localEuler.Z));
+            poseSource?.Teleport(ParentTransform(new Vector2(value.X, value.Y)), poseSource.PoseAngle);
+            EndCarry(carry);
         }
     }
 
@@ -91,8 +113,10 @@ public sealed class Transform
         set
         {
             if (!IsFinite(value)) { Log.Warn($"{GameObject.Name}: non-finite rotation ignored"); return; }
+            int carry = BeginCarry();
             localEuler = value;
-            if (poseSource != null) poseSource.Teleport(poseSource.PosePosition, WorldAngleFromLocal(value.Z));
+            poseSource?.Teleport(poseSource.PosePosition, WorldAngleFromLocal(value.Z));
+            EndCarry(carry);
         }
     }
 
@@ -114,9 +138,9 @@ public sealed class Transform
         set
         {
             if (!IsFinite(value)) { Log.Warn($"{GameObject.Name}: non-finite position ignored"); return; }
-            Vector2 local = ParentInverse(new Vector2(value.X, value.Y));
-            localPosition = new Vector3(local, value.Z - (Parent?.Position.Z ?? 0f));
-            poseSource?.Teleport(new Vector2(value.X, value.Y), poseSource.PoseAngle);
+            int carry = BeginCarry();
+            SetPositionRaw(value);
+            EndCarry(carry);
         }
     }
 
@@ -127,8 +151,9 @@ public sealed class Transform
         set
         {
             if (!float.IsFinite(value)) { Log.Warn($"{GameObject.Name}: non-finite angle ignored"); return; }
-            localEuler.Z = LocalAngleFromWorld(value);
-            poseSource?.Teleport(poseSource.PosePosition, value);
+            int carry = BeginCarry();
+            SetAngleRaw(value);
+            EndCarry(carry);
         }
     }
 
@@ -186,6 +211,83 @@ public sealed class Transform
 
     internal void DetachChildrenForDestroy() => children.Clear();
 
+    /// <summary>Hands the world pose to a body: from now on reading the transform reads the body.</summary>
+    internal void AttachPoseSource(IPoseSource source)
+    {
+        poseSource = source;
+        StoreLocalFromPose();
+    }
+
+    /// <summary>Takes the pose back from a body that leaves, keeping where it was.</summary>
+    internal void ReleasePoseSource()
+    {
+        if (poseSource == null) return;
+        Vector2 position = poseSource.PosePosition;
+        float angle = poseSource.PoseAngle;
+        poseSource = null;
+        SetPositionRaw(new Vector3(position, Position.Z));
+        SetAngleRaw(angle);
+    }
+
+    /// <summary>
+    /// Where the stored local pose puts this object under its parent's current pose. A body that
+    /// follows its parent steers toward this.
+    /// </summary>
+    internal void StoredLocalPoseInWorld(out Vector2 position, out float angleDegrees)
+    {
+        position = ParentTransform(new Vector2(localPosition.X, localPosition.Y));
+        angleDegrees = WorldAngleFromLocal(localEuler.Z);
+    }
+
+    void StoreLocalFromPose()
+    {
+        if (poseSource == null) return;
+        Vector2 local = ParentInverse(poseSource.PosePosition);
+        localPosition = new Vector3(local, localPosition.Z);
+        localEuler.Z = LocalAngleFromWorld(poseSource.PoseAngle);
+    }
+
+    void SetPositionRaw(Vector3 value)
+    {
+        Vector2 local = ParentInverse(new Vector2(value.X, value.Y));
+        localPosition = new Vector3(local, value.Z - (Parent?.Position.Z ?? 0f));
+        poseSource?.Teleport(new Vector2(value.X, value.Y), poseSource.PoseAngle);
+    }
+
+    void SetAngleRaw(float value)
+    {
+        localEuler.Z = LocalAngleFromWorld(value);
+        poseSource?.Teleport(poseSource.PosePosition, value);
+    }
+
+    /// <summary>Notes the pose of every body below, relative to this object, before this object moves.</summary>
+    int BeginCarry()
+    {
+        int start = carried.Count;
+        for (int i = 0; i < children.Count; i++) CollectPoseSources(children[i]);
+        return start;
+    }
+
+    void CollectPoseSources(Transform t)
+    {
+        if (t.poseSource != null)
+            carried.Add(new CarriedPose(t.poseSource, InverseTransformPoint(t.poseSource.PosePosition), t.poseSource.PoseAngle - Angle));
+        for (int i = 0; i < t.children.Count; i++) CollectPoseSources(t.children[i]);
+    }
+
+    /// <summary>Puts the bodies noted by <see cref="BeginCarry"/> back at their pose relative to this object.</summary>
+    void EndCarry(int start)
+    {
+        if (carried.Count == start) return;
+        float angle = Angle;
+        for (int i = start; i < carried.Count; i++)
+        {
+            CarriedPose c = carried[i];
+            c.Source.Teleport(TransformPoint(c.LocalPosition), angle + c.LocalAngle);
+        }
+        carried.RemoveRange(start, carried.Count - start);
+    }
+
     internal void RemoveFromParent()
     {
         Parent?.children.Remove(this);
@@ -211,4 +313,6 @@ public sealed class Transform
     static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    readonly record struct CarriedPose(IPoseSource Source, Vector2 LocalPosition, float LocalAngle);
 }

@@ -23,4 +23,5 @@ public enum Key
     Right,
     Up,
     Down,
+    O,
 }

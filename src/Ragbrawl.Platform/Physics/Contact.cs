@@ -17,12 +17,16 @@ public sealed class Contact
     /// <summary>The collider that was touched.</summary>
     public Collider OtherCollider { get; internal set; } = null!;
 
-    public GameObject OtherObject => OtherCollider.GameObject;
+    /// <summary>
+    /// The object that was touched: the object of the other rigid body when the other collider has
+    /// one (a collider on a child of a limb reports the limb), otherwise the other collider's object.
+    /// </summary>
+    public GameObject OtherObject => OtherBody?.GameObject ?? OtherCollider.GameObject;
 
     /// <summary>The rigid body of the touched collider, if it has one.</summary>
     public RigidBody? OtherBody { get; internal set; }
 
-    /// <summary>Points from 0 to 2 (a contact may have none).</summary>
+    /// <summary>Points from 0 to 2, in world space.</summary>
     public int PointCount { get; internal set; }
 
     public Vector2 GetPoint(int index) => points[index];

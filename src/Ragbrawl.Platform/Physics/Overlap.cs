@@ -9,6 +9,7 @@ public sealed class Overlap
     /// <summary>The collider that entered or was entered.</summary>
     public Collider OtherCollider { get; internal set; } = null!;
 
+    /// <summary>The other collider's own object.</summary>
     public GameObject OtherObject => OtherCollider.GameObject;
 
     public RigidBody? OtherBody { get; internal set; }

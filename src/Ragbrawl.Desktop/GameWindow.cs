@@ -1,0 +1,196 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Audio;
+using Ragbrawl.Platform.UI;
+using Raylib_cs;
+
+namespace Ragbrawl.Desktop;
+
+/// <summary>
+/// The game in a window: opens a resizable 1280 x 720 window at 60 frames per second and runs the
+/// frame loop — sample input, run the frame, draw the scene through the main camera, then the UI
+/// canvases on top — until the window closes, the game quits, or the frame limit is reached.
+/// </summary>
+internal sealed unsafe class GameWindow : IScreenBackend
+{
+    const int DefaultWidth = 1280;
+    const int DefaultHeight = 720;
+    const float LongestFrame = 0.1f;
+
+    readonly CommandLine options;
+    readonly FrameStats stats = new();
+    string? pendingScreenshot;
+    bool quit;
+
+    public GameWindow(CommandLine options) => this.options = options;
+
+    /// <summary>Runs the window; returns the process exit status.</summary>
+    public int Run(Action registerContent)
+    {
+        if (!DisplayCheck.CanOpenDisplay(out string problem))
+        {
+            Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
+            return 2;
+        }
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.
+        Raylib.SetTargetFPS(Screen.TargetFrameRate);
+        Rlgl.DisableBackfaceCulling();
+
+        FontAtlas atlas = FontAtlas.Create();
+        if (!atlas.HasChinese) Screen.LanguageOverride = "en";
+        atlas.Warm(20, 28, 40);
+        var pictures = new PictureCache();
+        var textDrawer = new TextDrawer(atlas);
+        var scene = new SceneRenderer(textDrawer, pictures);
+        var ui = new UiRenderer(textDrawer, pictures);
+        var input = new InputSampler();
+
+        RaylibAudio? audio = RaylibAudio.TryOpen(SoundSynth.CreateAll());
+        if (audio != null) Audio.Backend = audio;
+        UiInput.PlaySound = static clip => Audio.PlayOneShot(clip);
+
+        Screen.Backend = this;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.SampleInput = input.Sample;
+
+        int status = 0;
+        try
+        {
+            registerContent();
+            if (!LoadFirstScene()) status = 2;
+            else Loop(atlas, pictures, scene, ui);
+        }
+        finally
+        {
+            Log.Info(stats.Summary());
+            Runtime.SampleInput = null;
+            Screen.Backend = null;
+            Audio.Backend.StopAll();
+            Audio.Backend = new SilentAudioBackend();
+            audio?.Dispose();
+            SaveStore.Flush();
+            // Textures go before the window: they die with its graphics context.
+            pictures.Dispose();
+            atlas.Dispose();
+            Raylib.CloseWindow();
+        }
+        return status;
+    }
+
+    bool LoadFirstScene()
+    {
+        string? name = options.Scene;
+        if (name != null)
+        {
+            if (SceneManager.IndexOf(name) < 0)
+            {
+                Console.Error.WriteLine($"Ragbrawl has no scene named \"{name}\".");
+                return false;
+            }
+            SceneManager.LoadSceneNow(name);
+            return true;
+        }
+        SceneManager.LoadSceneNow(GameContent.FirstScene);
+        return true;
+    }
+
+    void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
+        int frame = 0;
+        while (!quit && !Screen.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            frame++;
+            bool last = options.Frames is int limit && frame >= limit;
+            float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+
+            // Between frames: new characters and pictures reach their textures before anything draws.
+            if (atlas.NeedsRebuild) atlas.Rebuild();
+            pictures.Refresh();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+
+            stats.BeginUpdate();
+            Runtime.Frame(dt);
+            Audio.Backend.Update();
+            ui.Build();
+
+            stats.BeginDraw();
+            Raylib.BeginDrawing();
+            scene.Draw();
+            ui.DrawWorldCanvases();
+            ui.DrawScreenCanvases();
+            Rlgl.DrawRenderBatchActive();
+            stats.EndFrame(dt);
+            if (last && options.ScreenshotPath != null) pendingScreenshot ??= options.ScreenshotPath;
+            if (pendingScreenshot != null) WriteScreenshot(pendingScreenshot);
+            pendingScreenshot = null;
+            Raylib.EndDrawing();
+
+            if (last) break;
+        }
+        // However the loop ended, the game hears that it is quitting.
+        Screen.Quit();
+    }
+
+    static void WriteScreenshot(string path)
+    {
+        // The frame is read back (all of it drawn) before the buffers swap, so it is exactly what is shown.
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot folder unavailable for {path}: {e.Message}");
+            return;
+        }
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot written: {path}");
+        else Log.Error($"screenshot could not be written: {path}");
+    }
+
+    // Screen backend
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (Raylib.IsWindowFullscreen() != fullScreen) SetFullScreen(fullScreen);
+        if (!fullScreen) Raylib.SetWindowSize(width, height);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (Raylib.IsWindowFullscreen() == fullScreen) return;
+        if (fullScreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+        }
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(0, framesPerSecond));
+
+    public void RequestScreenshot(string pngPath) => pendingScreenshot = pngPath;
+
+    public void Quit() => quit = true;
+}

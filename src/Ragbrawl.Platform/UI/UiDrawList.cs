@@ -1,0 +1,268 @@
+using System.Numerics;
+
+using Ragbrawl.Platform.Rendering;
+
+namespace Ragbrawl.Platform.UI;
+
+/// <summary>
+/// What the UI looks like now, ready to draw: every visible canvas in drawing order (screen-space
+/// canvases by sorting order, then world-space ones) and, per canvas, every element in drawing order
+/// (tree order, parents before children; later items lie on top). Call <see cref="Build"/> once per
+/// frame after the frame ran, then draw <see cref="Canvases"/> in order. Building reuses its lists and
+/// allocates nothing once warm.
+/// </summary>
+public sealed class UiDrawList
+{
+    readonly List<Canvas> order = new();
+    readonly List<Dropdown> openDropdowns = new();
+
+    /// <summary>A list for the window to rebuild every frame.</summary>
+    public static UiDrawList Shared { get; } = new();
+
+    public List<UiDrawCanvas> Canvases { get; } = new();
+
+    public List<UiDrawItem> Items { get; } = new();
+
+    /// <summary>Elements that catch the pointer, in drawing order (for hit-testing).</summary>
+    internal List<UiHitEntry> Hits { get; } = new();
+
+    public void Build()
+    {
+        Canvases.Clear();
+        Items.Clear();
+        Hits.Clear();
+        SortCanvases();
+        foreach (Canvas canvas in order)
+        {
+            int first = Items.Count;
+            bool world = canvas.WorldSpace;
+            float flip = UiLayout.FlipHeight(canvas);
+            var state = new WalkState(UiLayout.RootFrame(canvas), 1f, true, true, false, default, flip, world);
+            openDropdowns.Clear();
+            Visit(canvas.GameObject, state, isRoot: true);
+            for (int i = 0; i < openDropdowns.Count; i++) AddDropdownList(openDropdowns[i], flip, world);
+            Canvases.Add(new UiDrawCanvas
+            {
+                Canvas = canvas,
+                WorldSpace = world,
+                FirstItem = first,
+                ItemCount = Items.Count - first,
+                Size = world ? canvas.LayoutSize : Canvas.ReferenceSize,
+            });
+        }
+    }
+
+    /// <summary>Root canvases that are active and enabled: screen-space ones by sorting order and creation, then world-space ones.</summary>
+    void SortCanvases()
+    {
+        order.Clear();
+        List<Canvas> all = Canvas.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Canvas c = all[i];
+            if (!c.IsActiveAndEnabled || c.IsDestroyed || !c.IsRoot) continue;
+            // Insertion keeps equal keys in creation order.
+            int at = order.Count;
+            while (at > 0 && Before(c, order[at - 1])) at--;
+            order.Insert(at, c);
+        }
+    }
+
+    static bool Before(Canvas a, Canvas b)
+    {
+        if (a.WorldSpace != b.WorldSpace) return !a.WorldSpace;
+        return a.SortingOrder < b.SortingOrder;
+    }
+
+    readonly record struct WalkState(UiFrame Frame, float Alpha, bool Interactable, bool Blocks, bool HasClip, Rect Clip, float Flip, bool World);
+
+    void Visit(GameObject go, WalkState parent, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        IReadOnlyList<Component> components = go.Components;
+
+        UiFrame frame = parent.Frame;
+        if (!isRoot)
+        {
+            RectTransform? rt = go.GetComponent<RectTransform>();
+            if (rt != null) frame = parent.Frame.Child(rt);
+        }
+
+        float alpha = parent.Alpha;
+        bool interactable = parent.Interactable, blocks = parent.Blocks;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup g && g.Enabled && !g.IsDestroyed)
+            {
+                alpha *= Math.Clamp(g.Alpha, 0f, 1f);
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+            }
+        }
+        var state = new WalkState(frame, alpha, interactable, blocks, parent.HasClip, parent.Clip, parent.Flip, parent.World);
+
+        bool clipsChildren = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Image image:
+                    AddImage(image, state);
+                    if (image.RaycastTarget && blocks) AddHit(go, state);
+                    break;
+                case Text text:
+                    AddText(text, state);
+                    if (text.RaycastTarget && blocks) AddHit(go, state);
+                    break;
+                case UiControl control:
+                    control.groupInteractable = interactable;
+                    if (blocks) AddHit(go, state);
+                    if (control is ScrollView) clipsChildren = true;
+                    if (control is Dropdown { IsOpen: true } dropdown)
+                    {
+                        dropdown.listAlpha = alpha;
+                        openDropdowns.Add(dropdown);
+                    }
+                    break;
+            }
+        }
+
+        if (clipsChildren)
+        {
+            Rect bounds = UiLayout.Bounds(frame, state.Flip);
+            state = state with { HasClip = true, Clip = state.HasClip ? Rect.Intersect(state.Clip, bounds) : bounds };
+        }
+
+        Transform t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, state, isRoot: false);
+    }
+
+    void AddHit(GameObject go, in WalkState state) => Hits.Add(new UiHitEntry
+    {
+        Frame = state.Frame,
+        FlipHeight = state.Flip,
+        HasClip = state.HasClip,
+        Clip = state.Clip,
+        Element = go,
+        WorldSpace = state.World,
+    });
+
+    void AddImage(Image image, in WalkState state)
+    {
+        Color color = image.Color;
+        Button? tint = image.tintedBy ?? image.GameObject.GetComponent<Button>();
+        if (tint != null && tint.TargetGraphic == image) color *= tint.CurrentTint;
+        color = color.WithAlpha(color.A * state.Alpha);
+        if (color.A <= 0f && image.Outline is not Color { A: > 0f }) return;
+        Place(state.Frame, state.Flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale);
+        Color? outline = image.Outline is Color o ? o.WithAlpha(o.A * state.Alpha) : null;
+        Items.Add(new UiDrawItem
+        {
+            Kind = UiDrawKind.Image,
+            Rect = rect,
+            Center = center,
+            Rotation = rotation,
+            FlipX = flipX,
+            Color = color,
+            Alpha = state.Alpha,
+            HasClip = state.HasClip,
+            Clip = state.Clip,
+            Picture = image.Picture,
+            Fill = image.Fill,
+            FillAmount = Math.Clamp(image.FillAmount, 0f, 1f),
+            CornerRadius = image.CornerRadius * scale,
+            Outline = outline,
+            OutlineWidth = image.OutlineWidth * scale,
+            Source = image.GameObject,
+        });
+    }
+
+    void AddText(Text text, in WalkState state)
+    {
+        Color color = text.Color.WithAlpha(text.Color.A * state.Alpha);
+        if (state.Alpha <= 0f) return;
+        List<RichTextRun> runs = text.GetRuns();
+        if (runs.Count == 0) return;
+        Place(state.Frame, state.Flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out _);
+        Items.Add(new UiDrawItem
+        {
+            Kind = UiDrawKind.Text,
+            Rect = rect,
+            Center = center,
+            Rotation = rotation,
+            FlipX = flipX,
+            Color = color,
+            Alpha = state.Alpha,
+            HasClip = state.HasClip,
+            Clip = state.Clip,
+            Runs = runs,
+            FontSize = text.FontSize * state.Frame.AxisY.Length(),
+            Alignment = text.Alignment,
+            WordWrap = text.WordWrap,
+            Source = text.GameObject,
+        });
+    }
+
+    /// <summary>The open list of a drop-down: one row per option below the control, on top of its canvas.</summary>
+    void AddDropdownList(Dropdown dropdown, float flip, bool world)
+    {
+        RectTransform? rt = dropdown.GetComponent<RectTransform>();
+        if (rt == null) return;
+        UiLayout.FrameOf(rt.Transform, out UiFrame frame, out _);
+        float rowHeight = frame.Size.Y;
+        float alpha = dropdown.listAlpha;
+        for (int i = 0; i < dropdown.Options.Count; i++)
+        {
+            UiFrame row = frame;
+            row.Min = new Vector2(frame.Min.X, frame.Min.Y - rowHeight * (i + 1));
+            Place(row, flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale);
+            Items.Add(new UiDrawItem
+            {
+                Kind = UiDrawKind.Image,
+                Rect = rect,
+                Center = center,
+                Rotation = rotation,
+                FlipX = flipX,
+                Color = Faded(i == dropdown.HoveredOption ? dropdown.ItemHighlightColor : dropdown.ListColor, alpha),
+                Alpha = alpha,
+                FillAmount = 1f,
+                Source = dropdown.GameObject,
+            });
+            Items.Add(new UiDrawItem
+            {
+                Kind = UiDrawKind.Text,
+                Rect = rect,
+                Center = center,
+                Rotation = rotation,
+                FlipX = flipX,
+                Color = Faded(dropdown.ItemTextColor, alpha),
+                Alpha = alpha,
+                Content = dropdown.Options[i],
+                FontSize = dropdown.ItemFontSize * scale,
+                Alignment = TextAnchor.MiddleCenter,
+                Source = dropdown.GameObject,
+            });
+            Hits.Add(new UiHitEntry { Frame = row, FlipHeight = flip, Element = dropdown.GameObject, Dropdown = dropdown, Option = i, WorldSpace = world });
+        }
+    }
+
+    static Color Faded(Color c, float alpha) => c.WithAlpha(c.A * alpha);
+
+    /// <summary>The unturned pixel rectangle of a frame, its centre, and its turn clockwise on screen.</summary>
+    static void Place(in UiFrame f, float flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale)
+    {
+        float sx = f.AxisX.Length(), sy = f.AxisY.Length();
+        float det = f.AxisX.X * f.AxisY.Y - f.AxisX.Y * f.AxisY.X;
+        flipX = det < 0f;
+        Vector2 x = flipX ? -f.AxisX : f.AxisX;
+        float ccw = MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+        rotation = MathF.Abs(ccw) < 1e-4f ? 0f : -ccw;
+        Vector2 c = f.ToCanvas(f.Min + f.Size * 0.5f);
+        center = new Vector2(c.X, flip - c.Y);
+        float w = MathF.Abs(f.Size.X) * sx, h = MathF.Abs(f.Size.Y) * sy;
+        rect = new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h);
+        scale = MathF.Min(sx, sy);
+    }
+}

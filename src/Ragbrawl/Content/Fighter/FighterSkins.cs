@@ -1,0 +1,27 @@
+using Ragbrawl.Platform.Rendering;
+
+namespace Ragbrawl.Content.Fighter;
+
+/// <summary>The player's skins, in the order the saved "Skin" number indexes them.</summary>
+public static class FighterSkins
+{
+    public static readonly FighterSkin[] All =
+    [
+        new("Crimson", Color.FromHex("#E53935")),
+        new("Azure", Color.FromHex("#1E88E5")),
+        new("Lime", Color.FromHex("#7CB342")),
+        new("Amber", Color.FromHex("#FFB300")),
+        new("Violet", Color.FromHex("#8E24AA")),
+        new("Shadow", Color.FromHex("#37474F")),
+        new("Snow", Color.FromHex("#ECEFF1")),
+        new("Coral", Color.FromHex("#FF7043")),
+    ];
+
+    /// <summary>Every skin colour, the palette of each fighter's colour component.</summary>
+    public static Color[] Palette()
+    {
+        var colors = new Color[All.Length];
+        for (int i = 0; i < All.Length; i++) colors[i] = All[i].Color;
+        return colors;
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Ragbrawl.Content.Fighter;
+using Ragbrawl.Fighter;
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+
+namespace Ragbrawl.Content.Scenes;
+
+/// <summary>
+/// The play scene "MainMenu_2": the menu and the match in one scene. The world holds the camera, the
+/// level changer with the catalogue, the three computer fighters parked above the view and the match
+/// controller; the screen holds the in-match overlay (clock, pause, the two sticks and the jump
+/// button), the start countdown, the pause panel, the results overlay and the menu's start control.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = GameController.PlayScene;
+
+    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
+
+    static string T(string en, string zh) => Chinese ? zh : en;
+
+    public static void Build()
+    {
+        BuildCamera(out SpriteRenderer background);
+        LevelChanger levels = BuildLevelChanger(background);
+        List<GameObject> computers = BuildComputerFighters();
+
+        GameObject canvas = Canvas("Canvas", 0);
+        var controller = new GameController();
+        var hud = BuildGameUI(canvas.Transform, controller);
+        Match.Timer countdown = BuildCountdown(canvas.Transform);
+        GameObject pausePanel = BuildPausePanel(canvas.Transform);
+        GameEndUI results = BuildResults(canvas.Transform);
+        BuildStartControl(canvas.Transform);
+
+        // The controller comes after the fighters: it parks them when it is created.
+        var root = new GameObject("GameController");
+        controller.skins.AddRange(FighterContent.SkinTemplates);
+        controller.characters.AddRange(computers);
+        controller.levelChanger = levels;
+        controller.timer = countdown;
+        controller.GameUI = hud;
+        controller.pausePanel = pausePanel;
+        controller.gameEndUI = results;
+        root.AddComponent(controller);
+
+        new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
+        new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
+        new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
+    }
+
+    static void BuildCamera(out SpriteRenderer background)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -30f);
+        camera.AddComponent(new Camera
+        {
+            Background = Color.FromHex("#0E141D"),
+            BackgroundBottom = Color.FromHex("#0E141D"),
+        });
+        camera.AddComponent(new GameCamera());
+
+        // The level's picture behind everything; it moves with the camera so it always fills the view.
+        var back = new GameObject("Background", camera.Transform);
+        back.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
+        background = back.AddComponent(new SpriteRenderer
+        {
+            Shape = SpriteShape.Rectangle,
+            Size = new Vector2(72f, 40f),
+            SortingOrder = -1000,
+            Picture = LevelContent.MenuBackground,
+        });
+    }
+
+    static LevelChanger BuildLevelChanger(SpriteRenderer background)
+    {
+        var go = new GameObject("LevelChanger");
+        var changer = new LevelChanger
+        {
+            testLevel = LevelContent.TestLevel,
+            mainMenuLevel = LevelContent.MenuLevel,
+            backgroundSprite = background,
+        };
+        changer.levels.AddRange(LevelContent.CampaignLevels);
+        return go.AddComponent(changer);
+    }
+
+    static List<GameObject> BuildComputerFighters()
+    {
+        var fighters = new List<GameObject>(3);
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject? fighter = Templates.Spawn(FighterContent.ComputerTemplate, new Vector2(0f, GameController.ParkPosition.Y));
+            if (fighter != null) fighters.Add(fighter);
+        }
+        return fighters;
+    }
+
+    /// <summary>The in-match overlay: the clock, the pause button, the two sticks and the jump button.</summary>
+    static FadeGroup BuildGameUI(Transform canvas, GameController controller)
+    {
+        GameObject hud = Fill(canvas, "GameUI");
+        HiddenGroup(hud);
+        var fade = hud.AddComponent<FadeGroup>();
+
+        Image clockPill = Panel(hud.Transform, "Clock", Top, new Vector2(0f, -72f), new Vector2(230f, 96f), Shade, 48f);
+        clockPill.RaycastTarget = false;
+        Text clock = Caption(clockPill.Transform, "", 64f, Ink);
+        controller.gameTimer = clock;
+
+        Button pause = Button(hud.Transform, "Pause", TopRight, new Vector2(-96f, -80f), new Vector2(112f, 112f), "II", Shade, () =>
+        {
+            GameController? c = GameController.instance;
+            if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
+        }, 52f);
+        controller.pauseButton = pause.GameObject;
+        pause.GameObject.SetActive(false);
+
+        // The sticks and the jump button sit low in the corners, faint, so the fight stays in view.
+        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, T("MOVE", "移动"));
+        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, T("AIM", "瞄准"));
+
+        GameObject jump = Node(hud.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
+        jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
+        jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
+        jump.AddComponent<JumpButton>();
+        Caption(jump.Transform, T("JUMP", "跳"), 32f, Color.FromHex("#FFFFFFB0"));
+        return fade;
+    }
+
+    static Joystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position, JoystickSource source, string caption)
+    {
+        GameObject area = Node(parent, name, anchor, position, new Vector2(250f, 250f));
+        area.AddComponent(new Image { Color = Color.FromHex("#FFFFFF12"), CornerRadius = 125f, Outline = Color.FromHex("#FFFFFF40"), OutlineWidth = 3f });
+        GameObject knob = Node(area.Transform, "Knob", Center, Vector2.Zero, new Vector2(104f, 104f));
+        knob.AddComponent(new Image { Color = Color.FromHex("#FFFFFF60"), CornerRadius = 52f, RaycastTarget = false });
+        Label(area.Transform, "Caption", Bottom, new Vector2(0f, -22f), new Vector2(250f, 36f), caption, 24f, Color.FromHex("#FFFFFF80"));
+        return area.AddComponent(new Joystick { MovementRange = 90f, KeyboardSource = source, Knob = knob.GetComponent<RectTransform>() });
+    }
+
+    /// <summary>The start countdown in the middle of the screen.</summary>
+    static Match.Timer BuildCountdown(Transform canvas)
+    {
+        GameObject node = Node(canvas, "Countdown", Center, new Vector2(0f, 80f), new Vector2(700f, 360f));
+        HiddenGroup(node);
+        var pop = node.AddComponent<PopAnimator>();
+        Text text = Caption(node.Transform, "", 260f, Ink);
+        return node.AddComponent(new Match.Timer { timerText = text, timerAnimator = pop, numberColor = Ink, goColor = Gold });
+    }
+
+    /// <summary>The pause panel: resume, restart and home.</summary>
+    static GameObject BuildPausePanel(Transform canvas)
+    {
+        GameObject panel = Fill(canvas, "PausePanel");
+        Backdrop(panel.Transform, "Dim", Dim);
+        Image card = Panel(panel.Transform, "Card", Center, Vector2.Zero, new Vector2(640f, 600f), Card, 36f);
+        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), T("PAUSED", "暂停"), 84f, Ink);
+        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), T("RESUME", "继续"), Go, () => GameController.instance?.UnPause());
+        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), T("RESTART", "重新开始"), Warn, () =>
+        {
+            GameController? c = GameController.instance;
+            c?.RestartGame(c.currentLevelID);
+        });
+        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), T("HOME", "主页"), Slate, () =>
+        {
+            Time.TimeScale = 1f;
+            SceneManager.LoadScene(LoadingScene.Name);
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The results overlay: outcome, winner, stars, time, reward, and the next, restart and home controls.</summary>
+    static GameEndUI BuildResults(Transform canvas)
+    {
+        GameObject overlay = Fill(canvas, "GameEndUI");
+        HiddenGroup(overlay);
+        overlay.AddComponent<FadeGroup>();
+        var results = new GameEndUI
+        {
+            winColor = Color.FromHex("#2ECC71"),
+            loseColor = Color.FromHex("#E74C3C"),
+            drawColor = Color.FromHex("#F1C40F"),
+        };
+
+        Backdrop(overlay.Transform, "Dim", Dim);
+        Image card = Panel(overlay.Transform, "Card", Center, Vector2.Zero, new Vector2(980f, 780f), Card, 40f);
+        Transform c = card.Transform;
+
+        Text title = Label(c, "Title", Top, new Vector2(0f, -96f), new Vector2(900f, 130f), "", 110f, Ink);
+
+        results.nickNameBackground = Panel(c, "Winner", Top, new Vector2(0f, -240f), new Vector2(640f, 96f), results.drawColor, 48f);
+        results.whoWin = Caption(results.nickNameBackground.Transform, "", 52f, Color.FromHex("#10131A"));
+        Text subtitle = Label(c, "Winner caption", Top, new Vector2(0f, -318f), new Vector2(640f, 40f), "", 30f, Muted);
+
+        // Three thirds of a bar; the fill shows the stars earned.
+        Panel(c, "Stars back", Center, new Vector2(0f, 0f), new Vector2(540f, 44f), Color.FromHex("#FFFFFF18"), 22f);
+        results.starsFilled = Panel(c, "Stars", Center, new Vector2(0f, 0f), new Vector2(540f, 44f), Gold, 22f);
+        results.starsFilled.Fill = FillMethod.Horizontal;
+        results.starsFilled.FillAmount = 0f;
+        Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
+        Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
+
+        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), T("TIME", "用时"), 30f, Muted);
+        results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
+        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), T("REWARD", "奖励"), 30f, Muted);
+        results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
+        Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
+        coin.Outline = Color.FromHex("#B8860B");
+        coin.OutlineWidth = 4f;
+        results.diamond = Panel(c, "Diamond", Center, new Vector2(380f, -136f), new Vector2(36f, 36f), Color.FromHex("#4FD1FF"), 4f);
+        results.diamond.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        results.diamond.GameObject.SetActive(false);
+
+        // After a win the next level is offered, otherwise a restart: they share the left slot.
+        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("NEXT", "下一关"), Go, () => results.LoadNextLevel()).GameObject;
+        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("RESTART", "重来"), Warn, () => results.RestartRound()).GameObject;
+        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), T("HOME", "主页"), Slate, () => results.MainMenu());
+
+        // The reward multiplier controls; nothing in the match offers them yet.
+        results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.xxxButton = Button(c, "x3", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x3", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.xxxxButton = Button(c, "x4", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x4", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.xxButton.SetActive(false);
+        results.xxxButton.SetActive(false);
+        results.xxxxButton.SetActive(false);
+
+        overlay.AddComponent(results);
+        overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
+        return results;
+    }
+
+    /// <summary>A white line of text over a soft dark copy of itself, readable on any sky.</summary>
+    static void Shadowed(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, float drop)
+    {
+        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1A80"));
+        Label(parent, name, Top, position, size, value, fontSize, Ink);
+    }
+
+    /// <summary>The menu's title and start control, shown while no match runs.</summary>
+    static void BuildStartControl(Transform canvas)
+    {
+        GameObject menu = Fill(canvas, "Start");
+        var group = menu.AddComponent(new CanvasGroup());
+        Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
+        Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
+            T("four fighters - thirty seconds - one survivor", "四名斗士 - 三十秒 - 最后一人"), 44f, 3f);
+        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), T("PLAY", "开始"), Go, static () => { }, 72f);
+
+        // Three lamps under the button light up one after another.
+        var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
+        for (int i = 0; i < 3; i++)
+        {
+            Image lamp = Panel(menu.Transform, "Lamp " + i, Bottom, new Vector2(-60f + 60f * i, 110f), new Vector2(22f, 22f), Gold, 11f);
+            lamp.RaycastTarget = false;
+            lamp.GameObject.SetActive(false);
+            lamps.lamps.Add(lamp.GameObject);
+        }
+        menu.AddComponent(lamps);
+        menu.AddComponent(new MatchStartControl { group = group, startButton = start });
+    }
+}

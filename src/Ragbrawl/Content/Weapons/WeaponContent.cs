@@ -1,0 +1,91 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.Rendering.SpriteFracture;
+using Ragbrawl.Weapons;
+
+namespace Ragbrawl.Content.Weapons;
+
+/// <summary>
+/// Registers the weapons, projectiles, turret, breakable props and pooled effects, and the
+/// "WeaponTest" scene. Scenes that fight put one <see cref="CreateGameEffects"/> object in.
+/// </summary>
+public static class WeaponContent
+{
+    public const string GunFolder = "SingleWeapons/";
+    public const string PlayerBullet = Automatic.BulletTemplate;
+    public const string TurretBullet = Turret.BulletTemplate;
+    public const string Rocket = RocketLauncher.RocketTemplate;
+    public const string TurretTemplate = "Weapons/Turret";
+    public const string Explosion = Ragbrawl.Weapons.Rocket.ExplosionEffect;
+    public const string PlayerHit = Bullet.HitEffect;
+    public const string Sparks = Bullet.SparksEffect;
+    public const string TouchSmoke = "Effects/TouchSmoke";
+    public const string Jump = "Effects/Jump";
+    public const string Splash = "Effects/SplashDamage";
+    public const string Leaves = "Effects/Leaves";
+    public const string Crate = "Props/Crate";
+    public const string GlassPane = "Props/GlassPane";
+
+    public static void Register()
+    {
+        GameLayers.Define();
+        foreach (GunDesign gun in GunCatalogue.All) Templates.Register(GunFolder + gun.Name, () => WeaponTemplates.Gun(gun));
+        Templates.Register(PlayerBullet, () => WeaponTemplates.Bullet("Bullet", Color.FromHex("#ffe066")));
+        Templates.Register(TurretBullet, () => WeaponTemplates.Bullet("Turret bullet", Color.FromHex("#ff6b6b")));
+        Templates.Register(Rocket, WeaponTemplates.Rocket);
+        Templates.Register(TurretTemplate, WeaponTemplates.Turret);
+        Templates.Register(Crate, PropTemplates.Crate);
+        Templates.Register(GlassPane, PropTemplates.GlassPane);
+
+        Templates.Register(PlayerHit, EffectTemplates.PlayerHit);
+        Templates.Register(Sparks, EffectTemplates.Sparks);
+        Templates.Register(TouchSmoke, EffectTemplates.TouchSmoke);
+        Templates.Register(Jump, EffectTemplates.Jump);
+        Templates.Register(Explosion, EffectTemplates.Explosion);
+        Templates.Register(Splash, EffectTemplates.SplashDamage);
+        Templates.Register(Leaves, EffectTemplates.Leaves);
+
+        WeaponTestScene.Register();
+    }
+
+    /// <summary>
+    /// The persistent pool warm-up object. Beyond the standard six it warms what a brawl of four
+    /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
+    /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
+    /// sparks and bullets of a minigun, rockets, blasts and turret bullets.
+    /// </summary>
+    public static GameObject CreateGameEffects()
+    {
+        var go = new GameObject("GameEffects");
+        go.AddComponent(new GameEffects
+        {
+            jumpEffect = Jump,
+            bloodEffect = PlayerHit,
+            sparkEffect = Sparks,
+            bullet = PlayerBullet,
+            touchEffect = TouchSmoke,
+            hitEffect = PlayerHit,
+            additionalWarmUp =
+            {
+                (TouchSmoke, 90),
+                (PlayerBullet, 10),
+                (Sparks, 20),
+                (PlayerHit, 30),
+                (TurretBullet, 8),
+                (Rocket, 6),
+                (Explosion, 6),
+                (Splash, 2),
+                (Leaves, 6),
+            },
+        });
+        return go;
+    }
+
+    /// <summary>Lets bullets and blasts shatter a piece of scenery into debris that fades away.</summary>
+    public static Breakable MakeBreakable(GameObject scenery, int fragments = 6)
+    {
+        Breakable? existing = scenery.GetComponent<Breakable>();
+        if (existing != null) return existing;
+        return scenery.AddComponent(new Breakable { FragmentCount = fragments, FragmentLayer = GameLayers.Debris });
+    }
+}

@@ -1,0 +1,59 @@
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Fighter;
+
+/// <summary>
+/// The fighter's clothing: one mask, one body piece and one pair of pants shown at a time, chosen
+/// from the saved wardrobe (or at random for computer fighters).
+/// </summary>
+public sealed class CharacterGarderobe : Component
+{
+    public List<GameObject> masks = new();
+    public List<GameObject> bodys = new();
+    public List<GameObject> pants = new();
+    public int currentMask;
+    public int currentBody;
+    public int currentPants;
+    public bool randomGardorebe;
+
+    /// <summary>Dresses the fighter again from the saved choice (or a random one).</summary>
+    public void UpdateCharacter()
+    {
+        if (randomGardorebe)
+        {
+            currentMask = GameRandom.Range(0, masks.Count);
+            currentBody = GameRandom.Range(0, bodys.Count);
+            currentPants = GameRandom.Range(0, pants.Count);
+        }
+        else
+        {
+            currentMask = SaveStore.GetInt("G_Mask");
+            currentBody = SaveStore.GetInt("G_Body");
+            currentPants = SaveStore.GetInt("G_Pant");
+        }
+        SetGarderobe(currentMask, currentBody, currentPants);
+    }
+
+    /// <summary>Shows the given pieces and hides the rest; an index outside its list shows nothing of that kind.</summary>
+    public void SetGarderobe(int mask, int body, int pants)
+    {
+        HideAll(masks);
+        HideAll(bodys);
+        HideAll(this.pants);
+        Show(masks, mask);
+        Show(bodys, body);
+        Show(this.pants, pants);
+    }
+
+    protected override void OnFirstActive() => UpdateCharacter();
+
+    static void HideAll(List<GameObject> pieces)
+    {
+        foreach (GameObject piece in pieces) piece.SetActive(false);
+    }
+
+    static void Show(List<GameObject> pieces, int index)
+    {
+        if (index >= 0 && index < pieces.Count) pieces[index].SetActive(true);
+    }
+}

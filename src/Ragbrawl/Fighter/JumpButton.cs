@@ -1,0 +1,30 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+
+namespace Ragbrawl.Fighter;
+
+/// <summary>The on-screen jump button: a press asks the player's fighter for a jump.</summary>
+public sealed class JumpButton : Component
+{
+    ScreenButton? button;
+    CharacterController? controller;
+
+    /// <summary>Asks the player's fighter (found through the match controller the first time) to jump.</summary>
+    public void Press()
+    {
+        controller ??= GameController.instance?.player?.GetComponent<CharacterController>();
+        controller?.DelayJump();
+    }
+
+    protected override void OnCreated()
+    {
+        button = GetComponent<ScreenButton>();
+        if (button != null) button.PointerDown += Press;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (button != null) button.PointerDown -= Press;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Screens;
+
+namespace Ragbrawl.Fighter;
+
+/// <summary>
+/// The floating name tag above the head: the name with the health readout in green while alive,
+/// the death text in black once dead.
+/// </summary>
+public sealed class Nickname : Component
+{
+    const string HealthOpen = "\n<color=#00FF76FF>";
+    const string HealthClose = "</color>";
+    static readonly Vector3 TagOffset = new(0f, 3f, 0f);
+
+    public CharacterController? charController;
+    public CharacterParts? charParts;
+    public CharacterParams? charParams;
+    public TextMesh? textMesh;
+    public string nickName = "";
+    public int kills;
+    public GameObject? crown;
+
+    // The readout is rebuilt only when the name or the health changes.
+    string shownName = "";
+    int shownHealth = int.MinValue;
+
+    bool IsComputer => charController != null && charController.isAI;
+
+    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
+
+    public void Dead()
+    {
+        if (textMesh == null) return;
+        textMesh.Text = Chinese ? "阵亡" : "dead";
+        textMesh.Color = Color.Black;
+    }
+
+    public void Reset()
+    {
+        ForgetReadout();
+        if (textMesh == null) return;
+        textMesh.Text = nickName;
+        textMesh.Color = IsComputer ? Color.Red : Color.White;
+    }
+
+    /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
+    public void UpdateNickname()
+    {
+        nickName = SaveStore.GetString("Nickname");
+        Log.Info("Update nickname " + nickName);
+        ForgetReadout();
+        if (textMesh != null) textMesh.Text = nickName;
+    }
+
+    protected override void OnCreated()
+    {
+        charController = GetComponent<CharacterController>();
+        charParts = GetComponent<CharacterParts>();
+        charParams = GetComponent<CharacterParams>();
+        if (textMesh != null) textMesh.Align = TextAlign.Center;
+
+        Color tagColor;
+        if (IsComputer)
+        {
+            nickName = Chinese ? " " : RandomName();
+            tagColor = Color.Red;
+        }
+        else
+        {
+            nickName = SaveStore.GetString("Nickname");
+            if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
+            tagColor = Color.White;
+        }
+        if (textMesh == null) return;
+        textMesh.Color = tagColor;
+        textMesh.Text = Chinese ? "自己" : "Player";
+    }
+
+    protected override void OnFrame()
+    {
+        if (textMesh == null) return;
+        if (charParts != null)
+        {
+            Vector2 head = charParts.head.Position;
+            textMesh.Transform.Position = new Vector3(head, 0f) + TagOffset;
+        }
+        if (charParams == null || charParams.isDeath) return;
+        int shown = charParams.health / 2;
+        if (shown == shownHealth && ReferenceEquals(shownName, nickName)) return;
+        shownHealth = shown;
+        shownName = nickName;
+        textMesh.Text = nickName + HealthOpen + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + HealthClose;
+    }
+
+    void ForgetReadout() => shownHealth = int.MinValue;
+
+    static string RandomName()
+    {
+        string? text = Templates.LoadText("Nicknames");
+        if (string.IsNullOrEmpty(text)) return "";
+        string[] lines = text.Split('\n');
+        return lines[GameRandom.Range(0, lines.Length)];
+    }
+}

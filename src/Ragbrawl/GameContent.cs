@@ -1,0 +1,24 @@
+namespace Ragbrawl;
+
+/// <summary>
+/// Registers every template, text resource, layer and scene of the game. Called once at start-up
+/// by the desktop executable, the match runner and the tests that need content.
+/// </summary>
+public static class GameContent
+{
+    static bool registered;
+
+    /// <summary>The scene the game opens with: the play scene that holds the menu and the match.</summary>
+    public static string FirstScene => Content.MatchContent.PlaySceneName;
+
+    public static void RegisterAll()
+    {
+        if (registered) return;
+        registered = true;
+        // Each subsystem adds its own Register() call here.
+        Content.Fighter.FighterContent.Register();
+        Content.MatchContent.Register();
+        Content.Weapons.WeaponContent.Register();
+        Content.LevelContent.Register();
+    }
+}

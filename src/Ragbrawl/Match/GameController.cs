@@ -1,0 +1,429 @@
+using System.Collections;
+using System.Numerics;
+using Ragbrawl.Fighter;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Publisher;
+using Ragbrawl.Weapons;
+
+namespace Ragbrawl.Match;
+
+/// <summary>
+/// The single live controller of single-player play. It owns the four fighters of the scene (three
+/// computer fighters standing in the scene and the player's fighter, rebuilt from the saved skin),
+/// starts a match in a level of the catalogue, runs the 30-second clock, decides when the match is
+/// over, pauses, and hands the finished match to the results overlay.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>Seconds a match lasts at most.</summary>
+    public const float MatchSeconds = 30f;
+
+    /// <summary>The scene that holds the menu and the match; outside it the player's health mirror is consulted.</summary>
+    public const string PlayScene = "MainMenu_2";
+
+    /// <summary>The next-level number of <see cref="StartGame"/>.</summary>
+    public const int NextLevel = 999;
+
+    /// <summary>Matches of an elite run before its results.</summary>
+    public const int EliteRunMatches = 10;
+
+    /// <summary>How long a fighter who hurt another still earns the kill when a hazard finishes the job.</summary>
+    public const float KillCreditSeconds = 3f;
+
+    /// <summary>Where parked fighters float, above the view.</summary>
+    public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
+
+    public static GameController? instance;
+
+    public GameState currentState = GameState.Starting;
+    public List<string> skins = new();
+    public List<GameObject> characters = new();
+    public GameObject? player;
+    public List<CharacterParams> charParams = new();
+    public LevelChanger? levelChanger;
+    public Timer? timer;
+    public FadeGroup? GameUI;
+    public GameObject? pauseButton;
+    public Text? gameTimer;
+    public Text? roundsText;
+    public Text? moneyText;
+    public GameObject? pausePanel;
+    public GameEndUI? gameEndUI;
+    public Joystick? androidJoystick;
+    public Joystick? androidJoystickAim;
+    public int playedLevels;
+    public float gameTime;
+    public CharacterParams? lastAlived;
+    public string winName = "";
+    public int currentLevelID;
+    public int eliteModeLevels;
+    public bool eliteMode;
+    public bool eliteModeEnd;
+    public GameObject? Player;
+    public int PlayerHealth = 100;
+    public bool PlayerBool = true;
+
+    // Kill bookkeeping per fighter: dead at the last scan, health at the last scan, and which
+    // fighter hurt it last and when.
+    readonly bool[] seenDead = new bool[4];
+    readonly int[] seenHealth = new int[4];
+    readonly Nickname?[] lastAttacker = new Nickname?[4];
+    readonly float[] lastAttackTime = new float[4];
+
+    /// <summary>Called once the player's fighter has been rebuilt; the match runner uses it to steer that fighter.</summary>
+    public event Action<GameObject>? playerSpawned;
+
+    /// <summary>Starts a match in the given catalogue level, or in the next one for 999; only when idle or after a match.</summary>
+    public void StartGame(int levelID)
+    {
+        if (currentState != GameState.EndLevel && currentState != GameState.Starting) return;
+        StartSequence(IStartGame(levelID));
+    }
+
+    /// <summary>Leaves for the networked lobby; only when idle or after a match.</summary>
+    public void StartMultiplayer()
+    {
+        if (currentState != GameState.EndLevel && currentState != GameState.Starting) return;
+        StartSequence(IStartMultiplayer());
+    }
+
+    /// <summary>
+    /// Restarts from a running or paused match: the running match is abandoned without results
+    /// (no round, no reward), then the level starts again. From idle or after a match it is a plain start.
+    /// </summary>
+    public void RestartGame(int levelID)
+    {
+        if (currentState == GameState.InGame || currentState == GameState.Paused)
+        {
+            StopAllSequences();
+            Time.TimeScale = 1f;
+            pausePanel?.SetActive(false);
+            GameUI?.Fade(0.1f);
+            currentState = GameState.EndLevel;
+        }
+        StartGame(levelID);
+    }
+
+    /// <summary>Rebuilds the player's fighter from the saved skin and parks all four fighters above the view.</summary>
+    public void ReSpawnPlayer()
+    {
+        NewMainMenu.instance?.OpenMainMenu();
+        if (characters.Count >= 4 && player != null)
+        {
+            characters.Remove(player);
+            GameObject.Destroy(player);
+        }
+        player = SpawnSkin(SaveStore.GetInt("Skin"));
+        if (player != null) characters.Add(player);
+
+        charParams.Clear();
+        for (int i = 0; i < characters.Count && i < 4; i++)
+        {
+            CharacterParams? p = characters[i].GetComponent<CharacterParams>();
+            if (p != null) charParams.Add(p);
+        }
+        for (int i = 0; i < characters.Count && i < 4; i++) Park(characters[i]);
+        MainMenu();
+        if (player != null) playerSpawned?.Invoke(player);
+    }
+
+    /// <summary>Moves the player's fighter at once above the view.</summary>
+    public void MainMenu()
+    {
+        if (player != null) player.Transform.Position = ParkPosition;
+    }
+
+    /// <summary>Leaves a match for the menu.</summary>
+    public void StopGame()
+    {
+        currentState = GameState.Starting;
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        GameUI?.Fade(0.02f);
+        pauseButton?.SetActive(false);
+        ResetFighters();
+    }
+
+    public void Pause()
+    {
+        currentState = GameState.Paused;
+        Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+    }
+
+    public void UnPause()
+    {
+        currentState = GameState.InGame;
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+    }
+
+    /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>
+    public void EndLevel()
+    {
+        StopAllSequences();
+        StartSequence(IEndLevel());
+    }
+
+    /// <summary>Nothing to refresh; the shop calls it after a purchase.</summary>
+    public void UpdateStats() { }
+
+    /// <summary>Parks the three fighters of the scene above the view with their physics off.</summary>
+    public void DisableCharacters()
+    {
+        for (int i = 0; i < characters.Count && i < 3; i++) Park(characters[i]);
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        DisableCharacters();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (SceneManager.ActiveSceneName != PlayScene)
+        {
+            PlayerHealthScripts? mirror = GameObject.FindObjectOfType<PlayerHealthScripts>();
+            Player = mirror?.GameObject;
+        }
+
+        if (Input.GetKeyDown(Key.O)) ReSpawnPlayer();
+
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (currentState == GameState.Paused) { UnPause(); return; }
+            if (currentState == GameState.InGame) { Pause(); return; }
+        }
+
+        if (Player != null)
+        {
+            PlayerHealthScripts? mirror = Player.GetComponent<PlayerHealthScripts>();
+            if (mirror != null) PlayerHealth = mirror.PlayerHealth;
+            PlayerBool = PlayerHealth > 0;
+        }
+
+        if (currentState != GameState.InGame)
+        {
+            if (gameTimer != null) gameTimer.Value = "";
+            return;
+        }
+
+        gameTime += Time.DeltaTime;
+        int left = (int)(MatchSeconds - gameTime);
+        if (gameTimer != null) gameTimer.Value = ClockText.Format(left);
+
+        int dead = 0;
+        for (int i = 0; i < charParams.Count && i < 4; i++)
+        {
+            CharacterParams p = charParams[i];
+            TrackKills(i, p);
+            if (p.isDeath) dead++;
+            else lastAlived = p;
+        }
+
+        if (dead >= 3 || gameTime >= MatchSeconds || !PlayerBool)
+        {
+            EndLevel();
+            return;
+        }
+        if (dead >= 1 && NewMainMenu.instance != null && NewMainMenu.instance.isOneGame) EndLevel();
+    }
+
+    IEnumerator IStartGame(int levelID)
+    {
+        ReSpawnPlayer();
+        gameTime = 0f;
+        currentState = GameState.LevelChanging;
+
+        ChooseLevel(levelID);
+        ResetFighters();
+
+        yield return Wait.Seconds(1f);
+
+        timer?.Play(3, 0.15f);
+        currentState = GameState.InGame;
+
+        yield return Wait.Seconds(1f);
+
+        GameUI?.GameObject.SetActive(true);
+        pauseButton?.SetActive(true);
+        gameTimer?.GameObject.SetActive(true);
+        GameUI?.UnFade(0.1f);
+
+        for (int i = 0; i < characters.Count && i < 4; i++)
+        {
+            GameObject fighter = characters[i];
+            fighter.SetActive(true);
+            fighter.GetComponent<PhysicsController>()?.EnablePhysics();
+            fighter.GetComponent<CharacterParts>()?.StopReset();
+        }
+
+        Log.Info($"match started in level {currentLevelID}");
+        try
+        {
+            ClientIdeSystem.Control("onReqOperate", 2);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"match start report failed: {e.Message}");
+        }
+    }
+
+    IEnumerator IEndLevel()
+    {
+        SaveStore.SetInt("Rounds", SaveStore.GetInt("Rounds") + 1);
+        int ad = SaveStore.GetInt("AD");
+        SaveStore.SetInt("AD", ad <= 0 ? ad + 1 : 0);
+
+        currentState = GameState.EndLevel;
+        GameUI?.Fade(0.1f);
+        for (int i = 0; i < characters.Count && i < 4; i++)
+            characters[i].GetComponent<PhysicsController>()?.DisablePhysics();
+        Time.TimeScale = 0f;
+
+        yield return Wait.RealSeconds(0.3f);
+
+        NewMainMenu? menu = NewMainMenu.instance;
+        if (menu != null && menu.isOneGame)
+        {
+            menu.isOneGame = false;
+            SaveStore.SetInt("Skin", 0);
+            menu.OpenMainMenu();
+            menu.OpenShop();
+            gameEndUI?.Close();
+        }
+
+        if (!eliteMode && gameEndUI != null)
+        {
+            gameEndUI.GameObject.SetActive(true);
+            gameEndUI.ShowPanel();
+        }
+
+        Time.TimeScale = 1f;
+
+        if (eliteMode && !eliteModeEnd)
+        {
+            eliteModeLevels += 1;
+            if (eliteModeLevels >= EliteRunMatches)
+            {
+                // The overlay is hidden by fading, not by deactivating, but make sure it can show.
+                if (gameEndUI != null)
+                {
+                    gameEndUI.GameObject.SetActive(true);
+                    gameEndUI.ShowPanel();
+                }
+            }
+            else
+            {
+                StartGame(NextLevel);
+            }
+        }
+    }
+
+    IEnumerator IStartMultiplayer()
+    {
+        yield return Wait.Seconds(1f);
+        SceneManager.LoadScene("MPMenu");
+    }
+
+    void ChooseLevel(int levelID)
+    {
+        if (levelChanger == null) return;
+        if (NewMainMenu.instance != null && NewMainMenu.instance.isOneGame)
+        {
+            levelChanger.TestLevel();
+        }
+        else if (levelID == NextLevel)
+        {
+            currentLevelID += 1;
+            if (currentLevelID >= levelChanger.levels.Count) currentLevelID = 0;
+            levelChanger.idLevel = currentLevelID;
+            levelChanger.ChangeLevel();
+        }
+        else
+        {
+            currentLevelID = levelID;
+            levelChanger.ChangeLevel(levelID);
+        }
+    }
+
+    /// <summary>Full health and alive for the four fighters, and a fresh kill count for the new match.</summary>
+    void ResetFighters()
+    {
+        for (int i = 0; i < charParams.Count && i < 4; i++)
+        {
+            CharacterParams p = charParams[i];
+            p.Reset();
+            Nickname? tag = p.nickName ?? p.GetComponent<Nickname>();
+            if (tag != null) tag.kills = 0;
+            p.lastDamager = null;
+            seenDead[i] = false;
+            seenHealth[i] = p.health;
+            lastAttacker[i] = null;
+        }
+    }
+
+    /// <summary>
+    /// Credits each death to the fighter who dealt the last damage; when a hazard dealt it, to the
+    /// fighter who hurt the victim within the last few seconds (a fighter knocked into a saw is a kill).
+    /// </summary>
+    void TrackKills(int index, CharacterParams p)
+    {
+        Nickname? own = p.nickName;
+        Nickname? damager = p.lastDamager;
+        bool hurtSinceLastScan = p.health < seenHealth[index];
+        seenHealth[index] = p.health;
+        if (hurtSinceLastScan && damager != null && damager != own)
+        {
+            lastAttacker[index] = damager;
+            lastAttackTime[index] = gameTime;
+        }
+        if (!p.isDeath || seenDead[index]) return;
+        seenDead[index] = true;
+        Nickname? killer = damager;
+        if (killer == null && lastAttacker[index] != null && gameTime - lastAttackTime[index] <= KillCreditSeconds)
+            killer = lastAttacker[index];
+        if (killer != null && killer != own) killer.kills += 1;
+    }
+
+    GameObject? SpawnSkin(int skin)
+    {
+        if (skins.Count == 0)
+        {
+            Log.Warn("match: no fighter skins in the scene; the player's fighter cannot be built");
+            return null;
+        }
+        if (skin < 0 || skin >= skins.Count)
+        {
+            Log.Warn($"match: saved skin {skin} does not exist; using skin 0");
+            skin = 0;
+        }
+        return Templates.Spawn(skins[skin], new Vector2(ParkPosition.X, ParkPosition.Y));
+    }
+
+    static void Park(GameObject fighter)
+    {
+        PhysicsController? physics = fighter.GetComponent<PhysicsController>();
+        if (physics == null) return;
+        physics.DisablePhysics();
+        physics.movePosition = ParkPosition;
+    }
+
+    /// <summary>The controller's state; <c>Starting</c> is idle in the menu, <c>Ended</c> is never entered.</summary>
+    public enum GameState
+    {
+        Paused = 0,
+        InGame = 1,
+        EndLevel = 2,
+        LevelChanging = 3,
+        Starting = 4,
+        Ended = 5,
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Ragbrawl.Fighter;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Physics;
+using Ragbrawl.Platform.Rendering.SpriteFracture;
+
+namespace Ragbrawl.Weapons;
+
+/// <summary>
+/// A pooled rocket. Whatever it touches first, it blows up: every collider within 5 units takes
+/// part in the blast, so a fighter caught whole pays 10 for each of its segments in range, breakable
+/// scenery shatters and its fragments are flung outward. The shooter is not spared.
+/// </summary>
+public sealed class Rocket : Component
+{
+    public const float BlastRadius = 5f;
+    public const int BlastDamage = 10;
+    public const float FragmentPush = 5000f;
+    public const string ExplosionEffect = "Effects/Explosion";
+    public const string FragmentMark = "piece";
+
+    static readonly List<Collider> caught = new();
+
+    /// <summary>Layers of fighter segments (the blast itself reaches every layer).</summary>
+    public int damagedLayers;
+
+    /// <summary>Never written: blast damage carries no damager.</summary>
+    public Nickname? owner;
+
+    bool spent;
+
+    public RigidBody? Body { get; private set; }
+
+    public Collider? Collider { get; private set; }
+
+    protected override void OnCreated()
+    {
+        Body = GetComponent<RigidBody>();
+        Collider = GetComponent<Collider>();
+    }
+
+    protected override void OnEnabled()
+    {
+        spent = false;
+        if (Body == null) return;
+        Body.Velocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
+    }
+
+    protected override void OnContactStart(Contact contact)
+    {
+        if (spent || !GameObject.ActiveInHierarchy) return;
+        spent = true;
+        Vector3 p = Transform.Position;
+        Vector2 at = new(p.X, p.Y);
+        ObjectPool.Return(GameObject);
+        Explode(at);
+    }
+
+    /// <summary>The blast at a point: shatter, hurt and push.</summary>
+    public void Explode(Vector2 at)
+    {
+        WeaponStats.RocketBlasts++;
+        Physics2D.OverlapCircle(at, BlastRadius, caught);
+        GameObject? flash = ObjectPool.Take(ExplosionEffect);
+        if (flash != null) flash.Transform.Position = new Vector3(at, 0f);
+
+        for (int i = 0; i < caught.Count; i++)
+        {
+            Collider hit = caught[i];
+            if (hit.IsDestroyed) continue;
+            GameObject target = hit.GameObject;
+            Breakable? breakable = target.GetComponent<Breakable>();
+            if (breakable != null)
+            {
+                breakable.Cut();
+                breakable.Break();
+            }
+            GameObject root = target.Root;
+            CharacterParams? fighter = root.GetComponent<CharacterParams>();
+            if (fighter == null) continue;
+            bool wasAlive = !fighter.isDeath;
+            fighter.Damage(BlastDamage, null);
+            if (wasAlive && fighter.isDeath) WeaponStats.RocketKills++;
+            Vector3 tp = target.Transform.Position;
+            GameObject? puff = WeaponEffects.SpawnPlayerHit(new Vector2(tp.X, tp.Y), root);
+            if (puff != null) WeaponEffects.AllRound(puff);
+        }
+
+        // Again, now with the fresh fragments: they fly outward.
+        Physics2D.OverlapCircle(at, BlastRadius, caught);
+        for (int i = 0; i < caught.Count; i++)
+        {
+            Collider hit = caught[i];
+            if (hit.IsDestroyed || !hit.GameObject.Name.Contains(FragmentMark, StringComparison.Ordinal)) continue;
+            RigidBody? body = hit.AttachedBody;
+            if (body != null) Explosion.AddExplosionForce(body, FragmentPush, at, BlastRadius);
+        }
+        caught.Clear();
+    }
+}

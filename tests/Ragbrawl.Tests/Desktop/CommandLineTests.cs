@@ -1,0 +1,49 @@
+using Ragbrawl.Desktop;
+
+namespace Ragbrawl.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        CommandLine? line = CommandLine.Parse(
+            ["--frames", "90", "--screenshot", "out/a.png", "--seed", "-7", "--data-dir", "save", "--lang", "zh", "--scene", "WindowTest"], out string? error);
+        Assert.Null(error);
+        Assert.NotNull(line);
+        Assert.Equal("play", line.Mode);
+        Assert.Equal(90, line.Frames);
+        Assert.Equal("out/a.png", line.ScreenshotPath);
+        Assert.Equal(-7, line.Seed);
+        Assert.Equal("save", line.DataDirectory);
+        Assert.Equal("zh", line.Language);
+        Assert.Equal("WindowTest", line.Scene);
+    }
+
+    [Fact]
+    public void The_first_argument_chooses_the_mode_and_other_modes_keep_their_own_options()
+    {
+        CommandLine? play = CommandLine.Parse(["play", "--frames", "3"], out _);
+        Assert.Equal(("play", 3), (play!.Mode, play.Frames));
+
+        CommandLine? simulate = CommandLine.Parse(["simulate", "--matches", "10"], out string? error);
+        Assert.Null(error);
+        Assert.Equal("simulate", simulate!.Mode);
+        Assert.Equal(["--matches", "10"], simulate.ModeArguments);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fps", "60" }, "unknown option \"--fps\"")]
+    [InlineData(new[] { "fly" }, "unknown mode \"fly\"")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number, not \"0\"")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not \"ten\"")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not \"1.5\"")]
+    [InlineData(new[] { "--lang", "de" }, "--lang is en or zh, not \"de\"")]
+    [InlineData(new[] { "--scene", "WindowTest", "--data-dir" }, "--data-dir needs a value")]
+    public void Bad_arguments_are_refused_with_a_reason(string[] args, string message)
+    {
+        Assert.Null(CommandLine.Parse(args, out string? error));
+        Assert.Equal(message, error);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Ragbrawl.Tests.Desktop;
+
+/// <summary>
+/// The game's window end to end: it starts, draws the "WindowTest" scene (shapes, Latin and Chinese
+/// text, a button, a joystick) and writes a screenshot; a real pointer drag moves the joystick; and
+/// without a display it stops with a message instead of crashing.
+/// </summary>
+public sealed partial class WindowSmokeTests
+{
+    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+
+    [WindowFact]
+    public void The_test_scene_draws_shapes_text_and_ui_into_the_screenshot()
+    {
+        using var game = new DesktopProcess("--scene WindowTest --frames 90 --screenshot \"{dir}/shot.png\" --data-dir \"{dir}/save\" --lang zh");
+        int status = game.WaitForExit(ExitLimit);
+        Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
+        Assert.Contains("frames: 90", game.Output);
+
+        string shot = Path.Combine(game.Folder, "shot.png");
+        Assert.True(File.Exists(shot), $"no screenshot; output:\n{game.Output}");
+        PngImage png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColors() > 200, $"only {png.DistinctColors()} colours: the frame is (nearly) blank");
+
+        // The sky gradient starts at its top colour (#1B2A49).
+        AssertNear((27, 42, 73), png.Pixel(2, 2), 14, "sky at the top left");
+        // The start button (canvas 1690, 940; the caption sits in its middle) is green.
+        (byte r, byte g, byte b) button = png.Pixel(1040, 627);
+        Assert.True(button.g > button.r + 40 && button.g > button.b + 40, $"button pixel {button} is not green");
+        // The ground is drawn across the bottom.
+        AssertNear((0x2E, 0x3B, 0x2F), png.Pixel(640, 710), 14, "ground");
+        // Latin and Chinese world text: bright glyph pixels where each line is set.
+        Assert.True(BrightPixels(png, 430, 115, 180, 40) > 150, "no Latin title text");
+        Assert.True(BrightPixels(png, 460, 182, 170, 34) > 150, "no Chinese text (is a Chinese font installed?)");
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_pointer_drag_moves_the_joystick_and_the_release_snaps_it_back()
+    {
+        using var game = new DesktopProcess("--scene WindowTest --frames 300 --data-dir \"{dir}/save\"");
+        Assert.True(game.WaitForLine("WindowTest ready", TimeSpan.FromSeconds(30)), $"the scene did not start; output:\n{game.Output}");
+        string window = DesktopProcess.RunTool("xdotool", "search --sync --name ^Ragbrawl$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
+        // The joystick's centre on the canvas, in the 1280 x 720 window (the canvas is scaled by 2/3).
+        const float scale = 1280f / 1920f;
+        int x = (int)MathF.Round(250f * scale), y = (int)MathF.Round(830f * scale);
+        // Each step is held for 100 ms: a press and a move inside one frame would not be seen.
+        DesktopProcess.RunTool("xdotool",
+            $"mousemove --window {window} {x} {y} mousedown 1 sleep 0.1 " +
+            $"mousemove --window {window} {x + 30} {y} sleep 0.1 " +
+            $"mousemove --window {window} {x + 90} {y} sleep 0.2 mouseup 1 sleep 0.2");
+
+        int status = game.WaitForExit(ExitLimit);
+        Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
+        List<(float x, float y)> values = JoystickValues(game.Output);
+        Assert.True(values.Count >= 2, $"the joystick never moved; output:\n{game.Output}");
+        Assert.Contains(values, v => v.x >= 0.5f && MathF.Abs(v.y) < 0.2f);
+        Assert.Equal((0f, 0f), values[^1]);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY environment variable is not set")]
+    [InlineData(":987", "cannot open the X display \":987\"")]
+    public void Without_a_display_it_exits_with_a_message_instead_of_crashing(string? display, string message)
+    {
+        using var game = new DesktopProcess("--scene WindowTest --frames 5 --data-dir \"{dir}/save\"",
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+        int status = game.WaitForExit(ExitLimit);
+        Assert.Equal(2, status);
+        Assert.Contains("Ragbrawl cannot open its window", game.Output);
+        Assert.Contains(message, game.Output);
+    }
+
+    [Theory]
+    [InlineData("--no-such-option", "unknown option \"--no-such-option\"")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--lang fr", "--lang is en or zh, not \"fr\"")]
+    public void Bad_command_lines_are_refused_with_a_message(string arguments, string message)
+    {
+        using var game = new DesktopProcess("--data-dir \"{dir}/save\" " + arguments);
+        Assert.Equal(2, game.WaitForExit(ExitLimit));
+        Assert.Contains(message, game.Output);
+    }
+
+    [WindowFact]
+    public void An_unknown_scene_is_refused_with_a_message()
+    {
+        using var game = new DesktopProcess("--scene NoSuchScene --frames 1 --data-dir \"{dir}/save\"");
+        Assert.Equal(2, game.WaitForExit(ExitLimit));
+        Assert.Contains("no scene named \"NoSuchScene\"", game.Output);
+    }
+
+    static List<(float x, float y)> JoystickValues(string output)
+    {
+        var values = new List<(float, float)>();
+        foreach (System.Text.RegularExpressions.Match m in JoystickLine().Matches(output))
+            values.Add((float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
+        return values;
+    }
+
+    [GeneratedRegex(@"WindowTest joystick (-?[0-9.]+) (-?[0-9.]+)")]
+    private static partial Regex JoystickLine();
+
+    static int BrightPixels(PngImage png, int left, int top, int width, int height)
+    {
+        int count = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                (byte r, byte g, byte b) = png.Pixel(x, y);
+                if (r > 200 && g > 200 && b > 200) count++;
+            }
+        return count;
+    }
+
+    static void AssertNear((int r, int g, int b) expected, (byte r, byte g, byte b) actual, int tolerance, string what)
+    {
+        bool near = Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance && Math.Abs(expected.b - actual.b) <= tolerance;
+        Assert.True(near, $"{what}: expected about {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,60 @@
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+
+namespace Ragbrawl.Tests.UI;
+
+public sealed class RichTextTests
+{
+    // Input -> runs written as text|colour|style, colour "-" for the text's own colour, style "i", "b", "ib" or "-".
+    [Theory]
+    [InlineData("plain", "plain|-|-")]
+    [InlineData("", "")]
+    [InlineData("a <color=#FF0000FF>red</color> b", "a |-|- ; red|#FF0000FF|- ;  b|-|-")]
+    [InlineData("<color=#00FF00>green</color>", "green|#00FF00FF|-")]
+    [InlineData("<i>slant</i> and <b>bold</b>", "slant|-|i ;  and |-|- ; bold|-|b")]
+    [InlineData("<color=#0000FFFF>x<i>y</i>z</color>", "x|#0000FFFF|- ; y|#0000FFFF|i ; z|#0000FFFF|-")]
+    [InlineData("<color=#FF0000FF>a<color=#00FF00FF>b</color>c</color>", "a|#FF0000FF|- ; b|#00FF00FF|- ; c|#FF0000FF|-")]
+    [InlineData("<i><b>both</b></i>", "both|-|ib")]
+    [InlineData("<color=red>named</color>", "named|#FF0000FF|-")]
+    [InlineData("击杀 <color=#FFD23FFF>3</color> 人", "击杀 |-|- ; 3|#FFD23FFF|- ;  人|-|-")]
+    [InlineData("<color=#FF0000FF>open to the end", "open to the end|#FF0000FF|-")]
+    [InlineData("stray </color> close", "stray </color> close|-|-")]
+    [InlineData("a <size=40>big</size> b", "a <size=40>big</size> b|-|-")]
+    [InlineData("bad <color=#GG0000>x</color>", "bad <color=#GG0000>x</color>|-|-")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0|-|-")]
+    [InlineData("<i></i>same<i></i> style", "same style|-|-")]
+    public void Tags_split_the_text_into_styled_runs(string input, string expected)
+    {
+        var runs = new List<RichTextRun>();
+        RichText.Parse(input, runs);
+
+        Assert.Equal(expected, string.Join(" ; ", runs.Select(Describe)));
+    }
+
+    [Fact]
+    public void A_text_parses_again_only_when_its_value_changes()
+    {
+        var text = new Text { Value = "<i>a</i>" };
+        List<RichTextRun> first = text.GetRuns();
+        RichTextRun run = first[0];
+        Assert.Same(first, text.GetRuns());
+        Assert.Equal(run, text.GetRuns()[0]);
+
+        text.Value = "<color=#FFFFFFFF>b</color>";
+        Assert.Equal("b", text.GetRuns()[0].Text);
+
+        text.RichText = false;
+        Assert.Equal("<color=#FFFFFFFF>b</color>", text.GetRuns()[0].Text);
+        Assert.Equal("<color=#FFFFFFFF>b</color>", text.PlainText);
+    }
+
+    static string Describe(RichTextRun r)
+    {
+        string color = r.Color is Color c ? Hex(c) : "-";
+        string style = (r.Italic ? "i" : "") + (r.Bold ? "b" : "");
+        return $"{r.Text}|{color}|{(style.Length == 0 ? "-" : style)}";
+    }
+
+    static string Hex(Color c) =>
+        $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}{(int)MathF.Round(c.A * 255):X2}";
+}
