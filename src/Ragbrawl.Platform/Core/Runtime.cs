@@ -61,6 +61,7 @@ public static class Runtime
         Time.Reset();
         GameRandom.Reseed(seed);
         ObjectPool.Clear();
+        Templates.ClearOverrides();
         SceneManager.ResetState();
         Input.Reset();
     }

@@ -10,11 +10,22 @@ public static class Templates
 {
     static readonly Dictionary<string, Func<GameObject>> builders = new();
     static readonly Dictionary<string, string> texts = new();
+    static readonly Dictionary<string, Func<GameObject>> overrides = new();
+    static readonly Dictionary<string, string> textOverrides = new();
 
     /// <summary>Registers (or replaces) the builder of a template: it makes the object tree at the origin.</summary>
     public static void Register(string path, Func<GameObject> build) => builders[path] = build;
 
-    public static bool Exists(string path) => builders.ContainsKey(path);
+    /// <summary>
+    /// Stands in for a template until the runtime is reset (tests swap a real template for a probe
+    /// this way without disturbing the registry the rest of the run relies on).
+    /// </summary>
+    public static void Override(string path, Func<GameObject> build) => overrides[path] = build;
+
+    /// <summary>Stands in for a text resource until the runtime is reset.</summary>
+    public static void OverrideText(string path, string text) => textOverrides[path] = text;
+
+    public static bool Exists(string path) => overrides.ContainsKey(path) || builders.ContainsKey(path);
 
     public static IEnumerable<string> Paths => builders.Keys;
 
@@ -24,7 +35,7 @@ public static class Templates
     /// <summary>Creates a new instance placed at a world position and angle, optionally under a parent.</summary>
     public static GameObject? Spawn(string path, Vector2 position, float angle = 0f, Transform? parent = null)
     {
-        if (!builders.TryGetValue(path, out Func<GameObject>? build))
+        if (!overrides.TryGetValue(path, out Func<GameObject>? build) && !builders.TryGetValue(path, out build))
         {
             Log.Warn($"template \"{path}\" does not exist");
             return null;
@@ -44,8 +55,14 @@ public static class Templates
     /// <summary>The text resource, or null (logged) when it does not exist.</summary>
     public static string? LoadText(string path)
     {
-        if (texts.TryGetValue(path, out string? text)) return text;
+        if (textOverrides.TryGetValue(path, out string? text) || texts.TryGetValue(path, out text)) return text;
         Log.Warn($"text resource \"{path}\" does not exist");
         return null;
+    }
+
+    internal static void ClearOverrides()
+    {
+        overrides.Clear();
+        textOverrides.Clear();
     }
 }

@@ -16,6 +16,7 @@ public sealed class CharacterParams : Component
     static readonly string[] randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
 
     readonly List<BodyPart> bodyParts = new();
+    readonly List<StickIKHand> limbSprings = new();
 
     public CharacterParts? charParts;
     public CharacterWeapons? characterWeapons;
@@ -51,6 +52,9 @@ public sealed class CharacterParams : Component
         SetController(false);
         DropCarriedWeapon();
         SetBodyParts(false);
+        // The limb springs let go too: otherwise a fighter killed mid-stride keeps cycling its legs
+        // and crawls along the ground.
+        SetLimbSprings(false);
         // Open the knees so the body folds down instead of falling as a stiff plank.
         GetComponent<RagdollJoints>()?.Loosen();
     }
@@ -66,6 +70,7 @@ public sealed class CharacterParams : Component
         SetController(false);
         DropCarriedWeapon();
         SetBodyParts(true);
+        SetLimbSprings(true);
         GetComponent<RagdollJoints>()?.Tighten();
     }
 
@@ -122,5 +127,12 @@ public sealed class CharacterParams : Component
         bodyParts.Clear();
         GameObject.GetComponentsInChildren(bodyParts, includeInactive: true);
         foreach (BodyPart part in bodyParts) part.Enabled = on;
+    }
+
+    void SetLimbSprings(bool on)
+    {
+        limbSprings.Clear();
+        GameObject.GetComponentsInChildren(limbSprings, includeInactive: true);
+        foreach (StickIKHand spring in limbSprings) spring.actived = on;
     }
 }

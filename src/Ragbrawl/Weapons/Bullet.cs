@@ -57,6 +57,7 @@ public sealed class Bullet : Component
         // A rocket carries a disabled bullet only for its owner; and only the first contact counts.
         if (!Enabled || spent || !GameObject.ActiveInHierarchy) return;
         spent = true;
+        test = Transform.EulerAngles;
         if (GameSettings.Instance.effects) Hit(contact);
         ObjectPool.Return(GameObject);
     }

@@ -19,13 +19,13 @@ public sealed class ContactDamageTests : IDisposable
 
     public ContactDamageTests()
     {
-        Templates.Register(Hit, () =>
+        Templates.Override(Hit, () =>
         {
             var go = new GameObject("Hit") { Tag = "TestHit" };
             go.AddComponent(new ParticleEffect { PlayOnEnable = false });
             return go;
         });
-        Templates.Register(Smoke, () => new GameObject("Smoke") { Tag = "TestSmoke" });
+        Templates.Override(Smoke, () => new GameObject("Smoke") { Tag = "TestSmoke" });
         victim = rig.Player(0f);
         attacker = rig.Computer(8f);
         rig.Host.Frame();

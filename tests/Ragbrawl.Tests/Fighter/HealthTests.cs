@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Weapons;
@@ -120,13 +121,19 @@ public sealed class HealthTests : IDisposable
     }
 
     [Fact]
-    public void The_bubble_shows_for_fifteen_seconds()
+    public void The_bubble_shows_for_fifteen_seconds_without_lifting_the_fighter()
     {
         FighterRig.Handles f = rig.Player();
         GameObject bubble = f.Params.bubble!;
         Assert.False(bubble.ActiveSelf);
+        rig.Run(1f);
+        float standing = f.HeadHeight;
         f.Params.Bubble();
-        rig.Run(14.9f);
+        rig.Run(2f);
+        // The shield ignores the ground, so it does not hold the body up, and it stays round the fighter.
+        Assert.InRange(f.HeadHeight, standing - 0.1f, standing + 0.1f);
+        Assert.InRange(Vector2.Distance(new Vector2(bubble.Transform.Position.X, bubble.Transform.Position.Y), f.Parts.spineUpper.Position), 0.5f, 1f);
+        rig.Run(12.9f);
         Assert.True(bubble.ActiveSelf);
         rig.Run(0.2f);
         Assert.False(bubble.ActiveSelf);
@@ -139,7 +146,7 @@ public sealed class HealthTests : IDisposable
     public void A_random_weapon_is_a_new_instance_of_one_of_five_at_the_head(int seed)
     {
         string[] names = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
-        foreach (string name in names) Templates.Register("SingleWeapons/" + name, () => new GameObject(name) { Tag = "Weapon" });
+        foreach (string name in names) Templates.Override("SingleWeapons/" + name, () => new GameObject(name) { Tag = "Weapon" });
         FighterRig.Handles f = rig.Player();
         GameRandom.Reseed(seed);
         string expected = names[GameRandom.Range(0, 5)];

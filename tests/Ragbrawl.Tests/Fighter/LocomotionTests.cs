@@ -248,9 +248,22 @@ public sealed class LocomotionTests : IDisposable
             if (i == 75) Assert.True(f.HeadHeight < 0.6f, $"head still at {f.HeadHeight} after 1.5 s");
         }
 
-        // The limb springs keep pulling after death, so a body killed mid-stride twitches, but it holds together.
         Assert.True(f.HeadHeight < 0.6f, $"head at {f.HeadHeight}");
         Assert.True(widest < 0.5f, $"a joint opened by {widest}");
+    }
+
+    [Fact]
+    public void A_fighter_killed_mid_stride_lies_still_instead_of_crawling_on()
+    {
+        FighterRig.Handles f = rig.Player();
+        rig.Run(1f);
+        rig.Sticks(new Vector2(1f, 0f), Vector2.Zero);
+        rig.Run(1f);
+        f.Params.Damage(200, null);
+        rig.Run(1.5f);
+        float settledX = f.Head.X;
+        rig.Run(2f);
+        Assert.InRange(f.Head.X - settledX, -0.5f, 0.5f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.Weapons;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
@@ -19,6 +20,8 @@ public sealed class LevelCatalogueTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
+        // Other tests swap stand-ins into the shared template registry; the levels need the real weapons.
+        WeaponContent.Register();
     }
 
     public void Dispose()

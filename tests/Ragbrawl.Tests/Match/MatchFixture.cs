@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Content.Scenes;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
@@ -100,6 +101,8 @@ internal sealed class MatchFixture : IDisposable
     {
         ClientIdeSystem.Host = null;
         Runtime.SampleInput = null;
+        // The play scene's name was borrowed: give the name its real scene back.
+        if (sceneName == MainMenuScene.Name) SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
         Host.Dispose();
         Log.ConsoleEnabled = true;
     }

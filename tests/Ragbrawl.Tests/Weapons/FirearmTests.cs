@@ -58,6 +58,20 @@ public sealed class FirearmTests : IDisposable
         Assert.Equal(1, WeaponStats.BulletKills);
     }
 
+    [Theory]
+    [InlineData(350f, 6f)]
+    [InlineData(500f, 6f)]
+    [InlineData(500f, 30f)]
+    public void Even_the_fastest_bullet_does_not_pass_through_a_thin_leg(float push, float range)
+    {
+        FighterRig.Handles f = rig.Player(0f);
+        rig.Run(0.5f);
+        Vector2 shin = f.Parts.rightLegLower.Position;
+        GameObject shot = WeaponRig.Fire(shin - new Vector2(range, 0f), shin, push: push);
+        rig.RunUntil(() => !shot.ActiveSelf, 1f, "the bullet lands");
+        Assert.Equal(175, f.Params.health);
+    }
+
     [Fact]
     public void A_hit_knocks_the_segment_back_and_puffs_in_the_fighters_colour()
     {

@@ -97,8 +97,8 @@ public sealed class LevelDesign
     /// <summary>A pool on a surface whose top is at y: 40 per segment that dips in, and the segment is thrown up.</summary>
     public LevelDesign Lava(float x0, float x1, float y = FloorTop) => Add(p => p.Lava(x0, x1, y));
 
-    /// <summary>A spinning saw blade; put its centre on a surface to half-bury it.</summary>
-    public LevelDesign Saw(float x, float y, float radius = 1.8f) => Add(p => p.Saw(new Vector2(x, y), radius));
+    /// <summary>A spinning saw blade: 40 per segment that touches it. Put its centre on a surface to half-bury it, or hang it from a rod.</summary>
+    public LevelDesign Saw(float x, float y, float radius = 1.8f, bool hung = false) => Add(p => p.Saw(new Vector2(x, y), radius, hung));
 
     /// <summary>
     /// A laser emitter at (x, y) firing along the angle (degrees, 0 = right) at a receiver one span

@@ -151,8 +151,14 @@ public sealed class LevelPieces
         }
     }
 
-    public void Saw(Vector2 centre, float radius)
+    public void Saw(Vector2 centre, float radius, bool hung)
     {
+        if (hung)
+        {
+            // A rod up out of the view; it stays still while the blade spins.
+            GameObject rod = Piece("SawRod", centre + new Vector2(0f, 10f), GameLayers.Default);
+            Sprite(rod, SpriteShape.Rectangle, new Vector2(0.3f, 20f), Machine, SawOrder - 2);
+        }
         GameObject saw = Piece("Saw", centre, GameLayers.Hazard);
         saw.AddComponent(new RigidBody { BodyType = BodyType.Kinematic, GravityScale = 0f });
         saw.AddComponent(new CircleCollider { Radius = radius, Friction = 0.8f });
@@ -187,7 +193,7 @@ public sealed class LevelPieces
         emitter.Transform.Angle = angle;
         Housing(emitter);
         GameObject beam = Child(emitter, "Beam", new Vector2(0.6f, 0f), GameLayers.Hazard);
-        beam.AddComponent(new Weapons.Laser());
+        beam.AddComponent(new Ragbrawl.Weapons.Laser());
         // The beam is stretched to its length and squeezed to 0.01: a unit-long bar 20 high is 0.2 thick.
         Sprite(beam, SpriteShape.Rectangle, new Vector2(1f, 55f), LaserHot.WithAlpha(0.28f), LaserOrder, new Vector2(0.5f, 0f));
         Sprite(beam, SpriteShape.Rectangle, new Vector2(1f, 16f), Color.FromHex("#ffd0da"), LaserOrder + 1, new Vector2(0.5f, 0f));

@@ -111,6 +111,7 @@ public static class MainMenuScene
         Image clockPill = Panel(hud.Transform, "Clock", Top, new Vector2(0f, -72f), new Vector2(230f, 96f), Shade, 48f);
         clockPill.RaycastTarget = false;
         Text clock = Caption(clockPill.Transform, "", 64f, Ink);
+        clock.GameObject.AddComponent(new ClockWarning { clock = clock, normalColor = Ink });
         controller.gameTimer = clock;
 
         Button pause = Button(hud.Transform, "Pause", TopRight, new Vector2(-96f, -80f), new Vector2(112f, 112f), "II", Shade, () =>
@@ -149,7 +150,10 @@ public static class MainMenuScene
         GameObject node = Node(canvas, "Countdown", Center, new Vector2(0f, 80f), new Vector2(700f, 360f));
         HiddenGroup(node);
         var pop = node.AddComponent<PopAnimator>();
+        GameObject shade = Node(node.Transform, "Shadow", Center, new Vector2(8f, -8f), new Vector2(700f, 360f));
+        Text shadow = shade.AddComponent(new Text { FontSize = 260f, Color = Color.FromHex("#0B0F1A90"), WordWrap = false });
         Text text = Caption(node.Transform, "", 260f, Ink);
+        shade.AddComponent(new TextShadow { source = text, shadow = shadow });
         return node.AddComponent(new Match.Timer { timerText = text, timerAnimator = pop, numberColor = Ink, goColor = Gold });
     }
 

@@ -25,6 +25,7 @@ public static class WeaponArena
         ("Revolver", new(-9f, 6.5f)),
         ("SniperRifle", new(9f, 6.5f)),
         ("RocketLauncher", new(0f, 11f)),
+        ("RocketLauncher", new(0f, 1f)),
     ];
 
     public static readonly float[] FighterSpots = [-15f, -5f, 5f, 15f];

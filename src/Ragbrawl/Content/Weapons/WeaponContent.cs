@@ -70,7 +70,7 @@ public static class WeaponContent
                 (TouchSmoke, 90),
                 (PlayerBullet, 10),
                 (Sparks, 20),
-                (PlayerHit, 30),
+                (PlayerHit, 50),
                 (TurretBullet, 8),
                 (Rocket, 6),
                 (Explosion, 6),
