@@ -83,9 +83,19 @@ public static class MatchRunner
         var steady = new AllocationMeter();
         var overall = new AllocationMeter();
 
+        // The first match compiles the code and fills the pools; the warm figures start after it.
+        var warmWall = new Stopwatch();
+        float simulatedWarm = 0f;
+        bool warmStarted = false;
         for (int m = 0; m < options.Matches; m++)
         {
             bool warm = m > 0;
+            if (m == 1)
+            {
+                warmWall.Start();
+                simulatedWarm = Time.Elapsed;
+                warmStarted = true;
+            }
             if (m == 0 || options.Level != null) controller.StartGame(options.Level ?? GameController.NextLevel);
             else controller.gameEndUI.LoadNextLevel();
 
@@ -99,7 +109,10 @@ public static class MatchRunner
         }
 
         wall.Stop();
+        warmWall.Stop();
         report.WallSeconds = wall.Elapsed.TotalSeconds;
+        report.WarmWallSeconds = warmWall.Elapsed.TotalSeconds;
+        report.WarmSimulatedSeconds = warmStarted ? Time.Elapsed - simulatedWarm : 0;
         report.SimulatedSeconds = Time.Elapsed - simulatedAtStart;
         report.Frames = Time.FrameCount - framesAtStart;
         report.BytesPerSteadyFrame = steady.PerFrame;
@@ -216,12 +229,17 @@ public static class MatchRunner
         public readonly List<MatchRecord> Matches = new();
         public double WallSeconds;
         public double SimulatedSeconds;
+        public double WarmWallSeconds;
+        public double WarmSimulatedSeconds;
         public long Frames;
         public double BytesPerSteadyFrame;
         public long SteadyFrames;
         public double BytesPerFrameOverall;
 
         double SimulatedPerWall => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
+
+        /// <summary>The same from the second match on, once the code is compiled and the pools are warm.</summary>
+        double WarmSimulatedPerWall => WarmWallSeconds > 0 ? WarmSimulatedSeconds / WarmWallSeconds : 0;
 
         int Count(string outcome)
         {
@@ -284,6 +302,7 @@ public static class MatchRunner
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
                 json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(SimulatedPerWall, 1));
+                json.WriteNumber("simulatedSecondsPerWallSecondAfterWarmUp", Math.Round(WarmSimulatedPerWall, 1));
                 json.WriteNumber("bytesAllocatedPerFrame", Math.Round(BytesPerSteadyFrame, 1));
                 json.WriteNumber("measuredFrames", SteadyFrames);
                 json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(BytesPerFrameOverall, 1));
@@ -305,7 +324,7 @@ public static class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
-            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s");
+            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({WarmSimulatedPerWall:0.0} after the first match)");
             text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
             return text.ToString();
         }

@@ -308,7 +308,7 @@ public abstract class Collider : Component, IPhysicsPending
         if (p.X == ownPosition.X && p.Y == ownPosition.Y && angle == ownAngle) return;
         ownPosition = new Vector2(p.X, p.Y);
         ownAngle = angle;
-        ownBody!.SetTransform(ownPosition.ToAether(), angle * AetherMath.DegToRad);
+        world!.Teleport(ownBody!, ownPosition, angle * AetherMath.DegToRad);
     }
 
     ABody EnsureOwnBody()

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     AWorld aether;
     ABody? anchorBody;
     bool delivering;
+    bool pairsStale;
 
     // The query in progress (queries never nest: their callbacks are ours).
     int queryMask;
@@ -80,6 +81,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < colliders.Count; i++) colliders[i].PrepareStep();
         Vector2 gravity = Physics2D.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
+        if (pairsStale) FindNewPairs();
         aether.Step(step);
         ApplyPending();
     }
@@ -132,6 +134,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         records.Clear();
         anchorBody = null;
         delivering = false;
+        pairsStale = false;
         aether = CreateEngineWorld();
     }
 
@@ -204,6 +207,18 @@ public sealed class PhysicsWorld : IPhysicsSystem
         collider.worldIndex = -1;
     }
 
+    /// <summary>
+    /// Moves an engine body at once. The engine's own teleport searches the whole broad phase for new
+    /// pairs every time; here the moved shapes are only re-filed (so queries see them at once) and
+    /// the search runs once before the next step, which is where the pairs are first needed.
+    /// </summary>
+    internal void Teleport(ABody body, Vector2 position, float radians)
+    {
+        AVector2 p = position.ToAether();
+        body.SetTransformIgnoreContacts(ref p, radians);
+        pairsStale = true;
+    }
+
     /// <summary>Applies the change now, or right after the step when the world is locked.</summary>
     internal void Queue(IPhysicsPending item) => pending.Add(item);
 
@@ -219,6 +234,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
         world.ContactManager.BeginContact = beginContact;
         world.ContactManager.ContactFilter = contactFilter;
         return world;
+    }
+
+    void FindNewPairs()
+    {
+        pairsStale = false;
+        ContactManager contacts = aether.ContactManager;
+        contacts.BroadPhase.UpdatePairs(contacts.OnBroadphaseCollision);
     }
 
     void ApplyPending()

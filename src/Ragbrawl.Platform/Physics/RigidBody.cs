@@ -242,7 +242,7 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
             return;
         }
         poseQueued = false;
-        body.SetTransform(position.ToAether(), angleDegrees * AetherMath.DegToRad);
+        world.Teleport(body, position, angleDegrees * AetherMath.DegToRad);
     }
 
     /// <summary>The velocity of the body's material at a world point (linear plus the turn).</summary>
@@ -359,7 +359,7 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         if (Vector2.DistanceSquared(position, target) > maxMove * maxMove)
         {
             // Too far to reach in one step: jump to where the parent holds it now.
-            body.SetTransform(now.ToAether(), nowAngle * AetherMath.DegToRad);
+            world!.Teleport(body, now, nowAngle * AetherMath.DegToRad);
             position = now;
             rotation = nowAngle * AetherMath.DegToRad;
         }
@@ -388,7 +388,7 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         if (poseQueued)
         {
             poseQueued = false;
-            body.SetTransform(queuedPosition.ToAether(), queuedAngle * AetherMath.DegToRad);
+            world.Teleport(body, queuedPosition, queuedAngle * AetherMath.DegToRad);
         }
         bool inWorld = simulated && IsActiveAndEnabled;
         if (body.Enabled != inWorld) body.Enabled = inWorld;

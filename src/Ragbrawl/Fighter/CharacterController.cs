@@ -214,10 +214,12 @@ public sealed class CharacterController : Component
 
     void AddUprightForce() => charParts?.spineLower.AddForce(new Vector2(0f, UprightForce));
 
+    // No continuous collision on the segments: bullets and rockets sweep themselves, so they cannot
+    // pass through a fighter, and the engine still sweeps every segment against the level. Sweeping
+    // segment against segment as well would double the cost of a brawl's physics step.
     static void Configure(RigidBody body, float drag, float gravityScale)
     {
         body.Drag = drag;
         body.GravityScale = gravityScale;
-        body.ContinuousCollision = true;
     }
 }

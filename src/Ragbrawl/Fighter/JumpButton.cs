@@ -10,10 +10,14 @@ public sealed class JumpButton : Component
     ScreenButton? button;
     CharacterController? controller;
 
-    /// <summary>Asks the player's fighter (found through the match controller the first time) to jump.</summary>
+    /// <summary>
+    /// Asks the player's fighter to jump. The fighter is found through the match controller the first
+    /// time, and again once that fighter is gone (each match rebuilds the player's fighter).
+    /// </summary>
     public void Press()
     {
-        controller ??= GameController.instance?.player?.GetComponent<CharacterController>();
+        if (controller == null || controller.IsDestroyed)
+            controller = GameController.instance?.player?.GetComponent<CharacterController>();
         controller?.DelayJump();
     }
 

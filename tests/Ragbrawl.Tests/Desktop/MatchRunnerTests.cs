@@ -8,7 +8,7 @@ public sealed class MatchRunnerTests
 {
     /// <summary>Figures of the wall clock and of the memory meter: they differ from run to run.</summary>
     static readonly string[] MachineFigures =
-        ["wallSeconds", "simulatedSecondsPerWallSecond", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions"];
+        ["wallSeconds", "simulatedSecondsPerWallSecond", "simulatedSecondsPerWallSecondAfterWarmUp", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions"];
 
     [Fact]
     public void The_report_of_a_seed_is_the_same_on_every_run_apart_from_the_machine_figures()

@@ -126,6 +126,25 @@ public sealed class LocomotionTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_button_follows_the_player_rebuilt_for_the_next_match()
+    {
+        FighterRig.Handles first = rig.Player();
+        var match = new GameObject("Match").AddComponent<Ragbrawl.Match.GameController>();
+        match.player = first.Root;
+        var jump = new GameObject("Jump").AddComponent<JumpButton>();
+        rig.Run(1f);
+        jump.Press();
+
+        GameObject.Destroy(first.Root);
+        FighterRig.Handles second = rig.Player(6f);
+        match.player = second.Root;
+        rig.Run(1f);
+        Assert.True(second.Controller.allowJump);
+        jump.Press();
+        Assert.False(second.Controller.allowJump);
+    }
+
+    [Fact]
     public void A_fighter_set_to_jump_by_itself_jumps_every_four_seconds()
     {
         FighterRig.Handles f = rig.Player();

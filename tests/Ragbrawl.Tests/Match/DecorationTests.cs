@@ -68,7 +68,7 @@ public sealed class DecorationTests : IDisposable
     [Fact]
     public void The_victory_phrase_is_a_line_of_the_words_and_fades_out_after_three_seconds()
     {
-        Templates.RegisterText(WinText.WordsResource, "One\nTwo\nThree");
+        Templates.OverrideText(WinText.WordsResource, "One\nTwo\nThree");
         var go = new GameObject("Win text");
         var group = go.AddComponent(new CanvasGroup { Alpha = 0f });
         go.AddComponent(new FadeGroup());

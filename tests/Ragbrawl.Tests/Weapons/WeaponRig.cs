@@ -37,7 +37,13 @@ public sealed class WeaponRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    public FighterRig.Handles Player(float x) => Spawn(FighterContent.SkinTemplates[0], x);
+    /// <summary>A player's fighter set to auto-aim; tests of the aim stick switch it on themselves.</summary>
+    public FighterRig.Handles Player(float x)
+    {
+        FighterRig.Handles h = Spawn(FighterContent.SkinTemplates[0], x);
+        Weapons(h).useAimJoystick = false;
+        return h;
+    }
 
     public FighterRig.Handles Computer(float x) => Spawn(FighterContent.ComputerTemplate, x);
 

@@ -48,7 +48,8 @@ public static class FighterTemplate
             damagedLayers = GameLayers.FighterDamagedLayers,
             worldLayers = GameLayers.FighterWorldLayers,
         });
-        root.AddComponent<CharacterWeapons>();
+        // The player aims (and so fires) with the aim stick; computer fighters aim by themselves.
+        root.AddComponent(new CharacterWeapons { useAimJoystick = !computer });
         var controller = root.AddComponent(new CharacterController { isAI = computer });
         root.AddComponent<PhysicsController>();
         var tag = root.AddComponent<Nickname>();

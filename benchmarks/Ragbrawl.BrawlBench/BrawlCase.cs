@@ -1,0 +1,7 @@
+namespace Ragbrawl.BrawlBench;
+
+/// <summary>One arena set-up: with weapons, turret and props or bare, and the fighters' continuous collision on or off.</summary>
+internal readonly record struct BrawlCase(bool Armed, bool FighterSweep)
+{
+    public string Name => (Armed ? "armed" : "bare") + (FighterSweep ? "" : ", fighter sweep off");
+}

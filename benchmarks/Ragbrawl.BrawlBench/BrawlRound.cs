@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Ragbrawl.Content.Weapons;
+using Ragbrawl.Fighter;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Physics;
+using Ragbrawl.Weapons;
+
+namespace Ragbrawl.BrawlBench;
+
+/// <summary>Runs the rounds of one case and sums up speed and allocation.</summary>
+internal static class BrawlRound
+{
+    const string SceneName = "BrawlBenchArena";
+    const float SettleSeconds = 2f;
+    const int DeepHealth = 1_000_000;
+
+    public static Dictionary<string, object> Measure(BrawlCase c, int seed, int rounds, float seconds)
+    {
+        using var host = new HeadlessHost(seed);
+        GameContent.RegisterAll();
+        SceneManager.Register(SceneName, () => WeaponArena.Build(c.Armed, c.Armed, c.Armed));
+        WeaponStats.Reset();
+
+        var fighters = new List<CharacterParams>();
+        var bodies = new List<RigidBody>();
+        var wallSeconds = new List<double>();
+        long frames = 0, steps = 0, bytes = 0, gcCount = 0;
+        int alive = 0;
+        int shotsBefore = 0, hitsBefore = 0, pickupsBefore = 0;
+        for (int round = 0; round <= rounds; round++)
+        {
+            SceneManager.LoadSceneNow(SceneName);
+            fighters.Clear();
+            Runtime.FindComponents(fighters);
+            foreach (CharacterParams f in fighters)
+            {
+                f.health = DeepHealth;
+                if (c.FighterSweep) continue;
+                bodies.Clear();
+                f.GameObject.GetComponentsInChildren(bodies);
+                foreach (RigidBody body in bodies) body.ContinuousCollision = false;
+            }
+            host.Seconds(SettleSeconds);
+            if (round == 1)
+            {
+                shotsBefore = WeaponStats.Shots;
+                hitsBefore = WeaponStats.BulletHits;
+                pickupsBefore = WeaponStats.Pickups;
+            }
+
+            int gcBefore = GC.CollectionCount(0);
+            long stepsBefore = Time.StepCount;
+            int frameCount = (int)MathF.Ceiling(seconds / host.FrameTime);
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < frameCount; i++) host.Frame();
+            clock.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (round == 0) continue;   // the warm-up round fills the pools and the JIT
+
+            wallSeconds.Add(clock.Elapsed.TotalSeconds);
+            frames += frameCount;
+            steps += Time.StepCount - stepsBefore;
+            bytes += allocated;
+            gcCount += GC.CollectionCount(0) - gcBefore;
+            alive += Alive(fighters);
+        }
+
+        double wall = wallSeconds.Sum();
+        double simulated = steps * Time.FixedDeltaTime;
+        wallSeconds.Sort();
+        return new Dictionary<string, object>
+        {
+            ["case"] = c.Name,
+            ["simulatedSecondsPerWallSecond"] = Math.Round(simulated / wall, 1),
+            ["bestRoundSimulatedSecondsPerWallSecond"] = Math.Round(simulated / rounds / wallSeconds[0], 1),
+            ["microsecondsPerFrame"] = Math.Round(wall * 1e6 / frames, 1),
+            ["bytesPerFrame"] = Math.Round(bytes / (double)frames, 1),
+            ["bytesPerStep"] = Math.Round(bytes / (double)steps, 1),
+            ["gen0Collections"] = gcCount,
+            ["fightersAliveAtRoundEnd"] = Math.Round(alive / (double)rounds, 2),
+            ["shots"] = WeaponStats.Shots - shotsBefore,
+            ["bulletHits"] = WeaponStats.BulletHits - hitsBefore,
+            ["pickups"] = WeaponStats.Pickups - pickupsBefore,
+            ["bodies"] = Physics2D.World.BodyCount,
+        };
+    }
+
+    static int Alive(List<CharacterParams> fighters)
+    {
+        int n = 0;
+        foreach (CharacterParams f in fighters)
+            if (!f.isDeath) n++;
+        return n;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Ragbrawl;
+using Ragbrawl.BrawlBench;
+using Ragbrawl.Platform;
+using Ragbrawl.Weapons;
+
+// Plays four computer fighters brawling in the weapon arena, headless on the fixed frame time, and
+// reports simulated seconds per wall second and managed bytes per frame as JSON. The fighters are
+// given a deep health pool so that all four keep fighting (and keep dropping and taking weapons)
+// for the whole round. The first round of each case warms the pools and the JIT and is not counted.
+//
+//   dotnet run -c Release --project benchmarks/Ragbrawl.BrawlBench -- [--rounds N] [--seconds S] [--seed N]
+//     [--case armed|bare|all] [--fighter-sweep on|off|both] [--out report.json]
+
+int rounds = 4, seed = 1;
+float seconds = 30f;
+string only = "all", sweep = "both";
+string? outPath = null;
+for (int i = 0; i < args.Length; i++)
+{
+    string value = i + 1 < args.Length ? args[i + 1] : "";
+    switch (args[i])
+    {
+        case "--rounds": rounds = int.Parse(value, CultureInfo.InvariantCulture); i++; break;
+        case "--seconds": seconds = float.Parse(value, CultureInfo.InvariantCulture); i++; break;
+        case "--seed": seed = int.Parse(value, CultureInfo.InvariantCulture); i++; break;
+        case "--case": only = value; i++; break;
+        case "--fighter-sweep": sweep = value; i++; break;
+        case "--out": outPath = value; i++; break;
+        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+    }
+}
+
+Log.ConsoleEnabled = false;
+var cases = new List<BrawlCase>();
+foreach (bool armed in new[] { true, false })
+{
+    if (only != "all" && only != (armed ? "armed" : "bare")) continue;
+    if (sweep is "on" or "both") cases.Add(new BrawlCase(armed, FighterSweep: true));
+    if (sweep is "off" or "both") cases.Add(new BrawlCase(armed, FighterSweep: false));
+}
+
+var results = new List<Dictionary<string, object>>();
+foreach (BrawlCase c in cases) results.Add(BrawlRound.Measure(c, seed, rounds, seconds));
+
+string json = JsonSerializer.Serialize(new Dictionary<string, object>
+{
+    ["benchmark"] = "four computer fighters brawling in the weapon arena",
+    ["runtime"] = Environment.Version.ToString(),
+    ["seed"] = seed,
+    ["secondsPerRound"] = seconds,
+    ["measuredRounds"] = rounds,
+    ["results"] = results,
+}, new JsonSerializerOptions { WriteIndented = true });
+Console.WriteLine(json);
+if (outPath != null) File.WriteAllText(outPath, json);
+return 0;
