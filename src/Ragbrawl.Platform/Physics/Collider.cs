@@ -3,6 +3,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.ConvexHull;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
@@ -42,6 +43,7 @@ public abstract class Collider : Component, IPhysicsPending
     float ownAngle;
     bool queued;
     bool building;
+    internal bool pairSearchQueued;
 
     /// <summary>A trigger senses overlaps (overlap callbacks) but does not push.</summary>
     public bool IsTrigger
@@ -117,8 +119,7 @@ public abstract class Collider : Component, IPhysicsPending
             a.ignored?.Remove(b);
             b.ignored?.Remove(a);
         }
-        a.Refilter();
-        b.Refilter();
+        RefilterPair(a, b, ignore);
     }
 
     /// <summary>Whether contacts with the other collider are ignored.</summary>
@@ -290,6 +291,56 @@ public abstract class Collider : Component, IPhysicsPending
             if (rb != null) return rb;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Brings the engine's pair of two colliders in line with a changed ignore. A pair the engine
+    /// has not made yet needs nothing: it asks the ignore list when it is made. A pair that exists
+    /// is filtered again (and dropped) at the next step; a pair refused while it was ignored is
+    /// offered again before the next step if the two boxes overlap.
+    /// </summary>
+    static void RefilterPair(Collider a, Collider b, bool ignore)
+    {
+        Fixture? fa = a.fixture, fb = b.fixture;
+        if (fa == null || fb == null || a.world == null) return;
+        if (ignore)
+        {
+            if (HaveContact(fa, fb)) a.Refilter();
+        }
+        else if (BoxesOverlap(fa, fb))
+        {
+            a.world.OfferPairsAgain(a);
+        }
+    }
+
+    static bool HaveContact(Fixture fa, Fixture fb)
+    {
+        for (ContactEdge? edge = fa.Body?.ContactList; edge != null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if ((contact.FixtureA == fa && contact.FixtureB == fb) || (contact.FixtureA == fb && contact.FixtureB == fa)) return true;
+        }
+        return false;
+    }
+
+    static bool BoxesOverlap(Fixture fa, Fixture fb)
+    {
+        var engine = fa.Body?.World;
+        if (engine == null || fb.Body?.World != engine) return false;
+        var broadPhase = engine.ContactManager.BroadPhase;
+        for (int i = 0; i < fa.ProxyCount; i++)
+            for (int j = 0; j < fb.ProxyCount; j++)
+                if (broadPhase.TestOverlap(fa.Proxies[i].ProxyId, fb.Proxies[j].ProxyId)) return true;
+        return false;
+    }
+
+    /// <summary>Re-files the fixture's boxes so that the next pair search looks at all its neighbours again.</summary>
+    internal void TouchProxies()
+    {
+        pairSearchQueued = false;
+        if (fixture == null || world == null || fixture.Body?.World != world.Engine) return;
+        var broadPhase = world.Engine.ContactManager.BroadPhase;
+        for (int i = 0; i < fixture.ProxyCount; i++) broadPhase.TouchProxy(fixture.Proxies[i].ProxyId);
     }
 
     /// <summary>Re-flags the pairs of this fixture so the engine asks the ignore list again.</summary>

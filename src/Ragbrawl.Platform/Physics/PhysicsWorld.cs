@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     readonly List<Collider> colliders = new();
     readonly List<IPhysicsPending> pending = new();
     readonly List<ContactRecord> records = new();
+    readonly List<Collider> pairOffers = new();
     readonly Contact contactView = new();
     readonly Overlap overlapView = new();
     readonly BeginContactDelegate beginContact;
@@ -81,6 +82,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < colliders.Count; i++) colliders[i].PrepareStep();
         Vector2 gravity = Physics2D.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
+        if (pairOffers.Count > 0) TouchOffered();
         if (pairsStale) FindNewPairs();
         aether.Step(step);
         ApplyPending();
@@ -132,6 +134,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
         colliders.Clear();
         pending.Clear();
         records.Clear();
+        foreach (Collider c in pairOffers) c.pairSearchQueued = false;
+        pairOffers.Clear();
         anchorBody = null;
         delivering = false;
         pairsStale = false;
@@ -219,6 +223,14 @@ public sealed class PhysicsWorld : IPhysicsSystem
         pairsStale = true;
     }
 
+    /// <summary>Has the pair search before the next step look at all the collider's neighbours again (once however often asked).</summary>
+    internal void OfferPairsAgain(Collider collider)
+    {
+        if (collider.pairSearchQueued) return;
+        collider.pairSearchQueued = true;
+        pairOffers.Add(collider);
+    }
+
     /// <summary>Applies the change now, or right after the step when the world is locked.</summary>
     internal void Queue(IPhysicsPending item) => pending.Add(item);
 
@@ -234,6 +246,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
         world.ContactManager.BeginContact = beginContact;
         world.ContactManager.ContactFilter = contactFilter;
         return world;
+    }
+
+    void TouchOffered()
+    {
+        for (int i = 0; i < pairOffers.Count; i++) pairOffers[i].TouchProxies();
+        pairOffers.Clear();
+        pairsStale = true;
     }
 
     void FindNewPairs()

@@ -156,19 +156,10 @@ public sealed class UiDrawList
         if (tint != null && tint.TargetGraphic == image) color *= tint.CurrentTint;
         color = color.WithAlpha(color.A * state.Alpha);
         if (color.A <= 0f && image.Outline is not Color { A: > 0f }) return;
-        Place(state.Frame, state.Flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale);
+        UiDrawItem placed = Placed(UiDrawKind.Image, state, color, out float scale);
         Color? outline = image.Outline is Color o ? o.WithAlpha(o.A * state.Alpha) : null;
-        Items.Add(new UiDrawItem
+        Items.Add(placed with
         {
-            Kind = UiDrawKind.Image,
-            Rect = rect,
-            Center = center,
-            Rotation = rotation,
-            FlipX = flipX,
-            Color = color,
-            Alpha = state.Alpha,
-            HasClip = state.HasClip,
-            Clip = state.Clip,
             Picture = image.Picture,
             Fill = image.Fill,
             FillAmount = Math.Clamp(image.FillAmount, 0f, 1f),
@@ -185,18 +176,8 @@ public sealed class UiDrawList
         if (state.Alpha <= 0f) return;
         List<RichTextRun> runs = text.GetRuns();
         if (runs.Count == 0) return;
-        Place(state.Frame, state.Flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out _);
-        Items.Add(new UiDrawItem
+        Items.Add(Placed(UiDrawKind.Text, state, color, out _) with
         {
-            Kind = UiDrawKind.Text,
-            Rect = rect,
-            Center = center,
-            Rotation = rotation,
-            FlipX = flipX,
-            Color = color,
-            Alpha = state.Alpha,
-            HasClip = state.HasClip,
-            Clip = state.Clip,
             Runs = runs,
             FontSize = text.FontSize * state.Frame.AxisY.Length(),
             Alignment = text.Alignment,
@@ -217,28 +198,17 @@ public sealed class UiDrawList
         {
             UiFrame row = frame;
             row.Min = new Vector2(frame.Min.X, frame.Min.Y - rowHeight * (i + 1));
-            Place(row, flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale);
-            Items.Add(new UiDrawItem
+            Color background = Faded(i == dropdown.HoveredOption ? dropdown.ItemHighlightColor : dropdown.ListColor, alpha);
+            UiDrawItem placed = Placed(UiDrawKind.Image, row, flip, background, alpha, out float scale);
+            Items.Add(placed with
             {
-                Kind = UiDrawKind.Image,
-                Rect = rect,
-                Center = center,
-                Rotation = rotation,
-                FlipX = flipX,
-                Color = Faded(i == dropdown.HoveredOption ? dropdown.ItemHighlightColor : dropdown.ListColor, alpha),
-                Alpha = alpha,
                 FillAmount = 1f,
                 Source = dropdown.GameObject,
             });
-            Items.Add(new UiDrawItem
+            Items.Add(placed with
             {
                 Kind = UiDrawKind.Text,
-                Rect = rect,
-                Center = center,
-                Rotation = rotation,
-                FlipX = flipX,
                 Color = Faded(dropdown.ItemTextColor, alpha),
-                Alpha = alpha,
                 Content = dropdown.Options[i],
                 FontSize = dropdown.ItemFontSize * scale,
                 Alignment = TextAnchor.MiddleCenter,
@@ -250,19 +220,34 @@ public sealed class UiDrawList
 
     static Color Faded(Color c, float alpha) => c.WithAlpha(c.A * alpha);
 
-    /// <summary>The unturned pixel rectangle of a frame, its centre, and its turn clockwise on screen.</summary>
-    static void Place(in UiFrame f, float flip, out Rect rect, out Vector2 center, out float rotation, out bool flipX, out float scale)
+    /// <summary>An item placed on the frame of a walked element, clipped as the walk clips.</summary>
+    static UiDrawItem Placed(UiDrawKind kind, in WalkState state, Color color, out float scale) =>
+        Placed(kind, state.Frame, state.Flip, color, state.Alpha, out scale) with { HasClip = state.HasClip, Clip = state.Clip };
+
+    /// <summary>
+    /// An item placed on a frame: its unturned pixel rectangle, its centre and its turn clockwise on
+    /// screen; <paramref name="scale"/> is the frame's smaller axis scale.
+    /// </summary>
+    static UiDrawItem Placed(UiDrawKind kind, in UiFrame f, float flip, Color color, float alpha, out float scale)
     {
         float sx = f.AxisX.Length(), sy = f.AxisY.Length();
         float det = f.AxisX.X * f.AxisY.Y - f.AxisX.Y * f.AxisY.X;
-        flipX = det < 0f;
+        bool flipX = det < 0f;
         Vector2 x = flipX ? -f.AxisX : f.AxisX;
         float ccw = MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
-        rotation = MathF.Abs(ccw) < 1e-4f ? 0f : -ccw;
         Vector2 c = f.ToCanvas(f.Min + f.Size * 0.5f);
-        center = new Vector2(c.X, flip - c.Y);
+        var center = new Vector2(c.X, flip - c.Y);
         float w = MathF.Abs(f.Size.X) * sx, h = MathF.Abs(f.Size.Y) * sy;
-        rect = new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h);
         scale = MathF.Min(sx, sy);
+        return new UiDrawItem
+        {
+            Kind = kind,
+            Rect = new Rect(center.X - w * 0.5f, center.Y - h * 0.5f, w, h),
+            Center = center,
+            Rotation = MathF.Abs(ccw) < 1e-4f ? 0f : -ccw,
+            FlipX = flipX,
+            Color = color,
+            Alpha = alpha,
+        };
     }
 }

@@ -1,10 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
-using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Match;
 
@@ -14,7 +11,7 @@ namespace Ragbrawl.Match;
 /// starts a match in a level of the catalogue, runs the 30-second clock, decides when the match is
 /// over, pauses, and hands the finished match to the results overlay.
 /// </summary>
-public sealed class GameController : Component
+public sealed partial class GameController : Component
 {
     /// <summary>Seconds a match lasts at most.</summary>
     public const float MatchSeconds = 30f;
@@ -64,12 +61,7 @@ public sealed class GameController : Component
     public int PlayerHealth = 100;
     public bool PlayerBool = true;
 
-    // Kill bookkeeping per fighter: dead at the last scan, health at the last scan, and which
-    // fighter hurt it last and when.
-    readonly bool[] seenDead = new bool[4];
-    readonly int[] seenHealth = new int[4];
-    readonly Nickname?[] lastAttacker = new Nickname?[4];
-    readonly float[] lastAttackTime = new float[4];
+    readonly KillTracker killTracker = new();
 
     /// <summary>Called once the player's fighter has been rebuilt; the match runner uses it to steer that fighter.</summary>
     public event Action<GameObject>? playerSpawned;
@@ -223,7 +215,7 @@ public sealed class GameController : Component
         for (int i = 0; i < charParams.Count && i < 4; i++)
         {
             CharacterParams p = charParams[i];
-            TrackKills(i, p);
+            killTracker.Track(i, p, gameTime);
             if (p.isDeath) dead++;
             else lastAlived = p;
         }
@@ -236,124 +228,6 @@ public sealed class GameController : Component
         if (dead >= 1 && NewMainMenu.instance != null && NewMainMenu.instance.isOneGame) EndLevel();
     }
 
-    IEnumerator IStartGame(int levelID)
-    {
-        ReSpawnPlayer();
-        gameTime = 0f;
-        currentState = GameState.LevelChanging;
-
-        ChooseLevel(levelID);
-        ResetFighters();
-
-        yield return Wait.Seconds(1f);
-
-        timer?.Play(3, 0.15f);
-        currentState = GameState.InGame;
-
-        yield return Wait.Seconds(1f);
-
-        GameUI?.GameObject.SetActive(true);
-        pauseButton?.SetActive(true);
-        gameTimer?.GameObject.SetActive(true);
-        GameUI?.UnFade(0.1f);
-
-        for (int i = 0; i < characters.Count && i < 4; i++)
-        {
-            GameObject fighter = characters[i];
-            fighter.SetActive(true);
-            fighter.GetComponent<PhysicsController>()?.EnablePhysics();
-            fighter.GetComponent<CharacterParts>()?.StopReset();
-        }
-
-        Log.Info($"match started in level {currentLevelID}");
-        try
-        {
-            ClientIdeSystem.Control("onReqOperate", 2);
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"match start report failed: {e.Message}");
-        }
-    }
-
-    IEnumerator IEndLevel()
-    {
-        SaveStore.SetInt("Rounds", SaveStore.GetInt("Rounds") + 1);
-        int ad = SaveStore.GetInt("AD");
-        SaveStore.SetInt("AD", ad <= 0 ? ad + 1 : 0);
-
-        currentState = GameState.EndLevel;
-        GameUI?.Fade(0.1f);
-        for (int i = 0; i < characters.Count && i < 4; i++)
-            characters[i].GetComponent<PhysicsController>()?.DisablePhysics();
-        Time.TimeScale = 0f;
-
-        yield return Wait.RealSeconds(0.3f);
-
-        NewMainMenu? menu = NewMainMenu.instance;
-        if (menu != null && menu.isOneGame)
-        {
-            menu.isOneGame = false;
-            SaveStore.SetInt("Skin", 0);
-            menu.OpenMainMenu();
-            menu.OpenShop();
-            gameEndUI?.Close();
-        }
-
-        if (!eliteMode && gameEndUI != null)
-        {
-            gameEndUI.GameObject.SetActive(true);
-            gameEndUI.ShowPanel();
-        }
-
-        Time.TimeScale = 1f;
-
-        if (eliteMode && !eliteModeEnd)
-        {
-            eliteModeLevels += 1;
-            if (eliteModeLevels >= EliteRunMatches)
-            {
-                // The overlay is hidden by fading, not by deactivating, but make sure it can show.
-                if (gameEndUI != null)
-                {
-                    gameEndUI.GameObject.SetActive(true);
-                    gameEndUI.ShowPanel();
-                }
-            }
-            else
-            {
-                StartGame(NextLevel);
-            }
-        }
-    }
-
-    IEnumerator IStartMultiplayer()
-    {
-        yield return Wait.Seconds(1f);
-        SceneManager.LoadScene("MPMenu");
-    }
-
-    void ChooseLevel(int levelID)
-    {
-        if (levelChanger == null) return;
-        if (NewMainMenu.instance != null && NewMainMenu.instance.isOneGame)
-        {
-            levelChanger.TestLevel();
-        }
-        else if (levelID == NextLevel)
-        {
-            currentLevelID += 1;
-            if (currentLevelID >= levelChanger.levels.Count) currentLevelID = 0;
-            levelChanger.idLevel = currentLevelID;
-            levelChanger.ChangeLevel();
-        }
-        else
-        {
-            currentLevelID = levelID;
-            levelChanger.ChangeLevel(levelID);
-        }
-    }
-
     /// <summary>Full health and alive for the four fighters, and a fresh kill count for the new match.</summary>
     void ResetFighters()
     {
@@ -364,33 +238,8 @@ public sealed class GameController : Component
             Nickname? tag = p.nickName ?? p.GetComponent<Nickname>();
             if (tag != null) tag.kills = 0;
             p.lastDamager = null;
-            seenDead[i] = false;
-            seenHealth[i] = p.health;
-            lastAttacker[i] = null;
+            killTracker.Reset(i, p);
         }
-    }
-
-    /// <summary>
-    /// Credits each death to the fighter who dealt the last damage; when a hazard dealt it, to the
-    /// fighter who hurt the victim within the last few seconds (a fighter knocked into a saw is a kill).
-    /// </summary>
-    void TrackKills(int index, CharacterParams p)
-    {
-        Nickname? own = p.nickName;
-        Nickname? damager = p.lastDamager;
-        bool hurtSinceLastScan = p.health < seenHealth[index];
-        seenHealth[index] = p.health;
-        if (hurtSinceLastScan && damager != null && damager != own)
-        {
-            lastAttacker[index] = damager;
-            lastAttackTime[index] = gameTime;
-        }
-        if (!p.isDeath || seenDead[index]) return;
-        seenDead[index] = true;
-        Nickname? killer = damager;
-        if (killer == null && lastAttacker[index] != null && gameTime - lastAttackTime[index] <= KillCreditSeconds)
-            killer = lastAttacker[index];
-        if (killer != null && killer != own) killer.kills += 1;
     }
 
     GameObject? SpawnSkin(int skin)

@@ -13,7 +13,7 @@ namespace Ragbrawl.Weapons;
 /// shatters it when it is breakable; then the bullet goes back to the pool. With the effects
 /// switch off a bullet does nothing but vanish.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Projectile
 {
     public const int BulletDamage = 25;
     public const float KnockBack = 10000f;
@@ -29,34 +29,12 @@ public sealed class Bullet : Component
     /// <summary>The bullet's own rotation (Euler angles), copied every frame; orients the hit effect.</summary>
     public Vector3 test;
 
-    bool spent;
-
-    public RigidBody? Body { get; private set; }
-
-    public Collider? Collider { get; private set; }
-
-    protected override void OnCreated()
-    {
-        Body = GetComponent<RigidBody>();
-        Collider = GetComponent<Collider>();
-    }
-
-    // A bullet taken again from the pool starts at rest; the shooter's push is its whole speed.
-    protected override void OnEnabled()
-    {
-        spent = false;
-        if (Body == null) return;
-        Body.Velocity = Vector2.Zero;
-        Body.AngularVelocity = 0f;
-    }
-
     protected override void OnFrame() => test = Transform.EulerAngles;
 
     protected override void OnContactStart(Contact contact)
     {
         // A rocket carries a disabled bullet only for its owner; and only the first contact counts.
-        if (!Enabled || spent || !GameObject.ActiveInHierarchy) return;
-        spent = true;
+        if (!Enabled || !TrySpend()) return;
         test = Transform.EulerAngles;
         if (GameSettings.Instance.effects) Hit(contact);
         ObjectPool.Return(GameObject);

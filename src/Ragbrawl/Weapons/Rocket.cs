@@ -11,7 +11,7 @@ namespace Ragbrawl.Weapons;
 /// part in the blast, so a fighter caught whole pays 10 for each of its segments in range, breakable
 /// scenery shatters and its fragments are flung outward. The shooter is not spared.
 /// </summary>
-public sealed class Rocket : Component
+public sealed class Rocket : Projectile
 {
     public const float BlastRadius = 5f;
     public const int BlastDamage = 10;
@@ -27,30 +27,9 @@ public sealed class Rocket : Component
     /// <summary>Never written: blast damage carries no damager.</summary>
     public Nickname? owner;
 
-    bool spent;
-
-    public RigidBody? Body { get; private set; }
-
-    public Collider? Collider { get; private set; }
-
-    protected override void OnCreated()
-    {
-        Body = GetComponent<RigidBody>();
-        Collider = GetComponent<Collider>();
-    }
-
-    protected override void OnEnabled()
-    {
-        spent = false;
-        if (Body == null) return;
-        Body.Velocity = Vector2.Zero;
-        Body.AngularVelocity = 0f;
-    }
-
     protected override void OnContactStart(Contact contact)
     {
-        if (spent || !GameObject.ActiveInHierarchy) return;
-        spent = true;
+        if (!TrySpend()) return;
         Vector3 p = Transform.Position;
         Vector2 at = new(p.X, p.Y);
         ObjectPool.Return(GameObject);

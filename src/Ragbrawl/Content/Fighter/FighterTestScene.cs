@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 
@@ -36,11 +35,12 @@ public static class FighterTestScene
         cameraObject.Transform.Position = new Vector3(0f, 4.5f, -13f);
         cameraObject.AddComponent(new Camera { Background = Color.FromHex("#1D2B53"), BackgroundBottom = Color.FromHex("#7E9CC8") });
 
-        Solid("Ground", new Vector2(0f, -3f), new Vector2(2f * ArenaHalfWidth + 4f, 6f), "#3B4A3F");
-        Decor("Grass", new Vector2(0f, -0.06f), new Vector2(2f * ArenaHalfWidth + 4f, 0.12f), "#7BC96F");
-        Solid("WallLeft", new Vector2(-ArenaHalfWidth - 0.5f, 5f), new Vector2(1f, 14f), "#2C3A4F");
-        Solid("WallRight", new Vector2(ArenaHalfWidth + 0.5f, 5f), new Vector2(1f, 14f), "#2C3A4F");
-        Solid("Ledge", new Vector2(9f, 3.2f), new Vector2(4f, 0.4f), "#55627A");
+        var blocks = new ArenaBlocks(sortingOrder: -10);
+        blocks.Solid("Ground", new Vector2(0f, -3f), new Vector2(2f * ArenaHalfWidth + 4f, 6f), "#3B4A3F");
+        blocks.Decor("Grass", new Vector2(0f, -0.06f), new Vector2(2f * ArenaHalfWidth + 4f, 0.12f), "#7BC96F");
+        blocks.Solid("WallLeft", new Vector2(-ArenaHalfWidth - 0.5f, 5f), new Vector2(1f, 14f), "#2C3A4F");
+        blocks.Solid("WallRight", new Vector2(ArenaHalfWidth + 0.5f, 5f), new Vector2(1f, 14f), "#2C3A4F");
+        blocks.Solid("Ledge", new Vector2(9f, 3.2f), new Vector2(4f, 0.4f), "#55627A");
 
         var match = new GameObject("Match").AddComponent<GameController>();
         (Joystick move, Joystick aim) = Controls(match);
@@ -70,20 +70,6 @@ public static class FighterTestScene
         GameObject fighter = Templates.Spawn(template, new Vector2(x, 0f))!;
         fighter.GetComponent<PhysicsController>()!.EnablePhysics();
         return fighter;
-    }
-
-    static void Solid(string name, Vector2 at, Vector2 size, string color)
-    {
-        GameObject go = Decor(name, at, size, color);
-        go.Layer = GameLayers.World;
-        go.AddComponent(new BoxCollider { Size = size, Friction = 0.6f });
-    }
-
-    static GameObject Decor(string name, Vector2 at, Vector2 size, string color)
-    {
-        GameObject go = GameObject.Create(name, at);
-        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Rectangle, Size = size, Color = Color.FromHex(color), SortingOrder = -10 });
-        return go;
     }
 
     /// <summary>The move stick bottom left, the aim stick and the jump button bottom right.</summary>

@@ -11,25 +11,15 @@ namespace Ragbrawl.Content.Weapons;
 /// </summary>
 public static class GunCatalogue
 {
-    public static readonly GunDesign AK47 = new("AK47", Weapon.WeaponType.AK47,
-        ShootingSpeed: 0.3f, Recoil: 150f, BulletSpeed: 400f, Length: 1.3f, Thickness: 0.22f,
-        Body: Color.FromHex("#3d3d45"), Trim: Color.FromHex("#a86b32"));
-
-    public static readonly GunDesign Minigun = new("Minigun", Weapon.WeaponType.None,
-        ShootingSpeed: 0.12f, Recoil: 70f, BulletSpeed: 375f, Length: 1.5f, Thickness: 0.34f,
-        Body: Color.FromHex("#5b6470"), Trim: Color.FromHex("#f2b134"));
-
-    public static readonly GunDesign Revolver = new("Revolver", Weapon.WeaponType.Pistol,
-        ShootingSpeed: 0.7f, Recoil: 300f, BulletSpeed: 350f, Length: 0.75f, Thickness: 0.2f,
-        Body: Color.FromHex("#b9c0c9"), Trim: Color.FromHex("#6b3f22"));
-
-    public static readonly GunDesign SniperRifle = new("SniperRifle", Weapon.WeaponType.None,
-        ShootingSpeed: 2f, Recoil: 700f, BulletSpeed: 500f, Length: 1.9f, Thickness: 0.18f,
-        Body: Color.FromHex("#2f4a36"), Trim: Color.FromHex("#1b1b1f"));
-
-    public static readonly GunDesign RocketLauncher = new("RocketLauncher", Weapon.WeaponType.None,
-        ShootingSpeed: 2.5f, Recoil: 600f, BulletSpeed: 750f, Length: 1.6f, Thickness: 0.36f,
-        Body: Color.FromHex("#4f6b3a"), Trim: Color.FromHex("#d94a38"), Launcher: true);
+    // Name, kind, seconds between shots, recoil, push per projectile, barrel length, thickness, body and trim colours.
+    public static readonly GunDesign AK47 = Gun("AK47", Weapon.WeaponType.AK47, 0.3f, 150f, 400f, 1.3f, 0.22f, "#3d3d45", "#a86b32");
+    public static readonly GunDesign Minigun = Gun("Minigun", Weapon.WeaponType.None, 0.12f, 70f, 375f, 1.5f, 0.34f, "#5b6470", "#f2b134");
+    public static readonly GunDesign Revolver = Gun("Revolver", Weapon.WeaponType.Pistol, 0.7f, 300f, 350f, 0.75f, 0.2f, "#b9c0c9", "#6b3f22");
+    public static readonly GunDesign SniperRifle = Gun("SniperRifle", Weapon.WeaponType.None, 2f, 700f, 500f, 1.9f, 0.18f, "#2f4a36", "#1b1b1f");
+    public static readonly GunDesign RocketLauncher = Gun("RocketLauncher", Weapon.WeaponType.None, 2.5f, 600f, 750f, 1.6f, 0.36f, "#4f6b3a", "#d94a38", launcher: true);
 
     public static readonly GunDesign[] All = [AK47, Minigun, Revolver, SniperRifle, RocketLauncher];
+
+    static GunDesign Gun(string name, Weapon.WeaponType type, float shootingSpeed, float recoil, float bulletSpeed, float length, float thickness, string body, string trim, bool launcher = false) =>
+        new(name, type, shootingSpeed, recoil, bulletSpeed, length, thickness, Color.FromHex(body), Color.FromHex(trim), launcher);
 }

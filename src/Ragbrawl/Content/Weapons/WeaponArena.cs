@@ -2,8 +2,6 @@ using System.Numerics;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Platform.Physics;
-using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -35,14 +33,15 @@ public static class WeaponArena
     {
         WeaponContent.CreateGameEffects();
 
-        Solid("Floor", new Vector2(0f, FloorTop - 1f), new Vector2(2f * HalfWidth + 2f, 2f), "#3a4450");
-        Decor("FloorTrim", new Vector2(0f, FloorTop - 0.08f), new Vector2(2f * HalfWidth + 2f, 0.16f), "#8fb3c9");
-        Solid("WallLeft", new Vector2(-HalfWidth - 0.5f, 9f), new Vector2(1f, 22f), "#2a323c");
-        Solid("WallRight", new Vector2(HalfWidth + 0.5f, 9f), new Vector2(1f, 22f), "#2a323c");
-        Solid("Ceiling", new Vector2(0f, 19.5f), new Vector2(2f * HalfWidth + 2f, 1f), "#2a323c");
-        Solid("PlatformLeft", new Vector2(-9f, 5f), new Vector2(7f, 0.5f), "#556170");
-        Solid("PlatformRight", new Vector2(9f, 5f), new Vector2(7f, 0.5f), "#556170");
-        Solid("PlatformTop", new Vector2(0f, 9.5f), new Vector2(8f, 0.5f), "#556170");
+        var blocks = new ArenaBlocks(sortingOrder: -100);
+        blocks.Solid("Floor", new Vector2(0f, FloorTop - 1f), new Vector2(2f * HalfWidth + 2f, 2f), "#3a4450");
+        blocks.Decor("FloorTrim", new Vector2(0f, FloorTop - 0.08f), new Vector2(2f * HalfWidth + 2f, 0.16f), "#8fb3c9");
+        blocks.Solid("WallLeft", new Vector2(-HalfWidth - 0.5f, 9f), new Vector2(1f, 22f), "#2a323c");
+        blocks.Solid("WallRight", new Vector2(HalfWidth + 0.5f, 9f), new Vector2(1f, 22f), "#2a323c");
+        blocks.Solid("Ceiling", new Vector2(0f, 19.5f), new Vector2(2f * HalfWidth + 2f, 1f), "#2a323c");
+        blocks.Solid("PlatformLeft", new Vector2(-9f, 5f), new Vector2(7f, 0.5f), "#556170");
+        blocks.Solid("PlatformRight", new Vector2(9f, 5f), new Vector2(7f, 0.5f), "#556170");
+        blocks.Solid("PlatformTop", new Vector2(0f, 9.5f), new Vector2(8f, 0.5f), "#556170");
 
         if (withTurret) Templates.Spawn(WeaponContent.TurretTemplate, new Vector2(0f, 19f));
         if (withProps)
@@ -63,19 +62,5 @@ public static class WeaponArena
             fighters.Add(fighter);
         }
         return fighters;
-    }
-
-    static void Solid(string name, Vector2 at, Vector2 size, string color)
-    {
-        GameObject go = Decor(name, at, size, color);
-        go.Layer = GameLayers.World;
-        go.AddComponent(new BoxCollider { Size = size, Friction = 0.6f });
-    }
-
-    static GameObject Decor(string name, Vector2 at, Vector2 size, string color)
-    {
-        GameObject go = GameObject.Create(name, at);
-        go.AddComponent(new SpriteRenderer { Size = size, Color = Color.FromHex(color), SortingOrder = -100 });
-        return go;
     }
 }
