@@ -12,7 +12,6 @@ internal static class BrawlRound
 {
     const string SceneName = "BrawlBenchArena";
     const float SettleSeconds = 2f;
-    const int DeepHealth = 1_000_000;
 
     public static Dictionary<string, object> Measure(BrawlCase c, int seed, int rounds, float seconds)
     {
@@ -34,13 +33,13 @@ internal static class BrawlRound
             Runtime.FindComponents(fighters);
             foreach (CharacterParams f in fighters)
             {
-                f.health = DeepHealth;
-                if (c.FighterSweep) continue;
+                if (c.FighterSweep is not bool sweep) continue;
                 bodies.Clear();
                 f.GameObject.GetComponentsInChildren(bodies);
-                foreach (RigidBody body in bodies) body.ContinuousCollision = false;
+                foreach (RigidBody body in bodies) body.ContinuousCollision = sweep;
             }
-            host.Seconds(SettleSeconds);
+            int settleFrames = (int)MathF.Ceiling(SettleSeconds / host.FrameTime);
+            for (int i = 0; i < settleFrames; i++) Frame(host, fighters);
             if (round == 1)
             {
                 shotsBefore = WeaponStats.Shots;
@@ -53,7 +52,7 @@ internal static class BrawlRound
             int frameCount = (int)MathF.Ceiling(seconds / host.FrameTime);
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
-            for (int i = 0; i < frameCount; i++) host.Frame();
+            for (int i = 0; i < frameCount; i++) Frame(host, fighters);
             clock.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (round == 0) continue;   // the warm-up round fills the pools and the JIT
@@ -84,6 +83,17 @@ internal static class BrawlRound
             ["pickups"] = WeaponStats.Pickups - pickupsBefore,
             ["bodies"] = Physics2D.World.BodyCount,
         };
+    }
+
+    /// <summary>One frame, then everybody back to full health once below half, so all four keep fighting.</summary>
+    static void Frame(HeadlessHost host, List<CharacterParams> fighters)
+    {
+        host.Frame();
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            CharacterParams f = fighters[i];
+            if (!f.isDeath && f.health < f.maxHealth) f.health = 2 * f.maxHealth;
+        }
     }
 
     static int Alive(List<CharacterParams> fighters)

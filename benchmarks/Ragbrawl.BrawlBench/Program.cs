@@ -7,16 +7,19 @@ using Ragbrawl.Platform;
 using Ragbrawl.Weapons;
 
 // Plays four computer fighters brawling in the weapon arena, headless on the fixed frame time, and
-// reports simulated seconds per wall second and managed bytes per frame as JSON. The fighters are
-// given a deep health pool so that all four keep fighting (and keep dropping and taking weapons)
-// for the whole round. The first round of each case warms the pools and the JIT and is not counted.
+// reports simulated seconds per wall second and managed bytes per frame as JSON. A fighter that
+// falls below half health is healed to full, so that all four keep fighting (and keep dropping
+// and taking weapons) for the whole round. The first round of each case warms the pools and the
+// JIT and is not counted.
 //
 //   dotnet run -c Release --project benchmarks/Ragbrawl.BrawlBench -- [--rounds N] [--seconds S] [--seed N]
-//     [--case armed|bare|all] [--fighter-sweep on|off|both] [--out report.json]
+//     [--case armed|bare|all] [--fighter-sweep game|on|off|compare] [--out report.json]
+// --fighter-sweep: the fighter segments' continuous collision as the game sets it (the default),
+// forced on or off, or all three one after the other.
 
 int rounds = 4, seed = 1;
 float seconds = 30f;
-string only = "all", sweep = "both";
+string only = "all", sweep = "game";
 string? outPath = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -38,10 +41,13 @@ var cases = new List<BrawlCase>();
 foreach (bool armed in new[] { true, false })
 {
     if (only != "all" && only != (armed ? "armed" : "bare")) continue;
-    if (sweep is "on" or "both") cases.Add(new BrawlCase(armed, FighterSweep: true));
-    if (sweep is "off" or "both") cases.Add(new BrawlCase(armed, FighterSweep: false));
+    if (sweep is "game" or "compare") cases.Add(new BrawlCase(armed, FighterSweep: null));
+    if (sweep is "on" or "compare") cases.Add(new BrawlCase(armed, FighterSweep: true));
+    if (sweep is "off" or "compare") cases.Add(new BrawlCase(armed, FighterSweep: false));
 }
 
+// One unreported pass first, so that the first case does not pay for the compiler's warm-up.
+if (cases.Count > 0) BrawlRound.Measure(cases[0], seed, 1, seconds);
 var results = new List<Dictionary<string, object>>();
 foreach (BrawlCase c in cases) results.Add(BrawlRound.Measure(c, seed, rounds, seconds));
 

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Ragbrawl.Platform;
 
-/// <summary>Which per-frame and per-step hooks a component type overrides, so the loop skips the rest.</summary>
+/// <summary>Which per-frame, per-step and touch hooks a component type overrides, so the loop and the physics skip the rest.</summary>
 [Flags]
 internal enum ComponentHooks
 {
@@ -11,6 +11,8 @@ internal enum ComponentHooks
     Frame = 1,
     PhysicsStep = 2,
     AfterFrame = 4,
+    ContactStart = 8,
+    OverlapStart = 16,
 }
 
 internal static class ComponentHookCache
@@ -25,6 +27,8 @@ internal static class ComponentHookCache
         if (Overrides(type, "OnFrame")) hooks |= ComponentHooks.Frame;
         if (Overrides(type, "OnPhysicsStep")) hooks |= ComponentHooks.PhysicsStep;
         if (Overrides(type, "OnAfterFrame")) hooks |= ComponentHooks.AfterFrame;
+        if (Overrides(type, "OnContactStart")) hooks |= ComponentHooks.ContactStart;
+        if (Overrides(type, "OnOverlapStart")) hooks |= ComponentHooks.OverlapStart;
         return hooks;
     }
 

@@ -18,6 +18,11 @@ namespace Ragbrawl.Platform.Physics;
 /// scenery that follows its object's transform. Sizes and offsets are in the object's local space
 /// and scale with it. A collider's layer is its object's layer. Disabling the component (or
 /// deactivating the object) takes the collider out of contacts and queries.
+/// <para>
+/// A collider of a rigid body that is switched off (the component disabled) still counts toward
+/// the body's mass, as it does while it is on, but its fixture is taken off the engine body, so
+/// that it costs the broad phase nothing while the body moves.
+/// </para>
 /// </summary>
 public abstract class Collider : Component, IPhysicsPending
 {
@@ -44,6 +49,8 @@ public abstract class Collider : Component, IPhysicsPending
     bool queued;
     bool building;
     internal bool pairSearchQueued;
+    bool shelved;
+    ABody? shelfBody;
 
     /// <summary>A trigger senses overlaps (overlap callbacks) but does not push.</summary>
     public bool IsTrigger
@@ -98,7 +105,7 @@ public abstract class Collider : Component, IPhysicsPending
 
     /// <summary>Taking part in contacts and queries right now.</summary>
     internal bool IsInWorld =>
-        fixture != null && IsActiveAndEnabled && !IsDestroyed && world != null &&
+        fixture != null && !shelved && IsActiveAndEnabled && !IsDestroyed && world != null &&
         fixture.Body.World == world.Engine && fixture.Body.Enabled;
 
     /// <summary>
@@ -132,9 +139,19 @@ public abstract class Collider : Component, IPhysicsPending
         Rebuild();
     }
 
-    protected override void OnEnabled() => UpdateFilter();
+    protected override void OnEnabled()
+    {
+        if (shelved) Unshelve();
+        UpdateFilter();
+    }
 
-    protected override void OnDisabled() => UpdateFilter();
+    protected override void OnDisabled()
+    {
+        UpdateFilter();
+        if (!WantsShelf) return;
+        Shelve();
+        attachedBody?.RefreshMass();
+    }
 
     protected override void OnDestroyed()
     {
@@ -163,6 +180,9 @@ public abstract class Collider : Component, IPhysicsPending
 
     /// <summary>Builds the shape in the frame of the body it belongs to.</summary>
     internal abstract Shape? CreateShape(in ShapeFrame frame);
+
+    /// <summary>The shape of a fixture taken off its body while switched off (it still weighs), or none.</summary>
+    internal Shape? ShelvedShape => shelved ? fixture?.Shape : null;
 
     /// <summary>Rebuilds the fixture when the body it belongs to changed (a body was added above it).</summary>
     internal void Reattach()
@@ -194,7 +214,7 @@ public abstract class Collider : Component, IPhysicsPending
     /// <summary>Category = the object's layer; collides with the layers the layer matrix allows; nothing while inactive.</summary>
     internal void UpdateFilter(bool force = false)
     {
-        if (fixture == null) return;
+        if (fixture == null || shelved) return;
         int layer = GameObject.Layer;
         bool active = IsActiveAndEnabled && !IsDestroyed;
         if (!force && layer == filterLayer && active == filterActive) return;
@@ -245,15 +265,67 @@ public abstract class Collider : Component, IPhysicsPending
         Shape? shape = CreateShape(new ShapeFrame(Transform, target));
         if (shape != null)
         {
-            fixture = target.CreateFixture(shape);
+            // A collider built while switched off goes straight to the shelf, never into the broad phase.
+            bool shelve = WantsShelf;
+            fixture = shelve ? new Fixture(shape) : target.CreateFixture(shape);
             fixture.Tag = this;
             fixture.IsSensor = isTrigger;
             fixture.Friction = friction;
             fixture.Restitution = restitution;
-            UpdateFilter(force: true);
+            if (shelve)
+            {
+                shelved = true;
+                shelfBody = target;
+                attachedBody!.AddShelved(this);
+            }
+            else
+            {
+                UpdateFilter(force: true);
+            }
         }
         if (previous != null && previous != attachedBody) previous.RefreshMass();
         attachedBody?.RefreshMass();
+    }
+
+    /// <summary>Switched off (the component, not only its object) on a rigid body.</summary>
+    bool WantsShelf => !Enabled && !IsDestroyed && attachedBody != null;
+
+    /// <summary>Takes the fixture off its engine body; the caller refreshes the body's mass.</summary>
+    void Shelve()
+    {
+        if (shelved || fixture == null || attachedBody == null || world == null) return;
+        ABody? b = fixture.Body;
+        if (b == null || b.World != world.Engine) return;
+        if (world.IsLocked) { QueueSelf(); return; }
+        b.Remove(fixture);
+        shelved = true;
+        shelfBody = b;
+        attachedBody.AddShelved(this);
+    }
+
+    /// <summary>Puts a shelved fixture back on its engine body, with the current filter.</summary>
+    void Unshelve()
+    {
+        if (world == null) return;
+        if (world.IsLocked) { QueueSelf(); return; }
+        ABody? b = shelfBody;
+        if (b == null || b.World != world.Engine || attachedBody?.Engine != b)
+        {
+            Rebuild();
+            return;
+        }
+        ClearShelf();
+        b.Add(fixture!);
+        UpdateFilter(force: true);
+        attachedBody.RefreshMass();
+    }
+
+    void ClearShelf()
+    {
+        if (!shelved) return;
+        shelved = false;
+        shelfBody = null;
+        attachedBody?.RemoveShelved(this);
     }
 
     /// <summary>A convex polygon through the local points (hull taken, at most 8 corners kept).</summary>
@@ -346,7 +418,7 @@ public abstract class Collider : Component, IPhysicsPending
     /// <summary>Re-flags the pairs of this fixture so the engine asks the ignore list again.</summary>
     void Refilter()
     {
-        if (fixture == null) return;
+        if (fixture == null || shelved) return;
         Category with = fixture.CollidesWith;
         fixture.CollidesWith = with == Category.None ? Category.Cat1 : Category.None;
         fixture.CollidesWith = with;
@@ -382,6 +454,12 @@ public abstract class Collider : Component, IPhysicsPending
     void RemoveFixture()
     {
         if (fixture == null) return;
+        if (shelved)
+        {
+            ClearShelf();
+            fixture = null;
+            return;
+        }
         ABody b = fixture.Body;
         if (b != null && world != null && b.World == world.Engine) b.Remove(fixture);
         fixture = null;

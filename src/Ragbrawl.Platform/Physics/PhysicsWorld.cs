@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     readonly Overlap overlapView = new();
     readonly BeginContactDelegate beginContact;
     readonly CollisionFilterDelegate contactFilter;
-    readonly RayCastReportFixtureDelegate rayCallback;
+    readonly BroadPhaseRayCastCallback rayCallback;
     readonly QueryReportFixtureDelegate overlapCallback;
     AWorld aether;
     ABody? anchorBody;
@@ -54,7 +54,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         beginContact = OnBeginContact;
         contactFilter = ShouldCollide;
-        rayCallback = OnRayHit;
+        rayCallback = OnRayCandidate;
         overlapCallback = OnOverlapCandidate;
         aether = CreateEngineWorld();
     }
@@ -153,7 +153,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
         queryTriggers = Physics2D.QueriesHitTriggers;
         rayLength = distance;
         rayHit = default;
-        aether.RayCast(rayCallback, origin.ToAether(), (origin + direction * distance).ToAether());
+        // The broad phase straight, so that a fixture the ray may not hit is skipped before its exact
+        // shape test (the engine's own ray cast tests the shape first and asks afterwards).
+        var input = new RayCastInput { MaxFraction = 1f, Point1 = origin.ToAether(), Point2 = (origin + direction * distance).ToAether() };
+        aether.ContactManager.BroadPhase.RayCast(rayCallback, ref input);
         RaycastHit hit = rayHit;
         rayHit = default;
         return hit;
@@ -338,7 +341,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < count && i < list.Count; i++)
         {
             Component c = list[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed || (c.hooks & ComponentHooks.ContactStart) == 0) continue;
             try { c.InvokeContactStart(view); }
             catch (Exception e) { Log.Error($"{target.Name}: {c.GetType().Name} failed on contact: {e}"); }
         }
@@ -351,7 +354,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < count && i < list.Count; i++)
         {
             Component c = list[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed || (c.hooks & ComponentHooks.OverlapStart) == 0) continue;
             try { c.InvokeOverlapStart(view); }
             catch (Exception e) { Log.Error($"{target.Name}: {c.GetType().Name} failed on overlap: {e}"); }
         }
@@ -367,9 +370,19 @@ public sealed class PhysicsWorld : IPhysicsSystem
         return true;
     }
 
-    float OnRayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    float OnRayCandidate(ref RayCastInput input, int proxyId)
     {
-        if (!Accepts(fixture, out Collider collider)) return -1f;
+        FixtureProxy proxy = aether.ContactManager.BroadPhase.GetProxy(proxyId);
+        Fixture fixture = proxy.Fixture;
+        if (!Accepts(fixture, out Collider collider)) return input.MaxFraction;
+        if (!fixture.RayCast(out RayCastOutput output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float fraction = output.Fraction;
+        AVector2 point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        return OnRayHit(collider, point, output.Normal, fraction);
+    }
+
+    float OnRayHit(Collider collider, AVector2 point, AVector2 normal, float fraction)
+    {
         if (rayHit.Hit && fraction * rayLength >= rayHit.Distance) return rayHit.Distance / rayLength;
         rayHit = new RaycastHit
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using nkast.Aether.Physics2D.Collision.Shapes;
+
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -18,6 +20,9 @@ namespace Ragbrawl.Platform.Physics;
 public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
 {
     static readonly List<Collider> scratchColliders = new();
+
+    // Switched-off colliders of this body: off the engine body, but still part of its mass.
+    readonly List<Collider> shelved = new();
 
     float mass = 1f;
     float drag;
@@ -306,7 +311,10 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         AdoptColliders();
     }
 
-    /// <summary>Spreads the mass over the solid fixtures by area (the engine's mass setter would not rescale inertia).</summary>
+    /// <summary>
+    /// Spreads the mass over the solid colliders by area, switched-off ones included (the engine's
+    /// mass setter would not rescale inertia).
+    /// </summary>
     internal void RefreshMass()
     {
         if (body == null || IsDestroyed) return;
@@ -316,11 +324,49 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         float area = 0f;
         for (int i = 0; i < fixtures.Count; i++)
             if (!fixtures[i].IsSensor) area += fixtures[i].Shape.MassData.Area;
+        for (int i = 0; i < shelved.Count; i++)
+            if (!shelved[i].IsTrigger && shelved[i].ShelvedShape is Shape s) area += s.MassData.Area;
         float density = area > 0f ? mass / area : 0f;
         for (int i = 0; i < fixtures.Count; i++)
             fixtures[i].Shape.Density = fixtures[i].IsSensor ? 0f : density;
+        for (int i = 0; i < shelved.Count; i++)
+            if (shelved[i].ShelvedShape is Shape s) s.Density = shelved[i].IsTrigger ? 0f : density;
         body.ResetMassData();
+        if (shelved.Count > 0) AddShelvedMass();
         if (area <= 0f && bodyType == BodyType.Dynamic) body.Mass = mass;
+    }
+
+    internal void AddShelved(Collider collider) => shelved.Add(collider);
+
+    internal void RemoveShelved(Collider collider) => shelved.Remove(collider);
+
+    /// <summary>
+    /// Mass, centre and inertia of the attached and the shelved shapes together, summed the way
+    /// the engine sums its own fixtures, so a body weighs the same whether a collider is on or off.
+    /// </summary>
+    void AddShelvedMass()
+    {
+        if (body!.BodyType != ABodyType.Dynamic) return;
+        float total = 0f, inertia = 0f;
+        AVector2 center = AVector2.Zero;
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++) Accumulate(fixtures[i].Shape, ref total, ref center, ref inertia);
+        for (int i = 0; i < shelved.Count; i++)
+            if (shelved[i].ShelvedShape is Shape s) Accumulate(s, ref total, ref center, ref inertia);
+        if (total <= 0f) return;
+        center *= 1f / total;
+        body.Mass = total;
+        body.LocalCenter = center;
+        if (inertia > 0f && !body.FixedRotation) body.Inertia = inertia;
+    }
+
+    static void Accumulate(Shape shape, ref float total, ref AVector2 center, ref float inertia)
+    {
+        if (shape.Density == 0f) return;
+        MassData data = shape.MassData;
+        total += data.Mass;
+        center += data.Mass * data.Centroid;
+        inertia += data.Inertia;
     }
 
     /// <summary>Before the step: scaled gravity, or steering toward the parent for a following body.</summary>
@@ -373,12 +419,15 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
     {
         if (body == null || world == null || IsDestroyed) return;
         if (world.IsLocked) { QueueSelf(); return; }
-        body.BodyType = bodyType switch
+        ABodyType engineType = bodyType switch
         {
             BodyType.Kinematic => ABodyType.Kinematic,
             BodyType.Static => ABodyType.Static,
             _ => ABodyType.Dynamic,
         };
+        // Both setters make the engine recount the mass from the attached fixtures only.
+        if (shelved.Count > 0 && (body.BodyType != engineType || body.FixedRotation != fixedRotation)) massDirty = true;
+        body.BodyType = engineType;
         body.IsBullet = continuous;
         body.FixedRotation = fixedRotation;
         body.LinearDamping = EngineDamping(drag);

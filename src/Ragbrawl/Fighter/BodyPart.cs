@@ -8,7 +8,8 @@ namespace Ragbrawl.Fighter;
 
 /// <summary>
 /// One damageable segment: turns contacts into landing, touch smoke, damage and hit sparks, and
-/// flashes red when hurt. A hit restarts the flash, so there is no invulnerability window.
+/// flashes red when hurt. A hit restarts the flash, so there is no invulnerability window; the
+/// running flash is started over rather than replaced, so a flurry of hits allocates nothing.
 /// </summary>
 public sealed class BodyPart : Component
 {
@@ -30,9 +31,23 @@ public sealed class BodyPart : Component
     public bool endlessDamage;
 
     SpriteRenderer? sprite;
+    Sequence? flash;
+    int flashStep;
 
-    /// <summary>Starts the damage sequence of this segment.</summary>
-    public void Damage(Nickname? damager) => StartSequence(DamageSequence(damager));
+    /// <summary>Starts the damage sequence of this segment (or starts the running one over).</summary>
+    public void Damage(Nickname? damager)
+    {
+        if (flash is not { IsRunning: true })
+        {
+            flash = StartSequence(DamageSequence(damager));
+            return;
+        }
+        if (!allowDamage) return;
+        charParams?.Damage(1, damager);
+        // Show the first colour now, as a new sequence would, and go on from there at the next step.
+        ShowFlash(0);
+        flashStep = 1;
+    }
 
     protected override void OnCreated() => rb = GetComponent<RigidBody>();
 
@@ -89,24 +104,25 @@ public sealed class BodyPart : Component
         if (contact.RelativeVelocity.Length() > HurtSpeed && contact.PointCount > 0) SpawnHitEffect(contact);
     }
 
-    void RestartDamage(Contact contact)
-    {
-        StopAllSequences();
-        StartSequence(DamageSequence(contact.OtherObject.Root.GetComponent<Nickname>()));
-    }
+    void RestartDamage(Contact contact) => Damage(contact.OtherObject.Root.GetComponent<Nickname>());
 
     IEnumerator DamageSequence(Nickname? damager)
     {
         if (!allowDamage) yield break;
         charParams?.Damage(1, damager);
-        // Red fades back to the segment's own colour over 101 steps.
-        for (int i = 0; i <= FlashSteps; i++)
+        // Red fades back to the segment's own colour over 101 steps, then the segment rests a second.
+        // A hit meanwhile sets the step back to the start.
+        flashStep = 0;
+        while (flashStep <= FlashSteps)
         {
-            SetFlashColor(Color.Lerp(spriteColor, Color.Red, 1f - i / (float)FlashSteps));
+            ShowFlash(flashStep++);
             yield return Wait.PhysicsStep;
+            float restUntil = Time.Elapsed + 1f;
+            while (flashStep > FlashSteps && Time.Elapsed < restUntil) yield return Wait.PhysicsStep;
         }
-        yield return Wait.Seconds(1f);
     }
+
+    void ShowFlash(int step) => SetFlashColor(Color.Lerp(spriteColor, Color.Red, 1f - step / (float)FlashSteps));
 
     void SetFlashColor(Color color)
     {

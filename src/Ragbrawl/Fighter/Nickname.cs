@@ -23,9 +23,11 @@ public sealed class Nickname : Component
     public int kills;
     public GameObject? crown;
 
-    // The readout is rebuilt only when the name or the health changes.
+    // The readout is rebuilt only when the name or the health changes, and each text is kept for
+    // the name it was made with, so a fight that wears the health down builds each text once.
     string shownName = "";
     int shownHealth = int.MinValue;
+    string?[] readouts = [];
 
     bool IsComputer => charController != null && charController.isAI;
 
@@ -90,9 +92,22 @@ public sealed class Nickname : Component
         if (charParams == null || charParams.isDeath) return;
         int shown = charParams.health / 2;
         if (shown == shownHealth && ReferenceEquals(shownName, nickName)) return;
+        if (!ReferenceEquals(shownName, nickName)) Array.Clear(readouts);
         shownHealth = shown;
         shownName = nickName;
-        textMesh.Text = nickName + HealthOpen + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + HealthClose;
+        textMesh.Text = Readout(shown);
+    }
+
+    string Readout(int shown)
+    {
+        // A full fighter reads maxHealth (health counts half points).
+        int slots = Math.Max(charParams?.maxHealth ?? 0, 0) + 1;
+        if (readouts.Length != slots) readouts = new string?[slots];
+        bool keep = shown >= 0 && shown < slots;
+        if (keep && readouts[shown] is string known) return known;
+        string text = nickName + HealthOpen + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + HealthClose;
+        if (keep) readouts[shown] = text;
+        return text;
     }
 
     void ForgetReadout() => shownHealth = int.MinValue;

@@ -199,6 +199,67 @@ public sealed class RigidBodyTests : IDisposable
         Assert.NotEmpty(probe.Contacts);
     }
 
+    [Theory]
+    [InlineData("switched off after it was made")]
+    [InlineData("made switched off")]
+    [InlineData("switched off, then the body type changes")]
+    public void A_switched_off_collider_still_weighs_but_touches_nothing_until_it_is_on_again(string how)
+    {
+        // Two bars with a knob below one end; only the knob can reach the ground.
+        RigidBody reference = KnobbedBar("reference", new Vector2(-5f, 1.2f), out _);
+        RigidBody bar = KnobbedBar("bar", new Vector2(5f, 1.2f), out CircleCollider knob, switchedOff: how == "made switched off");
+        PhysicsScene.Ground();
+        var probe = bar.GameObject.AddComponent(new ContactProbe());
+        var referenceProbe = reference.GameObject.AddComponent(new ContactProbe());
+        if (how != "made switched off") knob.Enabled = false;
+        if (how == "switched off, then the body type changes")
+        {
+            bar.BodyType = BodyType.Kinematic;
+            bar.BodyType = BodyType.Dynamic;
+        }
+
+        // The same push off the centre moves and turns both alike: the knob still counts.
+        foreach (RigidBody b in new[] { reference, bar })
+        {
+            b.GravityScale = 0f;
+            b.AddForceAtPosition(new Vector2(0f, 50f), b.Position + new Vector2(1f, 0f));
+        }
+        host.Frame();
+        Assert.Equal(reference.AngularVelocity, bar.AngularVelocity, 3);
+        Assert.Equal(reference.Velocity.Y, bar.Velocity.Y, 4);
+        Assert.Equal(reference.WorldCenterOfMass.Y, bar.WorldCenterOfMass.Y, 4);
+        Assert.False(Physics2D.Raycast(bar.Position + new Vector2(0f, -0.5f), -Vector2.UnitY, 0.5f).Hit);
+
+        // Let both fall far enough for a knob to land but not the bar above it: only the reference's lands.
+        foreach (RigidBody b in new[] { reference, bar })
+        {
+            b.SetPose(new Vector2(b.Position.X, 1.2f), 0f);
+            b.Velocity = Vector2.Zero;
+            b.AngularVelocity = 0f;
+            b.GravityScale = 1f;
+        }
+        host.Frames(15);
+        Assert.NotEmpty(referenceProbe.Contacts);
+        Assert.Empty(probe.Contacts);
+
+        knob.Enabled = true;
+        bar.SetPose(new Vector2(5f, 1.2f), 0f);
+        bar.Velocity = Vector2.Zero;
+        host.Frames(15);
+        Assert.NotEmpty(probe.Contacts);
+        Assert.True(Physics2D.Raycast(bar.Position + new Vector2(0f, -0.2f), -Vector2.UnitY, 1f).Hit, "the knob is found by rays again");
+    }
+
+    static RigidBody KnobbedBar(string name, Vector2 at, out CircleCollider knob, bool switchedOff = false)
+    {
+        var go = GameObject.Create(name, at);
+        go.AddComponent(new BoxCollider { Size = new Vector2(2f, 0.2f) });
+        var knobObject = new GameObject(name + " knob", go.Transform);
+        knobObject.Transform.LocalPosition = new Vector3(0.8f, -0.5f, 0f);
+        knob = knobObject.AddComponent(new CircleCollider { Radius = 0.4f, Enabled = !switchedOff });
+        return go.AddComponent(new RigidBody { Mass = 2f });
+    }
+
     [Fact]
     public void Destroying_an_object_takes_its_body_out_of_the_world_and_reset_clears_it()
     {

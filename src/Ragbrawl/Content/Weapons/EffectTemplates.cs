@@ -16,67 +16,146 @@ public static class EffectTemplates
     public static GameObject PlayerHit() => Effect("PlayerHit",
         new ParticleEffect
         {
-            Burst = 14, Lifetime = 0.45f, LifetimeJitter = 0.4f, Speed = 6f, SpeedJitter = 3f, Spread = 70f,
-            StartSize = 0.28f, EndSize = 0.02f, Gravity = 0.6f, Drag = 2f,
-            StartColor = Color.Red, EndColor = Color.Red.WithAlpha(0f), SortingOrder = EffectOrder + 2,
+            Burst = 14,
+            Lifetime = 0.45f,
+            LifetimeJitter = 0.4f,
+            Speed = 6f,
+            SpeedJitter = 3f,
+            Spread = 70f,
+            StartSize = 0.28f,
+            EndSize = 0.02f,
+            Gravity = 0.6f,
+            Drag = 2f,
+            StartColor = Color.Red,
+            EndColor = Color.Red.WithAlpha(0f),
+            SortingOrder = EffectOrder + 2,
         },
         new ParticleEffect
         {
-            Burst = 1, Lifetime = 0.12f, Speed = 0f, StartSize = 0.7f, EndSize = 0.2f,
-            StartColor = new Color(1f, 1f, 1f, 0.8f), EndColor = new Color(1f, 1f, 1f, 0f), SortingOrder = EffectOrder + 3,
+            Burst = 1,
+            Lifetime = 0.12f,
+            Speed = 0f,
+            StartSize = 0.7f,
+            EndSize = 0.2f,
+            StartColor = new Color(1f, 1f, 1f, 0.8f),
+            EndColor = new Color(1f, 1f, 1f, 0f),
+            SortingOrder = EffectOrder + 3,
         });
 
     /// <summary>Hot sparks off metal and stone.</summary>
     public static GameObject Sparks() => Effect("Sparks",
         new ParticleEffect
         {
-            Burst = 10, Lifetime = 0.3f, LifetimeJitter = 0.5f, Speed = 11f, SpeedJitter = 5f, Spread = 100f,
-            StartSize = 0.12f, EndSize = 0.02f, Gravity = 1.5f, Drag = 1f,
-            StartColor = Color.FromHex("#fff3a0"), EndColor = new Color(1f, 0.45f, 0.05f, 0f), SortingOrder = EffectOrder + 1,
+            Burst = 10,
+            Lifetime = 0.3f,
+            LifetimeJitter = 0.5f,
+            Speed = 11f,
+            SpeedJitter = 5f,
+            Spread = 100f,
+            StartSize = 0.12f,
+            EndSize = 0.02f,
+            Gravity = 1.5f,
+            Drag = 1f,
+            StartColor = Color.FromHex("#fff3a0"),
+            EndColor = new Color(1f, 0.45f, 0.05f, 0f),
+            SortingOrder = EffectOrder + 1,
         });
 
     /// <summary>A puff of dust where a foot lands.</summary>
     public static GameObject TouchSmoke() => Effect("TouchSmoke",
         new ParticleEffect
         {
-            Burst = 5, Lifetime = 0.5f, LifetimeJitter = 0.3f, Speed = 1.5f, SpeedJitter = 0.7f, Spread = 160f,
-            StartSize = 0.25f, EndSize = 0.55f, Drag = 3f,
-            StartColor = new Color(0.9f, 0.88f, 0.82f, 0.55f), EndColor = new Color(0.9f, 0.88f, 0.82f, 0f), SortingOrder = EffectOrder,
+            Burst = 5,
+            Lifetime = 0.5f,
+            LifetimeJitter = 0.3f,
+            Speed = 1.5f,
+            SpeedJitter = 0.7f,
+            Spread = 160f,
+            StartSize = 0.25f,
+            EndSize = 0.55f,
+            Drag = 3f,
+            StartColor = new Color(0.9f, 0.88f, 0.82f, 0.55f),
+            EndColor = new Color(0.9f, 0.88f, 0.82f, 0f),
+            SortingOrder = EffectOrder,
         });
 
     /// <summary>The ring of dust a jump kicks up.</summary>
     public static GameObject Jump() => Effect("Jump",
         new ParticleEffect
         {
-            Burst = 12, Lifetime = 0.45f, LifetimeJitter = 0.3f, Speed = 4f, SpeedJitter = 1.5f, Spread = 170f,
-            StartSize = 0.3f, EndSize = 0.05f, Drag = 4f,
-            StartColor = new Color(1f, 1f, 1f, 0.6f), EndColor = new Color(1f, 1f, 1f, 0f), SortingOrder = EffectOrder,
+            Burst = 12,
+            Lifetime = 0.45f,
+            LifetimeJitter = 0.3f,
+            Speed = 4f,
+            SpeedJitter = 1.5f,
+            Spread = 170f,
+            StartSize = 0.3f,
+            EndSize = 0.05f,
+            Drag = 4f,
+            StartColor = new Color(1f, 1f, 1f, 0.6f),
+            EndColor = new Color(1f, 1f, 1f, 0f),
+            SortingOrder = EffectOrder,
         });
 
     /// <summary>A rocket's blast: a white flash, a fireball, flying embers and a slow smoke cloud.</summary>
     public static GameObject Explosion() => Effect("Explosion",
         new ParticleEffect
         {
-            Burst = 1, Lifetime = 0.16f, Speed = 0f, StartSize = 6.5f, EndSize = 8f,
-            StartColor = new Color(1f, 0.97f, 0.85f, 0.85f), EndColor = new Color(1f, 0.8f, 0.4f, 0f), SortingOrder = EffectOrder + 6,
+            Burst = 1,
+            Lifetime = 0.16f,
+            Speed = 0f,
+            StartSize = 6.5f,
+            EndSize = 8f,
+            StartColor = new Color(1f, 0.97f, 0.85f, 0.85f),
+            EndColor = new Color(1f, 0.8f, 0.4f, 0f),
+            SortingOrder = EffectOrder + 6,
         },
         new ParticleEffect
         {
-            Burst = 36, Lifetime = 0.55f, LifetimeJitter = 0.4f, Speed = 8f, SpeedJitter = 5f, EmitRadius = 0.6f,
-            StartSize = 1.1f, EndSize = 0.2f, Drag = 3.5f, Gravity = -0.2f,
-            StartColor = Color.FromHex("#ffd166"), EndColor = new Color(0.85f, 0.2f, 0.05f, 0f), SortingOrder = EffectOrder + 5,
+            Burst = 36,
+            Lifetime = 0.55f,
+            LifetimeJitter = 0.4f,
+            Speed = 8f,
+            SpeedJitter = 5f,
+            EmitRadius = 0.6f,
+            StartSize = 1.1f,
+            EndSize = 0.2f,
+            Drag = 3.5f,
+            Gravity = -0.2f,
+            StartColor = Color.FromHex("#ffd166"),
+            EndColor = new Color(0.85f, 0.2f, 0.05f, 0f),
+            SortingOrder = EffectOrder + 5,
         },
         new ParticleEffect
         {
-            Burst = 18, Lifetime = 0.8f, LifetimeJitter = 0.4f, Speed = 15f, SpeedJitter = 6f,
-            StartSize = 0.16f, EndSize = 0.04f, Gravity = 1.2f, Drag = 1f,
-            StartColor = Color.FromHex("#fff0a0"), EndColor = new Color(1f, 0.4f, 0f, 0f), SortingOrder = EffectOrder + 7,
+            Burst = 18,
+            Lifetime = 0.8f,
+            LifetimeJitter = 0.4f,
+            Speed = 15f,
+            SpeedJitter = 6f,
+            StartSize = 0.16f,
+            EndSize = 0.04f,
+            Gravity = 1.2f,
+            Drag = 1f,
+            StartColor = Color.FromHex("#fff0a0"),
+            EndColor = new Color(1f, 0.4f, 0f, 0f),
+            SortingOrder = EffectOrder + 7,
         },
         new ParticleEffect
         {
-            Burst = 16, Lifetime = 1.6f, LifetimeJitter = 0.3f, Speed = 2.5f, SpeedJitter = 1.5f, EmitRadius = 1f,
-            StartSize = 1.3f, EndSize = 2.4f, Gravity = -0.15f, Drag = 1.2f,
-            StartColor = new Color(0.3f, 0.3f, 0.32f, 0.6f), EndColor = new Color(0.45f, 0.45f, 0.47f, 0f), SortingOrder = EffectOrder + 4,
+            Burst = 16,
+            Lifetime = 1.6f,
+            LifetimeJitter = 0.3f,
+            Speed = 2.5f,
+            SpeedJitter = 1.5f,
+            EmitRadius = 1f,
+            StartSize = 1.3f,
+            EndSize = 2.4f,
+            Gravity = -0.15f,
+            Drag = 1.2f,
+            StartColor = new Color(0.3f, 0.3f, 0.32f, 0.6f),
+            EndColor = new Color(0.45f, 0.45f, 0.47f, 0f),
+            SortingOrder = EffectOrder + 4,
         });
 
     /// <summary>The ground smash: a low ring of dust and grit thrown out along the floor.</summary>
@@ -85,14 +164,29 @@ public static class EffectTemplates
         GameObject go = Effect("SplashDamage",
             new ParticleEffect
             {
-                Burst = 40, Lifetime = 0.7f, LifetimeJitter = 0.3f, Speed = 10f, SpeedJitter = 3f, Spread = 200f,
-                StartSize = 0.5f, EndSize = 1.1f, Drag = 3f,
-                StartColor = new Color(0.85f, 0.78f, 0.62f, 0.8f), EndColor = new Color(0.85f, 0.78f, 0.62f, 0f), SortingOrder = EffectOrder + 1,
+                Burst = 40,
+                Lifetime = 0.7f,
+                LifetimeJitter = 0.3f,
+                Speed = 10f,
+                SpeedJitter = 3f,
+                Spread = 200f,
+                StartSize = 0.5f,
+                EndSize = 1.1f,
+                Drag = 3f,
+                StartColor = new Color(0.85f, 0.78f, 0.62f, 0.8f),
+                EndColor = new Color(0.85f, 0.78f, 0.62f, 0f),
+                SortingOrder = EffectOrder + 1,
             },
             new ParticleEffect
             {
-                Burst = 1, Lifetime = 0.2f, Speed = 0f, StartSize = 10f, EndSize = 11f,
-                StartColor = new Color(1f, 1f, 1f, 0.35f), EndColor = new Color(1f, 1f, 1f, 0f), SortingOrder = EffectOrder,
+                Burst = 1,
+                Lifetime = 0.2f,
+                Speed = 0f,
+                StartSize = 10f,
+                EndSize = 11f,
+                StartColor = new Color(1f, 1f, 1f, 0.35f),
+                EndColor = new Color(1f, 1f, 1f, 0f),
+                SortingOrder = EffectOrder,
             });
         go.AddComponent<Ragbrawl.Weapons.SplashDamage>();
         return go;
@@ -102,9 +196,20 @@ public static class EffectTemplates
     public static GameObject Leaves() => Effect("Leaves",
         new ParticleEffect
         {
-            Burst = 12, Lifetime = 1.1f, LifetimeJitter = 0.4f, Speed = 3.5f, SpeedJitter = 1.5f, Spread = 140f,
-            StartSize = 0.22f, EndSize = 0.12f, Gravity = 0.35f, Drag = 1.5f, EmitRadius = 0.5f,
-            StartColor = Color.FromHex("#6fcf5b"), EndColor = new Color(0.25f, 0.55f, 0.2f, 0f), SortingOrder = EffectOrder,
+            Burst = 12,
+            Lifetime = 1.1f,
+            LifetimeJitter = 0.4f,
+            Speed = 3.5f,
+            SpeedJitter = 1.5f,
+            Spread = 140f,
+            StartSize = 0.22f,
+            EndSize = 0.12f,
+            Gravity = 0.35f,
+            Drag = 1.5f,
+            EmitRadius = 0.5f,
+            StartColor = Color.FromHex("#6fcf5b"),
+            EndColor = new Color(0.25f, 0.55f, 0.2f, 0f),
+            SortingOrder = EffectOrder,
         });
 
     /// <summary>An effect object: the first emitter on the object itself, the others on children.</summary>

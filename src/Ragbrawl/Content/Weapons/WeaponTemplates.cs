@@ -94,9 +94,18 @@ public static class WeaponTemplates
         exhaust.Transform.LocalPosition = new Vector3(-0.4f, 0f, 0f);
         exhaust.AddComponent(new ParticleEffect
         {
-            Loop = true, Rate = 70f, Burst = 2, Lifetime = 0.45f, LifetimeJitter = 0.3f,
-            Speed = 0.8f, SpeedJitter = 0.5f, StartSize = 0.22f, EndSize = 0.6f, Gravity = -0.05f,
-            StartColor = new Color(1f, 0.78f, 0.35f, 0.9f), EndColor = new Color(0.55f, 0.55f, 0.55f, 0f),
+            Loop = true,
+            Rate = 70f,
+            Burst = 2,
+            Lifetime = 0.45f,
+            LifetimeJitter = 0.3f,
+            Speed = 0.8f,
+            SpeedJitter = 0.5f,
+            StartSize = 0.22f,
+            EndSize = 0.6f,
+            Gravity = -0.05f,
+            StartColor = new Color(1f, 0.78f, 0.35f, 0.9f),
+            EndColor = new Color(0.55f, 0.55f, 0.55f, 0f),
             SortingOrder = ProjectileOrder - 1,
         });
         return go;
@@ -157,10 +166,17 @@ public static class WeaponTemplates
 
     static ParticleEffect MuzzleFlash(float scale) => new()
     {
-        PlayOnEnable = false, Burst = 8, Lifetime = 0.09f, LifetimeJitter = 0.3f,
-        Speed = 9f * scale, SpeedJitter = 3f, Spread = 35f,
-        StartSize = 0.34f * scale, EndSize = 0.05f,
-        StartColor = Color.FromHex("#fff6c2"), EndColor = new Color(1f, 0.55f, 0.1f, 0f),
+        PlayOnEnable = false,
+        Burst = 8,
+        Lifetime = 0.09f,
+        LifetimeJitter = 0.3f,
+        Speed = 9f * scale,
+        SpeedJitter = 3f,
+        Spread = 35f,
+        StartSize = 0.34f * scale,
+        EndSize = 0.05f,
+        StartColor = Color.FromHex("#fff6c2"),
+        EndColor = new Color(1f, 0.55f, 0.1f, 0f),
         SortingOrder = FlashOrder,
     };
 }
