@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ragbrawl.Desktop;
 
 /// <summary>
@@ -80,27 +78,15 @@ public sealed class CommandLine
             switch (option)
             {
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
-                    {
-                        error = $"--frames needs a positive whole number, not \"{value}\"";
-                        return null;
-                    }
+                    if (!OptionValue.TryPositive(option, value, out int frames, out error)) return null;
                     line.Frames = frames;
                     break;
                 case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = $"--seed needs a whole number, not \"{value}\"";
-                        return null;
-                    }
+                    if (!OptionValue.TryWhole(option, value, out int seed, out error)) return null;
                     line.Seed = seed;
                     break;
                 case "--lang":
-                    if (value is not ("en" or "zh"))
-                    {
-                        error = $"--lang is en or zh, not \"{value}\"";
-                        return null;
-                    }
+                    if (!OptionValue.TryEither(option, value, "en", "zh", out error)) return null;
                     line.Language = value;
                     break;
                 case "--screenshot":

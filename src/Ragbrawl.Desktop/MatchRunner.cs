@@ -16,7 +16,7 @@ namespace Ragbrawl.Desktop;
 /// the report is the same for the same seed apart from the wall-clock figures.
 /// It is our benchmark and our balance tool.
 /// </summary>
-public static class MatchRunner
+public static partial class MatchRunner
 {
     public const string Usage =
         "usage: Ragbrawl.Desktop simulate [--matches N] [--seed N] [--json] [--data-dir DIR] [--player ai|idle] [--level N] [--verbose]";
@@ -327,82 +327,6 @@ public static class MatchRunner
             text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({WarmSimulatedPerWall:0.0} after the first match)");
             text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
             return text.ToString();
-        }
-    }
-
-    sealed class Options
-    {
-        public int Matches = 20;
-        public int Seed = 1;
-        public bool Json;
-        public string? DataDirectory;
-        public string PlayerMode = "ai";
-        public int? Level;
-        public bool Verbose;
-        public bool ShowHelp;
-
-        public static Options? Parse(IReadOnlyList<string> args, out string? error)
-        {
-            error = null;
-            var o = new Options();
-            for (int i = 0; i < args.Count; i++)
-            {
-                string option = args[i];
-                switch (option)
-                {
-                    case "-h" or "--help": o.ShowHelp = true; continue;
-                    case "--json": o.Json = true; continue;
-                    case "--verbose": o.Verbose = true; continue;
-                }
-                if (option is not ("--matches" or "--seed" or "--data-dir" or "--player" or "--level"))
-                {
-                    error = $"unknown option \"{option}\"";
-                    return null;
-                }
-                if (i + 1 >= args.Count)
-                {
-                    error = $"{option} needs a value";
-                    return null;
-                }
-                string value = args[++i];
-                switch (option)
-                {
-                    case "--matches":
-                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out o.Matches) || o.Matches <= 0)
-                        {
-                            error = $"--matches needs a positive whole number, not \"{value}\"";
-                            return null;
-                        }
-                        break;
-                    case "--seed":
-                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out o.Seed))
-                        {
-                            error = $"--seed needs a whole number, not \"{value}\"";
-                            return null;
-                        }
-                        break;
-                    case "--level":
-                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-                        {
-                            error = $"--level needs a level number, not \"{value}\"";
-                            return null;
-                        }
-                        o.Level = level;
-                        break;
-                    case "--player":
-                        if (value is not ("ai" or "idle"))
-                        {
-                            error = $"--player is ai or idle, not \"{value}\"";
-                            return null;
-                        }
-                        o.PlayerMode = value;
-                        break;
-                    case "--data-dir":
-                        o.DataDirectory = value;
-                        break;
-                }
-            }
-            return o;
         }
     }
 }

@@ -1,14 +1,10 @@
 using System.Numerics;
 
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common.ConvexHull;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Ragbrawl.Platform.Physics;
 
@@ -24,7 +20,7 @@ namespace Ragbrawl.Platform.Physics;
 /// that it costs the broad phase nothing while the body moves.
 /// </para>
 /// </summary>
-public abstract class Collider : Component, IPhysicsPending
+public abstract partial class Collider : Component, IPhysicsPending
 {
     static long nextSequence;
 
@@ -108,30 +104,6 @@ public abstract class Collider : Component, IPhysicsPending
         fixture != null && !shelved && IsActiveAndEnabled && !IsDestroyed && world != null &&
         fixture.Body.World == world.Engine && fixture.Body.Enabled;
 
-    /// <summary>
-    /// Makes the physics ignore (or again consider) contacts between two colliders. Takes effect at
-    /// the next step, also for a pair that is touching now.
-    /// </summary>
-    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
-    {
-        if (a == null || b == null || a == b) return;
-        if (a.Ignores(b) == ignore) return;
-        if (ignore)
-        {
-            (a.ignored ??= new List<Collider>()).Add(b);
-            (b.ignored ??= new List<Collider>()).Add(a);
-        }
-        else
-        {
-            a.ignored?.Remove(b);
-            b.ignored?.Remove(a);
-        }
-        RefilterPair(a, b, ignore);
-    }
-
-    /// <summary>Whether contacts with the other collider are ignored.</summary>
-    public bool IsIgnoring(Collider other) => Ignores(other);
-
     protected override void OnCreated()
     {
         world = Physics2D.World;
@@ -181,25 +153,11 @@ public abstract class Collider : Component, IPhysicsPending
     /// <summary>Builds the shape in the frame of the body it belongs to.</summary>
     internal abstract Shape? CreateShape(in ShapeFrame frame);
 
-    /// <summary>The shape of a fixture taken off its body while switched off (it still weighs), or none.</summary>
-    internal Shape? ShelvedShape => shelved ? fixture?.Shape : null;
-
     /// <summary>Rebuilds the fixture when the body it belongs to changed (a body was added above it).</summary>
     internal void Reattach()
     {
         if (!created || IsDestroyed || building) return;
         if (fixture == null || FindBody() != attachedBody) Rebuild();
-    }
-
-    internal bool Ignores(Collider other)
-    {
-        List<Collider>? mine = ignored, theirs = other.ignored;
-        if (mine == null || theirs == null) return false;
-        List<Collider> list = mine.Count <= theirs.Count ? mine : theirs;
-        Collider wanted = ReferenceEquals(list, mine) ? other : this;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] == wanted) return true;
-        return false;
     }
 
     /// <summary>Before each step: follow layer changes, static pose and scale changes.</summary>
@@ -209,21 +167,6 @@ public abstract class Collider : Component, IPhysicsPending
         if (GameObject.Layer != filterLayer) UpdateFilter();
         if (ownBody != null) FollowTransform();
         if (Transform.LossyScale != builtScale) Rebuild();
-    }
-
-    /// <summary>Category = the object's layer; collides with the layers the layer matrix allows; nothing while inactive.</summary>
-    internal void UpdateFilter(bool force = false)
-    {
-        if (fixture == null || shelved) return;
-        int layer = GameObject.Layer;
-        bool active = IsActiveAndEnabled && !IsDestroyed;
-        if (!force && layer == filterLayer && active == filterActive) return;
-        filterLayer = layer;
-        filterActive = active;
-        var category = active && layer is >= 0 and <= 31 ? (Category)(1 << layer) : Category.None;
-        var collidesWith = active ? (Category)Physics2D.CollisionMask(layer) : Category.None;
-        if (fixture.CollisionCategories != category) fixture.CollisionCategories = category;
-        if (fixture.CollidesWith != collidesWith) fixture.CollidesWith = collidesWith;
     }
 
     /// <summary>Rebuilds the fixture with the current settings, on the current body.</summary>
@@ -287,74 +230,6 @@ public abstract class Collider : Component, IPhysicsPending
         attachedBody?.RefreshMass();
     }
 
-    /// <summary>Switched off (the component, not only its object) on a rigid body.</summary>
-    bool WantsShelf => !Enabled && !IsDestroyed && attachedBody != null;
-
-    /// <summary>Takes the fixture off its engine body; the caller refreshes the body's mass.</summary>
-    void Shelve()
-    {
-        if (shelved || fixture == null || attachedBody == null || world == null) return;
-        ABody? b = fixture.Body;
-        if (b == null || b.World != world.Engine) return;
-        if (world.IsLocked) { QueueSelf(); return; }
-        b.Remove(fixture);
-        shelved = true;
-        shelfBody = b;
-        attachedBody.AddShelved(this);
-    }
-
-    /// <summary>Puts a shelved fixture back on its engine body, with the current filter.</summary>
-    void Unshelve()
-    {
-        if (world == null) return;
-        if (world.IsLocked) { QueueSelf(); return; }
-        ABody? b = shelfBody;
-        if (b == null || b.World != world.Engine || attachedBody?.Engine != b)
-        {
-            Rebuild();
-            return;
-        }
-        ClearShelf();
-        b.Add(fixture!);
-        UpdateFilter(force: true);
-        attachedBody.RefreshMass();
-    }
-
-    void ClearShelf()
-    {
-        if (!shelved) return;
-        shelved = false;
-        shelfBody = null;
-        attachedBody?.RemoveShelved(this);
-    }
-
-    /// <summary>A convex polygon through the local points (hull taken, at most 8 corners kept).</summary>
-    internal Shape? Polygon(ReadOnlySpan<Vector2> localPoints, in ShapeFrame frame)
-    {
-        var vertices = new Vertices(localPoints.Length);
-        foreach (Vector2 p in localPoints)
-        {
-            if (!AetherMath.IsFinite(p)) { Log.Warn($"{GameObject.Name}: collider point is not finite"); return null; }
-            vertices.Add(frame.ToBody(p).ToAether());
-        }
-        if (vertices.Count < 3) { Log.Warn($"{GameObject.Name}: a polygon collider needs at least 3 points"); return null; }
-        vertices = GiftWrap.GetConvexHull(vertices);
-        while (vertices.Count > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) RemoveFlattestCorner(vertices);
-        if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) < 1e-6f)
-        {
-            Log.Warn($"{GameObject.Name}: collider has no area");
-            return null;
-        }
-        return new PolygonShape(vertices, 1f);
-    }
-
-    internal Shape? Circle(Vector2 localCenter, float localRadius, in ShapeFrame frame)
-    {
-        float radius = localRadius * frame.RadiusScale;
-        if (!float.IsFinite(radius) || radius <= 1e-5f) { Log.Warn($"{GameObject.Name}: collider has no size"); return null; }
-        return new CircleShape(radius, 1f) { Position = frame.ToBody(localCenter).ToAether() };
-    }
-
     RigidBody? FindBody()
     {
         for (Transform? t = Transform; t != null; t = t.Parent)
@@ -363,65 +238,6 @@ public abstract class Collider : Component, IPhysicsPending
             if (rb != null) return rb;
         }
         return null;
-    }
-
-    /// <summary>
-    /// Brings the engine's pair of two colliders in line with a changed ignore. A pair the engine
-    /// has not made yet needs nothing: it asks the ignore list when it is made. A pair that exists
-    /// is filtered again (and dropped) at the next step; a pair refused while it was ignored is
-    /// offered again before the next step if the two boxes overlap.
-    /// </summary>
-    static void RefilterPair(Collider a, Collider b, bool ignore)
-    {
-        Fixture? fa = a.fixture, fb = b.fixture;
-        if (fa == null || fb == null || a.world == null) return;
-        if (ignore)
-        {
-            if (HaveContact(fa, fb)) a.Refilter();
-        }
-        else if (BoxesOverlap(fa, fb))
-        {
-            a.world.OfferPairsAgain(a);
-        }
-    }
-
-    static bool HaveContact(Fixture fa, Fixture fb)
-    {
-        for (ContactEdge? edge = fa.Body?.ContactList; edge != null; edge = edge.Next)
-        {
-            var contact = edge.Contact;
-            if ((contact.FixtureA == fa && contact.FixtureB == fb) || (contact.FixtureA == fb && contact.FixtureB == fa)) return true;
-        }
-        return false;
-    }
-
-    static bool BoxesOverlap(Fixture fa, Fixture fb)
-    {
-        var engine = fa.Body?.World;
-        if (engine == null || fb.Body?.World != engine) return false;
-        var broadPhase = engine.ContactManager.BroadPhase;
-        for (int i = 0; i < fa.ProxyCount; i++)
-            for (int j = 0; j < fb.ProxyCount; j++)
-                if (broadPhase.TestOverlap(fa.Proxies[i].ProxyId, fb.Proxies[j].ProxyId)) return true;
-        return false;
-    }
-
-    /// <summary>Re-files the fixture's boxes so that the next pair search looks at all its neighbours again.</summary>
-    internal void TouchProxies()
-    {
-        pairSearchQueued = false;
-        if (fixture == null || world == null || fixture.Body?.World != world.Engine) return;
-        var broadPhase = world.Engine.ContactManager.BroadPhase;
-        for (int i = 0; i < fixture.ProxyCount; i++) broadPhase.TouchProxy(fixture.Proxies[i].ProxyId);
-    }
-
-    /// <summary>Re-flags the pairs of this fixture so the engine asks the ignore list again.</summary>
-    void Refilter()
-    {
-        if (fixture == null || shelved) return;
-        Category with = fixture.CollidesWith;
-        fixture.CollidesWith = with == Category.None ? Category.Cat1 : Category.None;
-        fixture.CollidesWith = with;
     }
 
     void FollowTransform()
@@ -478,41 +294,5 @@ public abstract class Collider : Component, IPhysicsPending
         if (queued || world == null) return;
         queued = true;
         world.Queue(this);
-    }
-
-    /// <summary>Drops the corner whose removal loses the least area, until the engine's corner limit fits.</summary>
-    static void RemoveFlattestCorner(Vertices v)
-    {
-        int best = 0;
-        float bestArea = float.MaxValue;
-        for (int i = 0; i < v.Count; i++)
-        {
-            AVector2 a = v[(i + v.Count - 1) % v.Count], b = v[i], c = v[(i + 1) % v.Count];
-            float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y));
-            if (area < bestArea) { bestArea = area; best = i; }
-        }
-        v.RemoveAt(best);
-    }
-
-    /// <summary>Maps points of the collider's object (local, scaled) into the frame of the body it belongs to.</summary>
-    internal readonly struct ShapeFrame
-    {
-        readonly Transform transform;
-        readonly Vector2 bodyPosition;
-        readonly float bodyAngle;
-
-        internal ShapeFrame(Transform transform, ABody body)
-        {
-            this.transform = transform;
-            bodyPosition = body.Position.ToNumerics();
-            bodyAngle = body.Rotation * AetherMath.RadToDeg;
-            Vector3 scale = transform.LossyScale;
-            RadiusScale = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-
-        /// <summary>How much a circle's radius grows with the object's scale.</summary>
-        public float RadiusScale { get; }
-
-        public Vector2 ToBody(Vector2 local) => Transform.Rotate(transform.TransformPoint(local) - bodyPosition, -bodyAngle);
     }
 }

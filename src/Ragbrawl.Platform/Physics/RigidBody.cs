@@ -1,7 +1,5 @@
 using System.Numerics;
 
-using nkast.Aether.Physics2D.Collision.Shapes;
-
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -17,7 +15,7 @@ namespace Ragbrawl.Platform.Physics;
 /// kinematic body to its parent. Angles are degrees, angular velocity degrees per second.
 /// Non-finite forces, velocities and poses are refused with one log line each.
 /// </summary>
-public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
+public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
 {
     static readonly List<Collider> scratchColliders = new();
 
@@ -198,34 +196,6 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
 
     internal ABody? Engine => body;
 
-    /// <summary>Adds a force at the centre of mass for the next step.</summary>
-    public void AddForce(Vector2 force)
-    {
-        if (!AetherMath.IsFinite(force)) { Reject("force"); return; }
-        if (!TakesForces) return;
-        AVector2 f = force.ToAether();
-        AVector2 at = body!.WorldCenter;
-        body.ApplyForce(ref f, ref at);
-    }
-
-    /// <summary>Adds a force at a world point for the next step; off the centre it also turns the body.</summary>
-    public void AddForceAtPosition(Vector2 force, Vector2 worldPoint)
-    {
-        if (!AetherMath.IsFinite(force) || !AetherMath.IsFinite(worldPoint)) { Reject("force"); return; }
-        if (!TakesForces) return;
-        AVector2 f = force.ToAether();
-        AVector2 at = worldPoint.ToAether();
-        body!.ApplyForce(ref f, ref at);
-    }
-
-    /// <summary>Adds a torque for the next step (counter-clockwise positive).</summary>
-    public void AddTorque(float torque)
-    {
-        if (!float.IsFinite(torque)) { Reject("torque"); return; }
-        if (!TakesForces) return;
-        body!.ApplyTorque(torque);
-    }
-
     /// <summary>Teleports this body (only this one; writing the transform also carries bodies below it). Velocities are kept.</summary>
     public void SetPose(Vector2 position, float angleDegrees)
     {
@@ -248,14 +218,6 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         }
         poseQueued = false;
         world.Teleport(body, position, angleDegrees * AetherMath.DegToRad);
-    }
-
-    /// <summary>The velocity of the body's material at a world point (linear plus the turn).</summary>
-    public Vector2 GetPointVelocity(Vector2 worldPoint)
-    {
-        if (body == null || !AetherMath.IsFinite(worldPoint)) return Vector2.Zero;
-        AVector2 at = worldPoint.ToAether();
-        return body.GetLinearVelocityFromWorldPoint(ref at).ToNumerics();
     }
 
     Vector2 IPoseSource.PosePosition => Position;
@@ -310,110 +272,6 @@ public sealed class RigidBody : Component, IPoseSource, IPhysicsPending
         body.AngularVelocity = initialAngularVelocity * AetherMath.DegToRad;
         AdoptColliders();
     }
-
-    /// <summary>
-    /// Spreads the mass over the solid colliders by area, switched-off ones included (the engine's
-    /// mass setter would not rescale inertia).
-    /// </summary>
-    internal void RefreshMass()
-    {
-        if (body == null || IsDestroyed) return;
-        if (world!.IsLocked) { massDirty = true; QueueSelf(); return; }
-        massDirty = false;
-        var fixtures = body.FixtureList;
-        float area = 0f;
-        for (int i = 0; i < fixtures.Count; i++)
-            if (!fixtures[i].IsSensor) area += fixtures[i].Shape.MassData.Area;
-        for (int i = 0; i < shelved.Count; i++)
-            if (!shelved[i].IsTrigger && shelved[i].ShelvedShape is Shape s) area += s.MassData.Area;
-        float density = area > 0f ? mass / area : 0f;
-        for (int i = 0; i < fixtures.Count; i++)
-            fixtures[i].Shape.Density = fixtures[i].IsSensor ? 0f : density;
-        for (int i = 0; i < shelved.Count; i++)
-            if (shelved[i].ShelvedShape is Shape s) s.Density = shelved[i].IsTrigger ? 0f : density;
-        body.ResetMassData();
-        if (shelved.Count > 0) AddShelvedMass();
-        if (area <= 0f && bodyType == BodyType.Dynamic) body.Mass = mass;
-    }
-
-    internal void AddShelved(Collider collider) => shelved.Add(collider);
-
-    internal void RemoveShelved(Collider collider) => shelved.Remove(collider);
-
-    /// <summary>
-    /// Mass, centre and inertia of the attached and the shelved shapes together, summed the way
-    /// the engine sums its own fixtures, so a body weighs the same whether a collider is on or off.
-    /// </summary>
-    void AddShelvedMass()
-    {
-        if (body!.BodyType != ABodyType.Dynamic) return;
-        float total = 0f, inertia = 0f;
-        AVector2 center = AVector2.Zero;
-        var fixtures = body.FixtureList;
-        for (int i = 0; i < fixtures.Count; i++) Accumulate(fixtures[i].Shape, ref total, ref center, ref inertia);
-        for (int i = 0; i < shelved.Count; i++)
-            if (shelved[i].ShelvedShape is Shape s) Accumulate(s, ref total, ref center, ref inertia);
-        if (total <= 0f) return;
-        center *= 1f / total;
-        body.Mass = total;
-        body.LocalCenter = center;
-        if (inertia > 0f && !body.FixedRotation) body.Inertia = inertia;
-    }
-
-    static void Accumulate(Shape shape, ref float total, ref AVector2 center, ref float inertia)
-    {
-        if (shape.Density == 0f) return;
-        MassData data = shape.MassData;
-        total += data.Mass;
-        center += data.Mass * data.Centroid;
-        inertia += data.Inertia;
-    }
-
-    /// <summary>Before the step: scaled gravity, or steering toward the parent for a following body.</summary>
-    internal void PrepareStep(float step, Vector2 gravity)
-    {
-        if (body == null || !body.Enabled) return;
-        if (bodyType == BodyType.Kinematic)
-        {
-            if (FollowParent) Follow(step);
-            return;
-        }
-        if (bodyType != BodyType.Dynamic || gravityScale == 1f || gravityScale == 0f || !body.Awake) return;
-        float scale = body.Mass * gravityScale;
-        AVector2 f = new(gravity.X * scale, gravity.Y * scale);
-        AVector2 at = body.WorldCenter;
-        body.ApplyForce(ref f, ref at);
-    }
-
-    void Follow(float step)
-    {
-        Transform t = Transform;
-        if (t.Parent == null) return;
-        t.StoredLocalPoseInWorld(out Vector2 now, out float nowAngle);
-        Vector2 target = now;
-        float targetAngle = nowAngle * AetherMath.DegToRad;
-        if (parentBody != null && parentBody.IsInWorld)
-        {
-            ABody parent = parentBody.body!;
-            AVector2 at = now.ToAether();
-            target += parent.GetLinearVelocityFromWorldPoint(ref at).ToNumerics() * step;
-            targetAngle += parent.AngularVelocity * step;
-        }
-        Vector2 position = body!.Position.ToNumerics();
-        float rotation = body.Rotation;
-        float maxMove = nkast.Aether.Physics2D.Settings.MaxTranslation;
-        if (Vector2.DistanceSquared(position, target) > maxMove * maxMove)
-        {
-            // Too far to reach in one step: jump to where the parent holds it now.
-            world!.Teleport(body, now, nowAngle * AetherMath.DegToRad);
-            position = now;
-            rotation = nowAngle * AetherMath.DegToRad;
-        }
-        body.LinearVelocity = ((target - position) / step).ToAether();
-        body.AngularVelocity = AetherMath.DeltaRadians(rotation, targetAngle) / step;
-    }
-
-    bool TakesForces => body != null && bodyType == BodyType.Dynamic && body.Enabled;
 
     void ApplyState()
     {
