@@ -64,17 +64,7 @@ public sealed class CommandLine
         {
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
-            if (!TakesValue(option))
-            {
-                error = $"unknown option \"{option}\"";
-                return null;
-            }
-            if (i + 1 >= args.Count)
-            {
-                error = $"{option} needs a value";
-                return null;
-            }
-            string value = args[++i];
+            if (!OptionValue.TryTake(args, ref i, TakesValue(option), out string value, out error)) return null;
             switch (option)
             {
                 case "--frames":

@@ -27,17 +27,8 @@ public static partial class MatchRunner
                     case "--json": o.Json = true; continue;
                     case "--verbose": o.Verbose = true; continue;
                 }
-                if (option is not ("--matches" or "--seed" or "--data-dir" or "--player" or "--level"))
-                {
-                    error = $"unknown option \"{option}\"";
-                    return null;
-                }
-                if (i + 1 >= args.Count)
-                {
-                    error = $"{option} needs a value";
-                    return null;
-                }
-                string value = args[++i];
+                bool known = option is "--matches" or "--seed" or "--data-dir" or "--player" or "--level";
+                if (!OptionValue.TryTake(args, ref i, known, out string value, out error)) return null;
                 switch (option)
                 {
                     case "--matches":

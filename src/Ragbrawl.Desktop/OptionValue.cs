@@ -8,6 +8,29 @@ namespace Ragbrawl.Desktop;
 /// </summary>
 static class OptionValue
 {
+    /// <summary>
+    /// Takes the value that follows a known option, moving past it; an unknown option or a missing
+    /// value gives false and the message for the user.
+    /// </summary>
+    public static bool TryTake(IReadOnlyList<string> args, ref int i, bool known, out string value, out string? error)
+    {
+        string option = args[i];
+        value = "";
+        if (!known)
+        {
+            error = $"unknown option \"{option}\"";
+            return false;
+        }
+        if (i + 1 >= args.Count)
+        {
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
     /// <summary>A whole number above zero, written without a sign.</summary>
     public static bool TryPositive(string option, string value, out int result, out string? error) =>
         Check(int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result > 0,

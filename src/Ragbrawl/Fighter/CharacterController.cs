@@ -160,13 +160,13 @@ public sealed class CharacterController : Component
         return null;
     }
 
-    void SetAimPivot(float angle)
+    internal void SetAimPivot(float angle)
     {
         if (handsIK == null) return;
         handsIK.Transform.EulerAngles = new Vector3(0f, 0f, angle);
     }
 
-    void SetAttack(bool attacking)
+    internal void SetAttack(bool attacking)
     {
         if (leftHandUpperPart != null) leftHandUpperPart.endlessDamage = attacking;
         if (rightHandUpperPart != null) rightHandUpperPart.endlessDamage = attacking;
@@ -174,8 +174,8 @@ public sealed class CharacterController : Component
         if (rightHandIK != null) rightHandIK.attack = attacking;
     }
 
-    /// <summary>Air, walk and hand-pull flags of the limb targets, then the facing of the shoulders.</summary>
-    void SetLimbFlags(float moveX)
+    /// <summary>Air, walk and hand-pull flags of the limb targets, then the facing of the shoulders (the computer's steering shares it).</summary>
+    internal void SetLimbFlags(float moveX)
     {
         bool inAir = headForcer != null && !headForcer.inGround;
         SetLegFlags(leftLegIK, inAir, moveX);

@@ -48,7 +48,7 @@ public static class ComputerOpponent
 
         if (c.allowJump && d.Y > ClimbSlope && c.jumpDelay > ClimbInterval) c.Jump(0, 1f);
 
-        SetAimPivot(c, MathF.Atan2(d.Y, d.X) * RadToDeg + 180f);
+        c.SetAimPivot(MathF.Atan2(d.Y, d.X) * RadToDeg + 180f);
         float rise = d.Y;
         d.Y = 0f;
 
@@ -56,62 +56,11 @@ public static class ComputerOpponent
         else if (d.X < 0f) c.direction = -1;
 
         bool attacking = !(d.X == 0f && rise == 0f);
-        if (!attacking) SetAimPivot(c, 0f);
-        SetAttack(c, attacking);
-        SetLimbFlags(c, d.X);
+        if (!attacking) c.SetAimPivot(0f);
+        c.SetAttack(attacking);
+        c.SetLimbFlags(d.X);
 
         if (dist > ApproachDistance) c.charParts.spineLower.AddForce(new Vector2(d.X * WalkForce, 0f));
         return true;
-    }
-
-    static void SetAimPivot(CharacterController c, float angle)
-    {
-        if (c.handsIK != null) c.handsIK.Transform.EulerAngles = new Vector3(0f, 0f, angle);
-    }
-
-    static void SetAttack(CharacterController c, bool attacking)
-    {
-        if (c.leftHandUpperPart != null) c.leftHandUpperPart.endlessDamage = attacking;
-        if (c.rightHandUpperPart != null) c.rightHandUpperPart.endlessDamage = attacking;
-        if (c.leftHandIK != null) c.leftHandIK.attack = attacking;
-        if (c.rightHandIK != null) c.rightHandIK.attack = attacking;
-    }
-
-    /// <summary>Air and walk flags of the feet, the hand pull switch and the shoulder facing, as for the player.</summary>
-    static void SetLimbFlags(CharacterController c, float moveX)
-    {
-        bool inAir = c.headForcer != null && !c.headForcer.inGround;
-        SetLegFlags(c.leftLegIK, inAir, moveX);
-        SetLegFlags(c.rightLegIK, inAir, moveX);
-
-        bool armed = c.characterWeapons != null && c.characterWeapons.usedWeapon;
-        if (c.leftHandIK != null) c.leftHandIK.actived = !armed;
-        if (c.rightHandIK != null) c.rightHandIK.actived = !armed;
-
-        if (c.direction != c.lastDirection)
-        {
-            c.lastDirection = c.direction;
-            c.ReDirection();
-        }
-    }
-
-    static void SetLegFlags(StickIKHand? leg, bool inAir, float moveX)
-    {
-        if (leg == null) return;
-        leg.inJump = inAir;
-        if (moveX > 0f)
-        {
-            leg.walking = true;
-            leg.mirror = false;
-        }
-        else if (moveX < 0f)
-        {
-            leg.walking = true;
-            leg.mirror = true;
-        }
-        else
-        {
-            leg.walking = false;
-        }
     }
 }
