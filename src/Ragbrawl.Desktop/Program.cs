@@ -1,3 +1,7 @@
+using Ragbrawl.Desktop.Host;
+using Ragbrawl.Desktop.Runner;
+using Ragbrawl.Desktop.Window;
+using Ragbrawl.Desktop.WindowTest;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ragbrawl.Desktop;
+using Ragbrawl.Desktop.Runner;
 
 namespace Ragbrawl.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-using Ragbrawl.Desktop;
+using Ragbrawl.Desktop.Sounds;
 
 namespace Ragbrawl.Tests.Desktop;
 

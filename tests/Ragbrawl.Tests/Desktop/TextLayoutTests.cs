@@ -1,4 +1,4 @@
-using Ragbrawl.Desktop;
+using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Tests.Desktop;

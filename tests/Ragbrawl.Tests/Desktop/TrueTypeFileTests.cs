@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-using Ragbrawl.Desktop;
+using Ragbrawl.Desktop.Fonts;
 
 namespace Ragbrawl.Tests.Desktop;
 

@@ -1,7 +1,7 @@
 using Ragbrawl.Platform.Rendering;
 using Raylib_cs;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>Textures of the generated pictures, uploaded the first time each is drawn.</summary>
 internal sealed unsafe class PictureCache : IDisposable

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Raylib_cs;
@@ -6,7 +7,7 @@ using Camera = Ragbrawl.Platform.Rendering.Camera;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 using Transform = Ragbrawl.Platform.Transform;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world through the main camera: the background gradient, then sprites, world texts,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Fonts;
 
 /// <summary>
 /// Finds the two faces the text atlas is built from: a Latin face (DejaVu Sans) and a face with

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Window;
 
 /// <summary>
 /// Raylib takes the whole process down with a native fault when no X display can be opened, so

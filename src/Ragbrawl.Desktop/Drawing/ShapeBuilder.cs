@@ -2,7 +2,7 @@ using System.Numerics;
 
 using Ragbrawl.Platform.Rendering;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>
 /// Outlines of sprite shapes as points in the sprite's local space, counter-clockwise, optionally

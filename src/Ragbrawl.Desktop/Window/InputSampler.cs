@@ -2,7 +2,7 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Raylib_cs;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Window;
 
 /// <summary>
 /// Copies the window's input into <see cref="Input"/> once per frame: the keys the game reads,

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Ragbrawl.Desktop.Drawing;
+using Ragbrawl.Desktop.Fonts;
+using Ragbrawl.Desktop.Sounds;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Window;
 
 /// <summary>
 /// The game in a window: opens a resizable 1280 x 720 window at 60 frames per second and runs the

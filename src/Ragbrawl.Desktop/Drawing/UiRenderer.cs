@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
@@ -6,7 +7,7 @@ using Camera = Ragbrawl.Platform.Rendering.Camera;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 using Rect = Ragbrawl.Platform.UI.Rect;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI model's draw list. Screen-space canvases are 1920 x 1080 canvas pixels scaled to

@@ -4,7 +4,7 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.WindowTest;
 
 /// <summary>
 /// "WindowTest": a scene that exercises the window — every sprite shape, Latin and Chinese world

@@ -4,7 +4,7 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.WindowTest;
 
 /// <summary>
 /// The window test's fighter: it walks with the on-screen joystick, shows the stick's value and

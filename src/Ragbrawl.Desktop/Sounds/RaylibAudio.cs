@@ -3,7 +3,7 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Raylib_cs;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Sounds;
 
 /// <summary>
 /// Plays the synthesized clips through raylib. One-shot sounds use a few aliases per clip so

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Runner;
 
 // The runner's options, read from the arguments after the mode.
 public static partial class MatchRunner

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>Game colours (0..1 floats) to raylib colours (bytes).</summary>
 internal static class ColorConvert

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Fonts;
 
 /// <summary>
 /// Draws styled text from the font atlas as textured quads, so text can be rotated with its

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Raylib_cs;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Fonts;
 
 /// <summary>
 /// One set of glyph textures for Latin and Chinese text. Raylib cannot merge faces, and no single

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Fonts;
 
 /// <summary>
 /// The little of a TrueType file the font atlas needs: which characters it has (from its cmap)

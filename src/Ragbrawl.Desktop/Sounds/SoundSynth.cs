@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Sounds;
 
 /// <summary>
 /// Makes the game's sounds in code, as WAV files in memory (16-bit mono, 44.1 kHz), so the game

@@ -6,7 +6,7 @@ using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Runner;
 
 /// <summary>
 /// The headless match runner, the executable's "simulate" mode: it loads the play scene without a

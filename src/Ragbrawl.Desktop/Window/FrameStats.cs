@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Window;
 
 /// <summary>
 /// Frame timing: the interval between frames (what the player feels, paced to the target rate) and

@@ -1,7 +1,7 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Publisher;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Host;
 
 /// <summary>
 /// The desktop stand-in for the host activity around the game. It writes every operation it is

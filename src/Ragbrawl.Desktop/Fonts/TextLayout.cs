@@ -1,6 +1,6 @@
 using Ragbrawl.Platform.UI;
 
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Desktop.Fonts;
 
 /// <summary>
 /// Breaks styled runs into lines: at line feeds, and, when a width is given, between words and
