@@ -51,7 +51,7 @@ public sealed class Nickname : Component
     /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
     public void UpdateNickname()
     {
-        nickName = SaveStore.GetString("Nickname");
+        nickName = SavedNickname.Read();
         Log.Info("Update nickname " + nickName);
         ForgetReadout();
         if (textMesh != null) textMesh.Text = nickName;
@@ -72,7 +72,7 @@ public sealed class Nickname : Component
         }
         else
         {
-            nickName = SaveStore.GetString("Nickname");
+            nickName = SavedNickname.Read();
             if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
             tagColor = Color.White;
         }

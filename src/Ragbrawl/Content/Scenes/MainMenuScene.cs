@@ -52,6 +52,7 @@ public static class MainMenuScene
         new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
+        SaveProblemBanner.Build();
     }
 
     static void BuildCamera(out SpriteRenderer background)
