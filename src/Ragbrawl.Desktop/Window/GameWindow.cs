@@ -30,19 +30,21 @@ internal sealed unsafe class GameWindow : IScreenBackend
     /// <summary>Runs the window; returns the process exit status.</summary>
     public int Run(Action registerContent)
     {
-        if (!DisplayCheck.CanOpenDisplay(out string problem))
+        using (IDisposable? display = DisplayCheck.Hold(out string problem))
         {
-            Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
-            return 2;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
-            return 2;
+            if (display == null)
+            {
+                Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
+                return 1;
+            }
+            RaylibLog.Route();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
+                return 1;
+            }
         }
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.

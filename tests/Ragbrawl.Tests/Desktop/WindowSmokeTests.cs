@@ -70,7 +70,7 @@ public sealed partial class WindowSmokeTests
         using var game = new DesktopProcess("--scene WindowTest --frames 5 --data-dir \"{dir}/save\"",
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         int status = game.WaitForExit(ExitLimit);
-        Assert.Equal(2, status);
+        Assert.Equal(1, status);
         Assert.Contains("Ragbrawl cannot open its window", game.Output);
         Assert.Contains(message, game.Output);
     }
