@@ -41,7 +41,7 @@ public sealed class CharacterParams : Component
         health = 0;
         if (isDeath) return;
         Death();
-        SaveStore.SetInt(KillsKey, SaveStore.GetInt(KillsKey) + 1);
+        SaveStore.AddInt(KillsKey, 1);
     }
 
     public void Death()

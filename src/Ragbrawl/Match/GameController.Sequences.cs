@@ -50,9 +50,9 @@ public sealed partial class GameController
 
     IEnumerator IEndLevel()
     {
-        SaveStore.SetInt("Rounds", SaveStore.GetInt("Rounds") + 1);
-        int ad = SaveStore.GetInt("AD");
-        SaveStore.SetInt("AD", ad <= 0 ? ad + 1 : 0);
+        SaveStore.AddInt("Rounds", 1);
+        if (SaveStore.GetInt("AD") <= 0) SaveStore.AddInt("AD", 1);
+        else SaveStore.SetInt("AD", 0);
 
         currentState = GameState.EndLevel;
         GameUI?.Fade(0.1f);

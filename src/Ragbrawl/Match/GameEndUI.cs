@@ -92,14 +92,14 @@ public sealed class GameEndUI : Component
         reward = RewardPerKill * (winnerKills + 1);
         if (score != null) score.Value = reward.ToString(CultureInfo.InvariantCulture);
 
-        AddInt("Quest1", 1);
-        AddInt("Quest2", 1);
+        SaveStore.AddInt("Quest1", 1);
+        SaveStore.AddInt("Quest2", 1);
 
         if (outcome == MatchOutcome.Win)
         {
-            AddInt("Quest5", 1);
-            AddInt("Quest6", 1);
-            AddInt("Quest7", 1);
+            SaveStore.AddInt("Quest5", 1);
+            SaveStore.AddInt("Quest6", 1);
+            SaveStore.AddInt("Quest7", 1);
             float fill = StarsFor(winnerKills);
             if (starsFilled != null) starsFilled.FillAmount = fill;
             SaveStore.SetInt("Level" + controller.currentLevelID.ToString(CultureInfo.InvariantCulture), 1);
@@ -116,13 +116,13 @@ public sealed class GameEndUI : Component
             restartLevelButton?.SetActive(true);
         }
 
-        AddInt("Money", reward);
+        SaveStore.AddInt("Money", reward);
 
         if (controller.eliteMode)
         {
             nextLevelButton?.SetActive(false);
             restartLevelButton?.SetActive(false);
-            AddInt("Diamonds", reward);
+            SaveStore.AddInt("Diamonds", reward);
             diamond?.GameObject.SetActive(true);
         }
         else
@@ -130,6 +130,8 @@ public sealed class GameEndUI : Component
             diamond?.GameObject.SetActive(false);
         }
 
+        // The result is paid out: it reaches the disk now, not at the next timer.
+        SaveStore.FlushSoon();
         Log.Info($"results: {outcome} in level {controller.currentLevelID}, winner \"{winnerName}\" with {winnerKills} kills, reward {reward}");
     }
 
@@ -171,6 +173,4 @@ public sealed class GameEndUI : Component
     {
         fadeGroup = GetComponent<FadeGroup>();
     }
-
-    static void AddInt(string key, int amount) => SaveStore.SetInt(key, SaveStore.GetInt(key) + amount);
 }
