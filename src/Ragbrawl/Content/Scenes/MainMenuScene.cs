@@ -119,6 +119,7 @@ public static class MainMenuScene
             GameController? c = GameController.instance;
             if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
         }, 52f);
+        pause.Navigable = false;   // Escape / B pause; Space is the jump key, not a press of this
         controller.pauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
@@ -235,6 +236,7 @@ public static class MainMenuScene
         results.xxxxButton.SetActive(false);
 
         overlay.AddComponent(results);
+        overlay.AddComponent(new BackAction { Back = results.MainMenu });
         overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
         return results;
     }
@@ -255,6 +257,8 @@ public static class MainMenuScene
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
             T("four fighters - thirty seconds - one survivor", "四名斗士 - 三十秒 - 最后一人"), 44f, 3f);
         Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), T("PLAY", "开始"), Go, static () => { }, 72f);
+        start.DefaultFocus = true;
+        Button(menu.Transform, "Quit", TopRight, new Vector2(-130f, -70f), new Vector2(200f, 84f), T("QUIT", "退出"), Slate, Screen.Quit, 38f);
 
         // Three lamps under the button light up one after another.
         var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
