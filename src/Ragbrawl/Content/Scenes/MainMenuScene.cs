@@ -33,6 +33,7 @@ public static class MainMenuScene
         GameObject pausePanel = BuildPausePanel(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
         BuildStartControl(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");
