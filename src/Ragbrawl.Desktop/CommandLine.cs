@@ -14,7 +14,7 @@ public sealed class CommandLine
     internal static readonly OptionHelp[] Options =
     [
         new("--frames", "N", "quit after N frames (a whole number above 0)"),
-        new("--screenshot", "PATH", "with --frames: write the last frame to this .png file"),
+        new("--screenshot", "PATH", "with --frames: write the last frame to this .png file (F12 writes the frame shown)"),
         new("--seed", "N", "seed of the random source (a whole number; default: from the clock)"),
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),

@@ -13,7 +13,7 @@ namespace Ragbrawl.Desktop.Runner;
 /// window and plays matches of four computer fighters through the real match flow (start, clock,
 /// end, results, "next"), then reports each match and the speed and allocation of the whole run.
 /// Everything runs on the fixed frame time of the headless host and the seeded random source, so
-/// the report is the same for the same seed apart from the wall-clock figures.
+/// the report is the same for the same seed apart from the wall-clock and memory-meter figures.
 /// It is our benchmark and our balance tool.
 /// </summary>
 public static partial class MatchRunner

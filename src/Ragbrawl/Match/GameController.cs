@@ -148,6 +148,7 @@ public sealed partial class GameController : Component
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
         pausePanel?.SetActive(true);
+        Log.Info("match paused");
     }
 
     public void UnPause()
