@@ -25,6 +25,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        ShutdownSignals.Install();
         if (line.Mode == "simulate") return MatchRunner.Run(line.ModeArguments);
         if (line.Mode != "play")
         {
@@ -52,7 +53,8 @@ public static class Program
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
-            return new GameWindow(line).Run();
+            int status = new GameWindow(line).Run();
+            return ShutdownSignals.Requested ? ShutdownSignals.ExitStatus : status;
         }
         finally
         {

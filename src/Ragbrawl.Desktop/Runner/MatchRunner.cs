@@ -49,6 +49,7 @@ public static partial class MatchRunner
         {
             Report report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.Count == options.Matches ? 0 : 1;
         }
         finally
@@ -83,7 +84,7 @@ public static partial class MatchRunner
         var warmWall = new Stopwatch();
         float simulatedWarm = 0f;
         bool warmStarted = false;
-        for (int m = 0; m < options.Matches; m++)
+        for (int m = 0; m < options.Matches && !ShutdownSignals.Requested; m++)
         {
             bool warm = m > 0;
             if (m == 1)
@@ -125,7 +126,7 @@ public static partial class MatchRunner
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit)
+        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
