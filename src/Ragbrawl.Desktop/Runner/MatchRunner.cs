@@ -5,6 +5,7 @@ using System.Text.Json;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -60,6 +61,7 @@ public static partial class MatchRunner
 
     static Report Simulate(Options options, TextWriter errors)
     {
+        WeaponStats.Reset();
         var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
@@ -96,7 +98,7 @@ public static partial class MatchRunner
             if (m == 0 || options.Level != null) controller.StartGame(options.Level ?? GameController.NextLevel);
             else controller.gameEndUI.LoadNextLevel();
 
-            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null);
+            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null, report.Fairness);
             if (record == null)
             {
                 errors.WriteLine($"match {m + 1} did not start: the controller is {controller.currentState}");
@@ -119,9 +121,10 @@ public static partial class MatchRunner
     }
 
     /// <summary>Runs frames from a start until the results are shown (or the time limit passes).</summary>
-    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall)
+    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall, FairnessProbe fairness)
     {
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
+        fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
@@ -135,6 +138,7 @@ public static partial class MatchRunner
             GameController.GameState after = controller.currentState;
 
             overall?.Add(allocated);
+            fairness.Frame(controller);
             if (before == GameController.GameState.InGame && after == GameController.GameState.InGame) steady?.Add(allocated);
 
             if (!released && after == GameController.GameState.InGame)
@@ -160,6 +164,7 @@ public static partial class MatchRunner
         GameEndUI results = controller.gameEndUI!;
         if (ended)
         {
+            fairness.EndMatch(controller);
             record.Outcome = results.outcome;
             record.Winner = results.winnerName;
             record.Reward = results.reward;
@@ -224,6 +229,7 @@ public static partial class MatchRunner
         public int Seed;
         public string PlayerMode = "ai";
         public readonly List<MatchRecord> Matches = new();
+        public readonly FairnessProbe Fairness = new();
         public double WallSeconds;
         public double SimulatedSeconds;
         public double WarmWallSeconds;
@@ -295,6 +301,7 @@ public static partial class MatchRunner
                 json.WriteNumber("averageTime", Math.Round(Average(m => m.Time), 2));
                 json.WriteNumber("averageDeaths", Math.Round(Average(m => m.Deaths), 2));
                 json.WriteEndObject();
+                Fairness.WriteJson(json);
                 json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
@@ -326,6 +333,7 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
+            Fairness.WriteText(text);
             string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
             text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");
             if (SteadyFrames > 0)
