@@ -47,7 +47,9 @@ public static class Program
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
-        Publisher.ClientIdeSystem.Host = new DesktopHost();
+        var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
+        Publisher.ClientIdeSystem.Host = host;
+        Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
@@ -64,5 +66,6 @@ public static class Program
     {
         GameContent.RegisterAll();
         WindowTestScene.Register();
+        HostTestScene.Register();
     }
 }
