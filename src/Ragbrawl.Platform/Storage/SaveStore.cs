@@ -203,7 +203,13 @@ public static class SaveStore
         for (int n = 1; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            if (File.Exists(path)) File.Move(path, target);
+            // Only a file is moved: a folder in the store's place is left alone, and the log says so.
+            if (!File.Exists(path))
+            {
+                Log.Warn($"save store: {path} is not a file; nothing was moved");
+                return;
+            }
+            File.Move(path, target);
             foreach (string suffix in new[] { "-wal", "-shm" })
                 if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
             Log.Warn($"save store: the damaged store was moved to {target}; a fresh store was started");

@@ -122,6 +122,24 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(9, SaveStore.GetInt("Money"));
     }
 
+    [Fact]
+    public void A_folder_in_the_stores_place_is_left_alone_and_not_reported_as_moved()
+    {
+        string path = Path.Combine(dir, SaveStore.FileName);
+        Directory.CreateDirectory(path);
+        Log.ClearRecent();
+
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", 9);
+
+        Assert.True(Directory.Exists(path));
+        Assert.Empty(Directory.GetFileSystemEntries(dir, SaveStore.FileName + ".damaged-*"));
+        Assert.False(Log.Contains("moved to"));
+        Assert.True(Log.Contains("nothing was moved"));
+        Assert.Equal(9, SaveStore.GetInt("Money"));
+        SaveStore.Close();
+    }
+
     Process RunSoak(params string[] extra)
     {
         string exe = Path.Combine(AppContext.BaseDirectory, "Ragbrawl.StoreSoak.dll");
