@@ -58,6 +58,8 @@ public abstract class HeroPower : Component
 
     protected override void OnFrame()
     {
+        // A paused match holds a use where it is; it neither starts nor ends one.
+        if (Time.TimeScale <= 0f) return;
         if (!InPlay())
         {
             if (state != Ready) CallOff();
@@ -73,12 +75,12 @@ public abstract class HeroPower : Component
 
     /// <summary>
     /// A living fighter in play, steered by its own sticks: its controller runs (it is switched off
-    /// by death and while the fighter is frozen between matches) and the match is not paused.
+    /// by death and while the fighter is frozen between matches).
     /// </summary>
     bool InPlay()
     {
         CharacterController? c = characterController;
-        return c != null && c.Enabled && !c.isAI && c.aimJoystick != null && Time.TimeScale > 0f;
+        return c != null && c.Enabled && !c.isAI && c.aimJoystick != null;
     }
 
     void CallOff()

@@ -15,7 +15,7 @@ public static class FighterSkins
         new("Shadow", Color.FromHex("#37474F")),
         new("Snow", Color.FromHex("#ECEFF1")),
         new("Coral", Color.FromHex("#FF7043")),
-        new("Titan", Color.FromHex("#A0704F"), HeroCatalogue.Titan),
+        new("Titan", Color.FromHex("#8A96A3"), HeroCatalogue.Titan),
         new("Volt", Color.FromHex("#283593"), HeroCatalogue.Volt),
         new("Weaver", Color.FromHex("#C9A227"), HeroCatalogue.Weaver),
     ];

@@ -17,7 +17,7 @@ namespace Ragbrawl.Content.Fighter;
 public static class HeroOutfit
 {
     const int GlowOrder = FighterTemplate.TagOrder - 5;
-    const float GlowDiameter = 1.0f;
+    const float GlowDiameter = 0.7f;
 
     /// <summary>Where the palm sits on a lower arm (world units below its centre, the arm hanging).</summary>
     static readonly Vector2 Palm = new(0f, -0.46f);
@@ -74,8 +74,6 @@ public static class HeroOutfit
             Shape = SpriteShape.Circle,
             Size = new Vector2(GlowDiameter),
             Color = glow.WithAlpha(0f),
-            OutlineWidth = 0.08f,
-            OutlineColor = Color.White.WithAlpha(0f),
             SortingOrder = GlowOrder,
         });
         halo.SetActive(false);

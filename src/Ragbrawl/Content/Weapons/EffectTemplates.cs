@@ -161,8 +161,8 @@ public static class EffectTemplates
 
     /// <summary>
     /// The ground smash. The blast is centred deep below the landing hero, so its reach breaks the
-    /// surface about <see cref="SurfaceRise"/> above its centre: there a white shock ring races out
-    /// along the floor, a fan of dust rises, grit flies and the ground flashes.
+    /// surface about <see cref="SurfaceRise"/> above its centre: there a white shock wave races out
+    /// over the floor in a dome, a fan of dust rises, grit flies and the ground flashes.
     /// </summary>
     public static GameObject SplashDamage()
     {
@@ -177,10 +177,11 @@ public static class EffectTemplates
             Drag = 2.5f,
             StartSize = 0.42f,
             EndSize = 0.12f,
+            Spread = 180f,
             StartColor = new Color(1f, 0.97f, 0.85f, 0.95f),
             EndColor = new Color(1f, 0.75f, 0.4f, 0f),
             SortingOrder = EffectOrder + 3,
-        }).Direction = Vector2.Zero;
+        }).Direction = Vector2.UnitY;
         Emitter(surface, "Dust", new ParticleEffect
         {
             Burst = 44,
@@ -229,8 +230,8 @@ public static class EffectTemplates
         return go;
     }
 
-    /// <summary>How far above the smash's centre its reach breaks the floor (the hero's head is 3.5 to 4 up when it lands).</summary>
-    public const float SurfaceRise = Ragbrawl.Weapons.HulkSpecial.SplashDrop - 3.8f;
+    /// <summary>How far above the smash's centre its reach breaks the floor (the hero's head is about 3.3 up when it lands).</summary>
+    public const float SurfaceRise = Ragbrawl.Weapons.HulkSpecial.SplashDrop - 3.3f;
 
     /// <summary>Leaves shaken out of a bush.</summary>
     public static GameObject Leaves() => Effect("Leaves",

@@ -7,14 +7,14 @@ using Ragbrawl.Weapons;
 namespace Ragbrawl.Content.Weapons;
 
 /// <summary>
-/// The hero powers' projectiles and effects. Both projectiles weigh 2.5, so the push of 10000 for
-/// one step sends them at 80 units a second, like a rifle bullet: the blast is a glowing cyan orb
-/// that leaves a beam of light behind it, the web a white disc of threads that trails a strand.
+/// The hero powers' projectiles and effects. Both projectiles weigh 5, so the push of 10000 for
+/// one step sends them at 40 units a second, half a rifle bullet's speed, slow enough to be seen: the blast is a glowing cyan orb
+/// that draws a beam of light behind it, the web a white disc of threads that trails a strand.
 /// The shots' flashes spray along the shot from the hand.
 /// </summary>
 public static class HeroEffects
 {
-    const float ShotMass = 2.5f;
+    const float ShotMass = 5f;
     const int Order = WeaponTemplates.ProjectileOrder;
     static readonly Color Beam = Color.FromHex("#80D8FF");
     static readonly Color Thread = Color.FromHex("#F5F5F5");
@@ -27,8 +27,9 @@ public static class HeroEffects
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.32f), Color = Color.White, SortingOrder = Order + 2 });
         go.AddComponent(new Repulsor { damagedLayers = 1 << GameLayers.Player });
         go.AddComponent<GameEffect>();
+        Trail(go, "Beam", 0.42f, Beam.WithAlpha(0.8f), 0.3f);
 
-        // The beam: a dense stream of light left hanging behind the orb.
+        // Sparks of light left hanging along the beam.
         var trail = new GameObject("Beam", go.Transform);
         trail.AddComponent(new ParticleEffect
         {
@@ -50,22 +51,38 @@ public static class HeroEffects
     public static GameObject SpiderWeb()
     {
         GameObject go = Shot("SpiderWeb", 0.24f);
-        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.9f), Color = Thread.WithAlpha(0.12f), OutlineWidth = 0.05f, OutlineColor = Thread, SortingOrder = Order });
-        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.5f), Color = Color.Clear, OutlineWidth = 0.045f, OutlineColor = Thread, SortingOrder = Order + 1 });
-        for (int i = 0; i < 4; i++)
+        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.22f), Color = Thread, SortingOrder = Order + 1 });
+        // Four threads across and a ring of eight round them.
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * MathF.PI / 4f;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.5f;
-            var spoke = new GameObject("Spoke", go.Transform);
-            spoke.AddComponent(new LineRenderer { UseWorldSpace = false, Start = -d, End = d, Width = 0.05f, Color = Thread, SortingOrder = Order + 2 });
+            float a = i * MathF.PI / 4f, b = (i + 1) * MathF.PI / 4f;
+            if (i < 4) AddThread(go, Ray(a) * -WebRadius, Ray(a) * WebRadius);
+            AddThread(go, Ray(a) * WebRadius * 0.7f, Ray(b) * WebRadius * 0.7f);
         }
         go.AddComponent(new Ragbrawl.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player });
         go.AddComponent<GameEffect>();
 
-        var strand = new GameObject("Strand", go.Transform);
-        LineRenderer line = strand.AddComponent(new LineRenderer { Width = 0.06f, Color = Thread, SortingOrder = Order - 1 });
-        go.AddComponent(new WebStrand { line = line, color = Thread.WithAlpha(0.85f) });
+        Trail(go, "Strand", 0.07f, Thread.WithAlpha(0.9f), 0.35f);
         return go;
+    }
+
+    const float WebRadius = 0.55f;
+
+    static Vector2 Ray(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>One thread of the web, in its own space.</summary>
+    static void AddThread(GameObject web, Vector2 from, Vector2 to)
+    {
+        var thread = new GameObject("Thread", web.Transform);
+        thread.AddComponent(new LineRenderer { UseWorldSpace = false, Start = from, End = to, Width = 0.06f, Color = Thread, SortingOrder = Order + 2 });
+    }
+
+    /// <summary>A line from where the shot was thrown to the shot, fading out.</summary>
+    static void Trail(GameObject shot, string name, float width, Color color, float fadeSeconds)
+    {
+        var holder = new GameObject(name, shot.Transform);
+        LineRenderer line = holder.AddComponent(new LineRenderer { Width = width, Color = color, SortingOrder = Order - 1 });
+        shot.AddComponent(new ShotTrail { line = line, color = color, fadeSeconds = fadeSeconds });
     }
 
     /// <summary>The blast leaving the palm: a white-cyan flash and a cone of sparks along the shot.</summary>

@@ -5,12 +5,12 @@ using Ragbrawl.Platform.Rendering;
 namespace Ragbrawl.Weapons;
 
 /// <summary>
-/// The strand a thrown web trails: a thin line from where the web was thrown to where it is now,
-/// fading out over <see cref="FadeSeconds"/>.
+/// What a hero's shot trails: a line from where it was thrown to where it is now (the web's strand,
+/// the blast's beam), fading out over <see cref="fadeSeconds"/>.
 /// </summary>
-public sealed class WebStrand : Component
+public sealed class ShotTrail : Component
 {
-    public const float FadeSeconds = 0.35f;
+    public float fadeSeconds = 0.35f;
 
     public LineRenderer? line;
     public Color color = Color.White;
@@ -26,7 +26,7 @@ public sealed class WebStrand : Component
         if (line != null) line.Color = color.WithAlpha(0f);
     }
 
-    // The thrower places the web after taking it, so the strand anchors on the first frame.
+    // The thrower places the shot after taking it, so the strand anchors on the first frame.
     protected override void OnFrame()
     {
         if (line == null) return;
@@ -38,7 +38,7 @@ public sealed class WebStrand : Component
             anchor = here;
         }
         age += Time.FrameDeltaTime;
-        float left = 1f - age / FadeSeconds;
+        float left = 1f - age / fadeSeconds;
         line.Start = anchor;
         line.End = here;
         line.Color = color.WithAlpha(left > 0f ? color.A * left : 0f);
