@@ -35,5 +35,12 @@ public static class ChineseLabels
         ["Common.Next"] = "下一关",
         ["Common.Restart"] = "重新开始",
         ["Common.Home"] = "主页",
+
+        // Message panel
+        ["Msg.Title"] = "提示",
+        ["Msg.Free"] = "免费 x5",
+        ["Msg.No"] = "不用了",
+        ["Msg.VideoFailed"] = "奖励获取失败",
+        ["Msg.VideoDone"] = "获取成功",
     };
 }

@@ -38,5 +38,12 @@ public static class EnglishLabels
         ["Common.Next"] = "NEXT",
         ["Common.Restart"] = "RESTART",
         ["Common.Home"] = "HOME",
+
+        // Message panel
+        ["Msg.Title"] = "NOTICE",
+        ["Msg.Free"] = "FREE x5",
+        ["Msg.No"] = "NO THANKS",
+        ["Msg.VideoFailed"] = "Watch videos to earn rewards",
+        ["Msg.VideoDone"] = " Unlocked for successfully",
     };
 }

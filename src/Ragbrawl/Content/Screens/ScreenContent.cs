@@ -1,0 +1,22 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>Registers the panels' canvas and every panel template under "UI/" + the panel's class name.</summary>
+public static class ScreenContent
+{
+    /// <summary>Above the scene's own canvases, below the host's overlays.</summary>
+    public const int PanelCanvasOrder = 50;
+
+    public static void Register()
+    {
+        Templates.Register(UIManager.CanvasTemplate, () => Canvas("UI Canvas", PanelCanvasOrder));
+        Add<MsgPanel>(MatchPanels.Message);
+    }
+
+    /// <summary>Registers a panel's template under its class name.</summary>
+    public static void Add<T>(Func<GameObject> build) where T : BasePanel =>
+        Templates.Register(UIManager.TemplatePrefix + typeof(T).Name, build);
+}
