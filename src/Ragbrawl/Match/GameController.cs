@@ -57,6 +57,9 @@ public sealed partial class GameController : Component
     public int eliteModeLevels;
     public bool eliteMode;
     public bool eliteModeEnd;
+
+    /// <summary>The match was started from the level select panel or a campaign panel.</summary>
+    public bool campaignMode;
     public GameObject? Player;
     public int PlayerHealth = 100;
     public bool PlayerBool = true;
