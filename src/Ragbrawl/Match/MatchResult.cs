@@ -1,6 +1,6 @@
-using System.Globalization;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -84,21 +84,17 @@ public sealed class MatchResult
     /// <summary>Writes what the match changed: the quest counters, a won level and its stars, the coins and the diamonds.</summary>
     public void Record()
     {
-        AddInt("Quest1", 1);
-        AddInt("Quest2", 1);
+        SaveKeys.Quest.For(1).Add(1);
+        SaveKeys.Quest.For(2).Add(1);
         if (Outcome == MatchOutcome.Win)
         {
-            AddInt("Quest5", 1);
-            AddInt("Quest6", 1);
-            AddInt("Quest7", 1);
-            string level = LevelId.ToString(CultureInfo.InvariantCulture);
-            SaveStore.SetInt("Level" + level, 1);
-            SaveStore.SetFloat("LevelFilled" + level, Stars);
+            SaveKeys.Quest.For(5).Add(1);
+            SaveKeys.Quest.For(6).Add(1);
+            SaveKeys.Quest.For(7).Add(1);
+            SaveKeys.Level.For(LevelId).Set(1);
+            SaveKeys.LevelFilled.For(LevelId).Set(Stars);
         }
-        AddInt("Money", Reward);
-        if (PaysDiamonds) AddInt("Diamonds", Reward);
+        SaveKeys.Money.Add(Reward);
+        if (PaysDiamonds) SaveKeys.Diamonds.Add(Reward);
         Log.Info($"results: {Outcome} in level {LevelId}, winner \"{WinnerName}\" with {WinnerKills} kills, reward {Reward}");
-    }
-
-    static void AddInt(string key, int amount) => SaveStore.SetInt(key, SaveStore.GetInt(key) + amount);
-}
+    }}

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Screens;
 
@@ -11,8 +12,6 @@ public sealed class BKMusic : Component
 {
     public const string ButtonSound = "Sounds/Button";
     public const string TempSoundsTag = "TempSounds";
-    const string MusicKey = "GameMusicValue";
-    const string SoundKey = "GameSoundValue";
 
     public static BKMusic? instance;
 
@@ -41,20 +40,20 @@ public sealed class BKMusic : Component
 
     public float MusicValue
     {
-        get => SaveStore.GetFloat(MusicKey, 1f);
+        get => SaveKeys.GameMusicValue.Get();
         set
         {
-            SaveStore.SetFloat(MusicKey, value);
+            SaveKeys.GameMusicValue.Set(value);
             SaveStore.Flush();
         }
     }
 
     public float SoundValue
     {
-        get => SaveStore.GetFloat(SoundKey, 1f);
+        get => SaveKeys.GameSoundValue.Get();
         set
         {
-            SaveStore.SetFloat(SoundKey, value);
+            SaveKeys.GameSoundValue.Set(value);
             SaveStore.Flush();
         }
     }

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 using Ragbrawl.Publisher;
 
 namespace Ragbrawl.Screens;
@@ -13,9 +14,6 @@ public sealed class MsgPanel : BasePanel
     /// <summary>Uses a watched video grants.</summary>
     public const int VideoUses = 5;
 
-    /// <summary>Where the perk pressed last is remembered.</summary>
-    public const string ItemIdKey = "ItemId";
-
     /// <summary>Told the saved-key name of a perk whose uses a video refilled, so its button can redraw.</summary>
     public static event Action<string>? perkRefilled;
 
@@ -27,7 +25,7 @@ public sealed class MsgPanel : BasePanel
     public override void Init()
     {
         Time.TimeScale = 0f;
-        pearkID = SaveStore.GetString(ItemIdKey);
+        pearkID = SaveKeys.ItemId.Get();
         Wire(okBtm, Video);
         Wire(noBtm, () =>
         {
@@ -55,7 +53,7 @@ public sealed class MsgPanel : BasePanel
             Alerts.Show("Msg.VideoFailed");
             return;
         }
-        if (pearkID.Length > 0) SaveStore.SetInt(pearkID, VideoUses);
+        if (pearkID.Length > 0) SaveKeys.PerkStock.For(pearkID).Set(VideoUses);
         Alerts.Show("Msg.VideoDone");
         Log.Info("???????????? " + pearkID);
         perkRefilled?.Invoke(pearkID);
