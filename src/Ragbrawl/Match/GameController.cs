@@ -74,6 +74,11 @@ public sealed partial class GameController : Component
     public void StartGame(int levelID)
     {
         if (currentState != GameState.EndLevel && currentState != GameState.Starting) return;
+        if (levelID != NextLevel && levelChanger != null && (levelID < 0 || levelID >= levelChanger.levels.Count))
+        {
+            Log.Warn($"match: level {levelID} is not in the catalogue (0-{levelChanger.levels.Count - 1}, or {NextLevel} for the next); the start is refused");
+            return;
+        }
         StartSequence(IStartGame(levelID));
     }
 
@@ -190,9 +195,9 @@ public sealed partial class GameController : Component
             Player = mirror?.GameObject;
         }
 
-        if (Input.GetKeyDown(Key.O)) ReSpawnPlayer();
+        if (DevelopmentKeys.Enabled && Input.GetKeyDown(Key.O)) ReSpawnPlayer();
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.BackPressed)
         {
             if (currentState == GameState.Paused) { UnPause(); return; }
             if (currentState == GameState.InGame) { Pause(); return; }

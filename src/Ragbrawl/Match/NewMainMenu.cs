@@ -85,7 +85,7 @@ public sealed class NewMainMenu : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) OpenMainMenu();
+        if (Input.BackPressed) OpenMainMenu();
     }
 
     IEnumerator IStartArena()

@@ -7,6 +7,7 @@ public static class ChineseLabels
     {
         // Title and menu
         ["Menu.Tagline"] = "四名斗士 - 三十秒 - 最后一人",
+        ["Menu.Quit"] = "退出",
         ["Menu.Play"] = "开始",
 
         // In the match

@@ -10,6 +10,7 @@ public static class EnglishLabels
     {
         // Title and menu
         ["Menu.Tagline"] = "four fighters - thirty seconds - one survivor",
+        ["Menu.Quit"] = "QUIT",
         ["Menu.Play"] = "PLAY",
 
         // In the match
