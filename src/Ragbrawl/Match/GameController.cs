@@ -95,15 +95,23 @@ public sealed partial class GameController : Component
     /// </summary>
     public void RestartGame(int levelID)
     {
-        if (currentState == GameState.InGame || currentState == GameState.Paused)
-        {
-            StopAllSequences();
-            Time.TimeScale = 1f;
-            pausePanel?.SetActive(false);
-            GameUI?.Fade(0.1f);
-            currentState = GameState.EndLevel;
-        }
+        AbandonMatch();
         StartGame(levelID);
+    }
+
+    /// <summary>
+    /// Ends a running or paused match without results (no round, no reward), leaving the controller
+    /// ready for a new start; does nothing otherwise.
+    /// </summary>
+    public void AbandonMatch()
+    {
+        if (currentState != GameState.InGame && currentState != GameState.Paused) return;
+        StopAllSequences();
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
+        GameUI?.Fade(0.1f);
+        currentState = GameState.EndLevel;
     }
 
     /// <summary>Rebuilds the player's fighter from the saved skin and parks all four fighters above the view.</summary>
@@ -146,18 +154,21 @@ public sealed partial class GameController : Component
         ResetFighters();
     }
 
+    /// <summary>Freezes the match and shows the pause panel (the scene's own, or the panel kit's when the scene has none).</summary>
     public void Pause()
     {
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
-        pausePanel?.SetActive(true);
+        if (pausePanel != null) pausePanel.SetActive(true);
+        else Screens.UIManager.Instance.ShowPanel<Screens.PausePanel>();
     }
 
     public void UnPause()
     {
         currentState = GameState.InGame;
         Time.TimeScale = 1f;
-        pausePanel?.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        else Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
     }
 
     /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>

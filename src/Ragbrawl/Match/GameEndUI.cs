@@ -2,6 +2,7 @@ using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Match;
 
@@ -35,9 +36,6 @@ public sealed class GameEndUI : Component
     /// <summary>The match the overlay shows last.</summary>
     public MatchResult result = MatchResult.None;
 
-    /// <summary>Raised with every result shown; the campaign's win and lose panels take over from here.</summary>
-    public static event Action<MatchResult>? resultShown;
-
     public MatchOutcome outcome => result.Outcome;
 
     public int reward => result.Reward;
@@ -62,7 +60,8 @@ public sealed class GameEndUI : Component
         Show(result);
         // A campaign match shows its result on the win or lose panel instead of the overlay.
         if (!result.Campaign) fadeGroup?.UnFade(0.02f);
-        resultShown?.Invoke(result);
+        else if (result.Outcome == MatchOutcome.Win) UIManager.Instance.ShowPanel<WinPanel>()?.Show(result);
+        else UIManager.Instance.ShowPanel<LostPanel>()?.Show(result);
     }
 
     /// <summary>Fills the overlay from a result.</summary>

@@ -48,6 +48,18 @@ public sealed class MatchResult
         _ => 0f,
     };
 
+    /// <summary>A result to show a panel with when no match was played (screenshots of the panels).</summary>
+    public static MatchResult Sample(MatchOutcome outcome) => new()
+    {
+        Outcome = outcome,
+        WinnerName = outcome == MatchOutcome.Win ? SaveKeys.Nickname.Get() : "Red",
+        WinnerKills = 1,
+        Reward = RewardPerKill * 2,
+        Stars = outcome == MatchOutcome.Win ? StarsFor(2) : 0f,
+        Seconds = 18,
+        Campaign = true,
+    };
+
     /// <summary>
     /// The result of the match the controller just ended. The player wins when the last fighter
     /// found alive carries the player's name and is the only one alive; the same name with none
@@ -97,4 +109,5 @@ public sealed class MatchResult
         SaveKeys.Money.Add(Reward);
         if (PaysDiamonds) SaveKeys.Diamonds.Add(Reward);
         Log.Info($"results: {Outcome} in level {LevelId}, winner \"{WinnerName}\" with {WinnerKills} kills, reward {Reward}");
-    }}
+    }
+}

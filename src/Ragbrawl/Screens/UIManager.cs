@@ -68,7 +68,7 @@ public sealed class UIManager
         return panel;
     }
 
-    /// <summary>Fades the panel of class T out; at the end it is destroyed and forgotten. Nothing happens when none is registered.</summary>
+    /// <summary>Fades the panel of class T out; at the end it is destroyed and forgotten. Nothing happens when none is registered or it is already on its way out.</summary>
     public void HidePanel<T>() where T : BasePanel
     {
         string name = typeof(T).Name;
@@ -78,6 +78,7 @@ public sealed class UIManager
             panelDic.Remove(name);
             return;
         }
+        if (panel.IsHiding) return;
         panel.HidePanel(() => Forget(name, panel));
     }
 

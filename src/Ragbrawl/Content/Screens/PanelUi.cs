@@ -133,6 +133,22 @@ internal static class PanelUi
         Bar(node.Transform, new Vector2(-size * 0.1f, -size * 0.24f), new Vector2(size * 0.22f, size * 0.5f), -25f);
     }
 
+    /// <summary>A gear: a ring with eight teeth.</summary>
+    public static void Gear(Transform parent, float size)
+    {
+        GameObject node = Node(parent, "Gear", Center, Vector2.Zero, new Vector2(size, size));
+        for (int i = 0; i < 4; i++)
+        {
+            Image tooth = Panel(node.Transform, "Teeth", Center, Vector2.Zero, new Vector2(size * 0.22f, size), Ink, size * 0.05f);
+            tooth.RaycastTarget = false;
+            tooth.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f * i);
+        }
+        Image ring = Panel(node.Transform, "Ring", Center, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f), Ink, size * 0.36f);
+        ring.RaycastTarget = false;
+        Image hole = Panel(node.Transform, "Hole", Center, Vector2.Zero, new Vector2(size * 0.3f, size * 0.3f), Slate, size * 0.15f);
+        hole.RaycastTarget = false;
+    }
+
     /// <summary>A lock: a shackle over a body.</summary>
     public static GameObject Lock(Transform parent, float size)
     {

@@ -13,7 +13,18 @@ public static class ScreenContent
     public static void Register()
     {
         Templates.Register(UIManager.CanvasTemplate, () => Canvas("UI Canvas", PanelCanvasOrder));
+        LoadingPanels.RegisterPictures();
+        Add<StartPanel>(LoadingPanels.Start);
+        Add<LoadPanel>(LoadingPanels.Load);
+        Add<MainPanel>(HomePanels.Home);
+        Add<LevelPanel>(HomePanels.Levels);
+        Add<GamePanel>(MatchPanels.Bar);
+        Add<WinPanel>(MatchPanels.Win);
+        Add<LostPanel>(MatchPanels.Lost);
+        Add<PausePanel>(MatchPanels.Pause);
         Add<MsgPanel>(MatchPanels.Message);
+        Add<Rewards.BrawnPanel>(RewardPanels.Energy);
+        Add<Rewards.UnlockPanel>(RewardPanels.Unlock);
     }
 
     /// <summary>Registers a panel's template under its class name.</summary>
