@@ -2,13 +2,14 @@ namespace Ragbrawl.Desktop;
 
 /// <summary>
 /// The command line. The first argument may name a mode ("play" is the default); the rest are
-/// options: --frames N, --screenshot PATH, --seed N, --data-dir DIR, --lang en|zh, --scene NAME, --debug (development keys).
+/// options: --frames N, --screenshot PATH, --seed N, --data-dir DIR, --lang en|zh, --scene NAME, --panel NAME (open a panel on start),
+/// --debug (development keys).
 /// Anything else is an error with a message for the user.
 /// </summary>
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: Ragbrawl.Desktop [play] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--lang en|zh] [--scene NAME] [--debug]";
+        "usage: Ragbrawl.Desktop [play] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--lang en|zh] [--scene NAME] [--panel NAME] [--debug]";
 
     /// <summary>The mode chosen by the first argument: "play" unless another mode is named.</summary>
     public string Mode { get; private set; } = "play";
@@ -31,6 +32,9 @@ public sealed class CommandLine
 
     /// <summary>Start in this scene instead of the first one.</summary>
     public string? Scene { get; private set; }
+
+    /// <summary>Open this panel when the play scene starts (for screenshots).</summary>
+    public string? Panel { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -92,11 +96,14 @@ public sealed class CommandLine
                 case "--scene":
                     line.Scene = value;
                     break;
+                case "--panel":
+                    line.Panel = value;
+                    break;
             }
         }
         return line;
     }
 
     static bool TakesValue(string option) =>
-        option is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--lang" or "--scene";
+        option is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--lang" or "--scene" or "--panel";
 }

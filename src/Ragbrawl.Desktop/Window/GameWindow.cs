@@ -92,6 +92,15 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
     bool LoadFirstScene()
     {
+        if (options.Panel != null)
+        {
+            if (!Screens.PanelOnStart.Exists(options.Panel))
+            {
+                Console.Error.WriteLine($"Ragbrawl has no panel named \"{options.Panel}\"; panels: {string.Join(", ", Screens.PanelOnStart.Names)}.");
+                return false;
+            }
+            Screens.PanelOnStart.Requested = options.Panel;
+        }
         string? name = options.Scene;
         if (name != null)
         {
