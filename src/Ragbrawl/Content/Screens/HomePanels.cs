@@ -61,8 +61,7 @@ internal static class HomePanels
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
 
-        panel.privacyBtn = Pill(f, "Privacy", BottomLeft, new Vector2(190f, 70f), new Vector2(280f, 76f), Labels.Get("Home.Privacy"), Slate, 32f);
-        panel.moveBtn = Pill(f, "More games", BottomRight, new Vector2(-190f, 70f), new Vector2(280f, 76f), Labels.Get("Home.More"), Slate, 32f);
+        // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
 
         panel.OpenButtnAnime = true;
