@@ -5,6 +5,7 @@ using System.Text.Json;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -13,14 +14,11 @@ namespace Ragbrawl.Desktop.Runner;
 /// window and plays matches of four computer fighters through the real match flow (start, clock,
 /// end, results, "next"), then reports each match and the speed and allocation of the whole run.
 /// Everything runs on the fixed frame time of the headless host and the seeded random source, so
-/// the report is the same for the same seed apart from the wall-clock figures.
+/// the report is the same for the same seed apart from the wall-clock and memory-meter figures.
 /// It is our benchmark and our balance tool.
 /// </summary>
 public static partial class MatchRunner
 {
-    public const string Usage =
-        "usage: Ragbrawl.Desktop simulate [--matches N] [--seed N] [--json] [--data-dir DIR] [--player ai|idle] [--level N] [--verbose]";
-
     /// <summary>A match that has not ended after this much simulated time is stopped and reported as such.</summary>
     const float MatchLimitSeconds = 60f;
 
@@ -37,8 +35,7 @@ public static partial class MatchRunner
         Options? options = Options.Parse(args, out string? error);
         if (options == null)
         {
-            errors.WriteLine(error);
-            errors.WriteLine(Usage);
+            errors.WriteLine($"Ragbrawl simulate: {error} (--help lists the options)");
             return 2;
         }
         if (options.ShowHelp)
@@ -64,15 +61,16 @@ public static partial class MatchRunner
 
     static Report Simulate(Options options, TextWriter errors)
     {
+        WeaponStats.Reset();
         var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
+        SceneManager.LoadSceneNow(GameContent.PlayScene);
 
         GameController? controller = GameController.instance;
         if (controller == null || controller.gameEndUI == null)
         {
-            errors.WriteLine($"the scene \"{GameContent.FirstScene}\" has no match controller with a results overlay");
+            errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
         if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
@@ -100,7 +98,7 @@ public static partial class MatchRunner
             if (m == 0 || options.Level != null) controller.StartGame(options.Level ?? GameController.NextLevel);
             else controller.gameEndUI.LoadNextLevel();
 
-            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null);
+            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null, report.Fairness);
             if (record == null)
             {
                 errors.WriteLine($"match {m + 1} did not start: the controller is {controller.currentState}");
@@ -123,9 +121,10 @@ public static partial class MatchRunner
     }
 
     /// <summary>Runs frames from a start until the results are shown (or the time limit passes).</summary>
-    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall)
+    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall, FairnessProbe fairness)
     {
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
+        fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
@@ -139,6 +138,7 @@ public static partial class MatchRunner
             GameController.GameState after = controller.currentState;
 
             overall?.Add(allocated);
+            fairness.Frame(controller);
             if (before == GameController.GameState.InGame && after == GameController.GameState.InGame) steady?.Add(allocated);
 
             if (!released && after == GameController.GameState.InGame)
@@ -164,6 +164,7 @@ public static partial class MatchRunner
         GameEndUI results = controller.gameEndUI!;
         if (ended)
         {
+            fairness.EndMatch(controller);
             record.Outcome = results.outcome;
             record.Winner = results.winnerName;
             record.Reward = results.reward;
@@ -228,6 +229,7 @@ public static partial class MatchRunner
         public int Seed;
         public string PlayerMode = "ai";
         public readonly List<MatchRecord> Matches = new();
+        public readonly FairnessProbe Fairness = new();
         public double WallSeconds;
         public double SimulatedSeconds;
         public double WarmWallSeconds;
@@ -299,14 +301,20 @@ public static partial class MatchRunner
                 json.WriteNumber("averageTime", Math.Round(Average(m => m.Time), 2));
                 json.WriteNumber("averageDeaths", Math.Round(Average(m => m.Deaths), 2));
                 json.WriteEndObject();
+                Fairness.WriteJson(json);
                 json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
                 json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(SimulatedPerWall, 1));
-                json.WriteNumber("simulatedSecondsPerWallSecondAfterWarmUp", Math.Round(WarmSimulatedPerWall, 1));
-                json.WriteNumber("bytesAllocatedPerFrame", Math.Round(BytesPerSteadyFrame, 1));
-                json.WriteNumber("measuredFrames", SteadyFrames);
-                json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(BytesPerFrameOverall, 1));
+                // The warm figures need a second match; with one they are left out rather than shown as 0.
+                if (WarmWallSeconds > 0)
+                    json.WriteNumber("simulatedSecondsPerWallSecondAfterWarmUp", Math.Round(WarmSimulatedPerWall, 1));
+                if (SteadyFrames > 0)
+                {
+                    json.WriteNumber("bytesAllocatedPerFrame", Math.Round(BytesPerSteadyFrame, 1));
+                    json.WriteNumber("measuredFrames", SteadyFrames);
+                    json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(BytesPerFrameOverall, 1));
+                }
                 json.WriteEndObject();
             }
             return Encoding.UTF8.GetString(stream.ToArray()) + Environment.NewLine;
@@ -325,8 +333,11 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
-            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({WarmSimulatedPerWall:0.0} after the first match)");
-            text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
+            Fairness.WriteText(text);
+            string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
+            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");
+            if (SteadyFrames > 0)
+                text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
             return text.ToString();
         }
     }

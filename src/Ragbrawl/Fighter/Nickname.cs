@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Fighter;

@@ -1,5 +1,6 @@
 using System.Text;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Fighter;
 
@@ -9,11 +10,9 @@ namespace Ragbrawl.Fighter;
 /// </summary>
 public static class SavedNickname
 {
-    public const string Key = "Nickname";
-
     public const int MaxLength = 16;
 
-    public static string Read() => Clean(SaveStore.GetString(Key));
+    public static string Read() => Clean(SaveKeys.Nickname.Get());
 
     public static string Clean(string saved)
     {

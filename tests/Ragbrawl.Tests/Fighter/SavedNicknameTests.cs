@@ -1,5 +1,6 @@
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Tests.Fighter;
 
@@ -26,8 +27,8 @@ public sealed class SavedNicknameTests
     {
         Log.ClearRecent();
         SaveStore.OpenInMemory();
-        SaveStore.SetString(SavedNickname.Key, new string('x', 1 << 20));
-        Assert.Equal(SaveStore.MaxTextLength, SaveStore.GetString(SavedNickname.Key).Length);
+        SaveKeys.Nickname.Set(new string('x', 1 << 20));
+        Assert.Equal(SaveStore.MaxTextLength, SaveKeys.Nickname.Get().Length);
         Assert.Equal(new string('x', 16), SavedNickname.Read());
         Assert.True(Log.Contains("was cut from 1048576 to 1024 characters"));
         Assert.True(Log.Contains("nickname: the saved name (1024 characters) was cleaned"));

@@ -88,7 +88,7 @@ public sealed class PhysicsLimitsTests : IDisposable
     {
         // Every push, mass and size the fighters and weapons use is inside the ranges.
         Ragbrawl.GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(Ragbrawl.GameContent.FirstScene);
+        SceneManager.LoadSceneNow(Ragbrawl.GameContent.PlayScene);
         Ragbrawl.Match.GameController.instance!.playerSpawned += go => go.GetComponent<Ragbrawl.Fighter.CharacterController>()!.isAI = true;
         Ragbrawl.Match.GameController.instance.StartGame(1);
         host.Seconds(40f);

@@ -122,6 +122,24 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(9, SaveStore.GetInt("Money"));
     }
 
+    [Fact]
+    public void A_folder_in_the_stores_place_is_left_alone_and_not_reported_as_moved()
+    {
+        string path = Path.Combine(dir, SaveStore.FileName);
+        Directory.CreateDirectory(path);
+        Log.ClearRecent();
+
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", 9);
+
+        Assert.True(Directory.Exists(path));
+        Assert.Empty(Directory.GetFileSystemEntries(dir, SaveStore.FileName + ".damaged-*"));
+        Assert.False(Log.Contains("moved to"));
+        Assert.True(Log.Contains("left alone"));
+        Assert.Equal(9, SaveStore.GetInt("Money"));
+        SaveStore.Close();
+    }
+
     [Theory]
     [InlineData(int.MaxValue - 10, 264, int.MaxValue)]
     [InlineData(int.MaxValue, 1, int.MaxValue)]

@@ -6,20 +6,29 @@ using static Ragbrawl.Content.Scenes.Ui;
 
 namespace Ragbrawl.Content.Scenes;
 
-/// <summary>The banner that tells the player their progress is not being saved: a dark strip at the top, warning-coloured text.</summary>
+/// <summary>
+/// The banner that tells the player their progress is not being saved: a dark strip at the top
+/// with warning-coloured text, over every screen. Made once, on the first scene, and kept across
+/// scene loads.
+/// </summary>
 public static class SaveProblemBanner
 {
-    public static void Build()
+    static GameObject? banner;
+
+    public static void Register() => SceneManager.SceneLoaded += static _ => Ensure();
+
+    public static void Ensure()
     {
-        GameObject canvas = Canvas("Save problem", 100);
-        Image back = Panel(canvas.Transform, "Banner", Top, new Vector2(0f, -46f), new Vector2(1500f, 72f), Card, 36f);
+        if (banner != null && !banner.IsDestroyed) return;
+        banner = Canvas("Save problem", 1500);
+        banner.SurvivesSceneLoad = true;
+        Image back = Panel(banner.Transform, "Banner", Top, new Vector2(0f, -46f), new Vector2(1500f, 72f), Card, 36f);
         back.RaycastTarget = false;
         GameObject strip = back.GameObject;
-        var toast = new SaveProblemToast
+        banner.AddComponent(new SaveProblemToast
         {
             group = HiddenGroup(strip),
             label = Label(strip.Transform, "Text", Center, Vector2.Zero, new Vector2(1440f, 64f), "", 32f, Warn),
-        };
-        canvas.AddComponent(toast);
+        });
     }
 }
