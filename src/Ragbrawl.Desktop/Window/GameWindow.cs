@@ -20,6 +20,13 @@ internal sealed unsafe class GameWindow : IScreenBackend
     const int DefaultHeight = 720;
     const float LongestFrame = 0.1f;
 
+    /// <summary>
+    /// Game time the first scene runs before anything is shown: the menu level's show (one frame
+    /// and 0.6 s) and the background's cross-fade (68 physics steps) are over by then, so the first
+    /// frame the player sees is the finished menu, not a bare sky that darkens and fills in.
+    /// </summary>
+    const float OpeningSeconds = 1.4f;
+
     readonly CommandLine options;
     readonly FrameStats stats = new();
     string? pendingScreenshot;
@@ -28,21 +35,23 @@ internal sealed unsafe class GameWindow : IScreenBackend
     public GameWindow(CommandLine options) => this.options = options;
 
     /// <summary>Runs the window; returns the process exit status.</summary>
-    public int Run(Action registerContent)
+    public int Run()
     {
-        if (!DisplayCheck.CanOpenDisplay(out string problem))
+        using (IDisposable? display = DisplayCheck.Hold(out string problem))
         {
-            Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
-            return 2;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
-            return 2;
+            if (display == null)
+            {
+                Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
+                return 1;
+            }
+            RaylibLog.Route();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
+                return 1;
+            }
         }
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.
@@ -66,12 +75,11 @@ internal sealed unsafe class GameWindow : IScreenBackend
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.SampleInput = input.Sample;
 
-        int status = 0;
         try
         {
-            registerContent();
-            if (!LoadFirstScene()) status = 2;
-            else Loop(atlas, pictures, scene, ui);
+            LoadFirstScene();
+            RunOpening(atlas, pictures, scene, ui);
+            Loop(atlas, pictures, scene, ui);
         }
         finally
         {
@@ -87,24 +95,39 @@ internal sealed unsafe class GameWindow : IScreenBackend
             atlas.Dispose();
             Raylib.CloseWindow();
         }
-        return status;
+        return 0;
     }
 
-    bool LoadFirstScene()
+    /// <summary>The scene named on the command line (checked before the window opened), else the menu.</summary>
+    void LoadFirstScene() => SceneManager.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
+
+    /// <summary>
+    /// Runs the first scene's opening unseen, then draws its first frame without showing it (a frame
+    /// is only shown by the buffer swap) until every character and picture it needs has a texture.
+    /// </summary>
+    static void RunOpening(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
-        string? name = options.Scene;
-        if (name != null)
+        float frameTime = 1f / Screen.TargetFrameRate;
+        int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
+        for (int i = 0; i < frames; i++)
         {
-            if (SceneManager.IndexOf(name) < 0)
-            {
-                Console.Error.WriteLine($"Ragbrawl has no scene named \"{name}\".");
-                return false;
-            }
-            SceneManager.LoadSceneNow(name);
-            return true;
+            Runtime.Frame(frameTime);
+            Audio.Backend.Update();
         }
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
-        return true;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            pictures.Refresh();
+            ui.Build();
+            Raylib.BeginDrawing();
+            scene.Draw();
+            ui.DrawWorldCanvases();
+            ui.DrawScreenCanvases();
+            Rlgl.DrawRenderBatchActive();
+            if (!atlas.NeedsRebuild) break;
+            atlas.Rebuild();
+        }
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
     }
 
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
@@ -121,6 +144,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             pictures.Refresh();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
             stats.BeginUpdate();
             Runtime.Frame(dt);
@@ -143,6 +167,13 @@ internal sealed unsafe class GameWindow : IScreenBackend
         }
         // However the loop ended, the game hears that it is quitting.
         Screen.Quit();
+    }
+
+    /// <summary>Where F12 writes when no --screenshot path was given: next to the save, named by the time.</summary>
+    static string ScreenshotInSaveFolder()
+    {
+        string folder = Path.GetDirectoryName(SaveStore.FilePath ?? "") is { Length: > 0 } f ? f : SaveStore.DefaultDirectory();
+        return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
     }
 
     static void WriteScreenshot(string path)

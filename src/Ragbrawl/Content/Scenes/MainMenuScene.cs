@@ -20,10 +20,6 @@ public static class MainMenuScene
 {
     public const string Name = GameController.PlayScene;
 
-    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
-
-    static string T(string en, string zh) => Chinese ? zh : en;
-
     public static void Build()
     {
         BuildCamera(out SpriteRenderer background);
@@ -37,6 +33,7 @@ public static class MainMenuScene
         GameObject pausePanel = BuildPausePanel(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
         BuildStartControl(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");
@@ -124,14 +121,14 @@ public static class MainMenuScene
         pause.GameObject.SetActive(false);
 
         // The sticks and the jump button sit low in the corners, faint, so the fight stays in view.
-        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, T("MOVE", "移动"));
-        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, T("AIM", "瞄准"));
+        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
+        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
 
         GameObject jump = Node(hud.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
-        Caption(jump.Transform, T("JUMP", "跳"), 32f, Color.FromHex("#FFFFFFB0"));
+        Caption(jump.Transform, Labels.Get("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
         return fade;
     }
 
@@ -164,14 +161,14 @@ public static class MainMenuScene
         GameObject panel = Fill(canvas, "PausePanel");
         Backdrop(panel.Transform, "Dim", Dim);
         Image card = Panel(panel.Transform, "Card", Center, Vector2.Zero, new Vector2(640f, 600f), Card, 36f);
-        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), T("PAUSED", "暂停"), 84f, Ink);
-        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), T("RESUME", "继续"), Go, () => GameController.instance?.UnPause());
-        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), T("RESTART", "重新开始"), Warn, () =>
+        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), Labels.Get("Pause.Title"), 84f, Ink);
+        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), Labels.Get("Pause.Resume"), Go, () => GameController.instance?.UnPause());
+        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), Labels.Get("Common.Restart"), Warn, () =>
         {
             GameController? c = GameController.instance;
             c?.RestartGame(c.currentLevelID);
         });
-        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), T("HOME", "主页"), Slate, () =>
+        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), Labels.Get("Common.Home"), Slate, () =>
         {
             Time.TimeScale = 1f;
             SceneManager.LoadScene(LoadingScene.Name);
@@ -185,7 +182,7 @@ public static class MainMenuScene
     {
         GameObject overlay = Fill(canvas, "GameEndUI");
         HiddenGroup(overlay);
-        overlay.AddComponent<FadeGroup>();
+        overlay.AddComponent(new FadeGroup { shownLine = "results controls ready" });
         var results = new GameEndUI
         {
             winColor = Color.FromHex("#2ECC71"),
@@ -211,9 +208,9 @@ public static class MainMenuScene
         Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
         Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
 
-        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), T("TIME", "用时"), 30f, Muted);
+        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Time"), 30f, Muted);
         results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
-        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), T("REWARD", "奖励"), 30f, Muted);
+        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Reward"), 30f, Muted);
         results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
         Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
         coin.Outline = Color.FromHex("#B8860B");
@@ -223,9 +220,9 @@ public static class MainMenuScene
         results.diamond.GameObject.SetActive(false);
 
         // After a win the next level is offered, otherwise a restart: they share the left slot.
-        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("NEXT", "下一关"), Go, () => results.LoadNextLevel()).GameObject;
-        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("RESTART", "重来"), Warn, () => results.RestartRound()).GameObject;
-        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), T("HOME", "主页"), Slate, () => results.MainMenu());
+        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
+        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
+        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Home"), Slate, () => results.MainMenu());
 
         // The reward multiplier controls; nothing in the match offers them yet.
         results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
@@ -255,10 +252,10 @@ public static class MainMenuScene
         var group = menu.AddComponent(new CanvasGroup());
         Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
-            T("four fighters - thirty seconds - one survivor", "四名斗士 - 三十秒 - 最后一人"), 44f, 3f);
-        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), T("PLAY", "开始"), Go, static () => { }, 72f);
+            Labels.Get("Menu.Tagline"), 44f, 3f);
+        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
         start.DefaultFocus = true;
-        Button(menu.Transform, "Quit", TopRight, new Vector2(-130f, -70f), new Vector2(200f, 84f), T("QUIT", "退出"), Slate, Screen.Quit, 38f);
+        Button(menu.Transform, "Quit", TopRight, new Vector2(-130f, -70f), new Vector2(200f, 84f), Labels.Get("Menu.Quit"), Slate, Screen.Quit, 38f);
 
         // Three lamps under the button light up one after another.
         var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
