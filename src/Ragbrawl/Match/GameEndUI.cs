@@ -46,6 +46,9 @@ public sealed class GameEndUI : Component
     /// <summary>The winner's name in the last results shown.</summary>
     public string winnerName = "";
 
+    /// <summary>The label of a winner without a name.</summary>
+    static string NamelessWinner => Screens.LanguageManager.mLanguage == Screens.Language.Chinese ? "斗士" : "Fighter";
+
     /// <summary>The star fill for the winner's kills: a third for 0 or 1, two thirds for 2, full for 3, none beyond.</summary>
     public static float StarsFor(int kills) => kills switch
     {
@@ -88,7 +91,8 @@ public sealed class GameEndUI : Component
                 _ => loseColor,
             };
 
-        if (whoWin != null) whoWin.Value = winnerName;
+        // Computer fighters have no names in Chinese: a nameless winner still gets a label.
+        if (whoWin != null) whoWin.Value = string.IsNullOrWhiteSpace(winnerName) && winnerTag != null ? NamelessWinner : winnerName;
 
         reward = RewardPerKill * (winnerKills + 1);
         if (score != null) score.Value = reward.ToString(CultureInfo.InvariantCulture);

@@ -50,5 +50,5 @@ public static class FighterBody
     public const float BubbleDrop = 0.7f, BubbleRadius = 2.0f;
 
     /// <summary>Height of the name tag's lines.</summary>
-    public const float TagSize = 0.6f;
+    public const float TagSize = 0.85f;
 }
