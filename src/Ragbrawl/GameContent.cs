@@ -20,5 +20,6 @@ public static class GameContent
         Content.MatchContent.Register();
         Content.Weapons.WeaponContent.Register();
         Content.LevelContent.Register();
+        Content.Publisher.PublisherContent.Register();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -26,7 +27,7 @@ public sealed partial class GameController : Component
     public const int EliteRunMatches = 10;
 
     /// <summary>How long a fighter who hurt another still earns the kill when a hazard finishes the job.</summary>
-    public const float KillCreditSeconds = 3f;
+    public const float KillCreditSeconds = KillCredit.Seconds;
 
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
@@ -70,6 +71,11 @@ public sealed partial class GameController : Component
     public void StartGame(int levelID)
     {
         if (currentState != GameState.EndLevel && currentState != GameState.Starting) return;
+        if (levelID != NextLevel && levelChanger != null && (levelID < 0 || levelID >= levelChanger.levels.Count))
+        {
+            Log.Warn($"match: level {levelID} is not in the catalogue (0-{levelChanger.levels.Count - 1}, or {NextLevel} for the next); the start is refused");
+            return;
+        }
         StartSequence(IStartGame(levelID));
     }
 
@@ -106,7 +112,7 @@ public sealed partial class GameController : Component
             characters.Remove(player);
             GameObject.Destroy(player);
         }
-        player = SpawnSkin(SaveStore.GetInt("Skin"));
+        player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
 
         charParams.Clear();
@@ -142,6 +148,7 @@ public sealed partial class GameController : Component
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
         pausePanel?.SetActive(true);
+        Log.Info("match paused");
     }
 
     public void UnPause()
@@ -186,9 +193,9 @@ public sealed partial class GameController : Component
             Player = mirror?.GameObject;
         }
 
-        if (Input.GetKeyDown(Key.O)) ReSpawnPlayer();
+        if (DevelopmentKeys.Enabled && Input.GetKeyDown(Key.O)) ReSpawnPlayer();
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.BackPressed)
         {
             if (currentState == GameState.Paused) { UnPause(); return; }
             if (currentState == GameState.InGame) { Pause(); return; }
@@ -215,7 +222,7 @@ public sealed partial class GameController : Component
         for (int i = 0; i < charParams.Count && i < 4; i++)
         {
             CharacterParams p = charParams[i];
-            killTracker.Track(i, p, gameTime);
+            killTracker.Track(i, p);
             if (p.isDeath) dead++;
             else lastAlived = p;
         }

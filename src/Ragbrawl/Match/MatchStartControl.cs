@@ -14,6 +14,7 @@ public sealed class MatchStartControl : Component
 
     public CanvasGroup? group;
     public Button? startButton;
+    bool ready;
 
     public void StartMatch() => GameController.instance?.StartGame(GameController.NextLevel);
 
@@ -35,7 +36,11 @@ public sealed class MatchStartControl : Component
         float target = idle ? 1f : 0f;
         float step = FadeRate * Time.UnscaledDeltaTime;
         group.Alpha = group.Alpha < target ? MathF.Min(target, group.Alpha + step) : MathF.Max(target, group.Alpha - step);
-        group.Interactable = idle && group.Alpha >= 1f;
+        bool nowReady = idle && group.Alpha >= 1f;
+        // The window tests wait for this line before they press the control.
+        if (nowReady && !ready) Log.Info("start control ready");
+        ready = nowReady;
+        group.Interactable = ready;
         group.BlocksRaycasts = idle;
     }
 }

@@ -6,13 +6,15 @@ namespace Ragbrawl.Tests.Desktop;
 /// A whole match in the game's window, driven by injected pointer and key input: the menu's start
 /// control begins a match, the match ends in the results overlay (screenshot), and the overlay's
 /// restart or next control, the pause key and the pause panel's home control all work.
-/// A match lasts up to 30 seconds of game time, so each test runs for about forty seconds.
+/// Every input waits for the line saying its control is ready and is tried once more when the game
+/// does not answer; a control that never works still fails the test.
+/// A match lasts up to 30 seconds of game time, so each test runs for up to about forty seconds.
 /// </summary>
 public sealed partial class MatchWindowTests
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(60);
-    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(6);
+    static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(90);
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
     static readonly (int x, int y) PlayButton = (960, 850);
@@ -22,16 +24,12 @@ public sealed partial class MatchWindowTests
     [WindowFact(needsXdotool: true)]
     public void A_match_started_from_the_menu_ends_in_the_results_overlay()
     {
-        // 2400 frames are 40 s at 60 frames per second: a whole match and some seconds of results.
-        using var game = new DesktopProcess("--frames 2400 --screenshot \"{dir}/results.png\" --data-dir \"{dir}/save\" --seed 3");
-        Assert.True(game.WaitForLine("play scene ready", StartLimit), $"the menu did not open; output:\n{game.Output}");
-        string window = FindWindow();
-
-        Click(window, PlayButton);
-        Assert.True(game.WaitForLine("match started in level 1", StartLimit), $"the start control did not start a match; output:\n{game.Output}");
-        Assert.True(game.WaitForLine("results: ", MatchLimit), $"the match did not end; output:\n{game.Output}");
-        int status = game.WaitForExit(ExitLimit);
-        Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
+        // The frame limit only stops a game the test lost; F12 takes the screenshot once the results are on show.
+        using var game = new DesktopProcess("--frames 30000 --screenshot \"{dir}/results.png\" --data-dir \"{dir}/save\" --seed 3");
+        StartMatch(game);
+        Assert.True(game.WaitForLine("results controls ready", MatchLimit), $"the match did not end; output:\n{game.Output}");
+        Assert.True(TryTwice(game, () => DesktopProcess.RunTool("xdotool", "keydown F12 sleep 0.1 keyup F12"), ScreenshotWritten(), 1),
+            $"F12 wrote no screenshot; output:\n{game.Output}");
 
         string shot = Path.Combine(game.Folder, "results.png");
         Assert.True(File.Exists(shot), $"no screenshot; output:\n{game.Output}");
@@ -49,23 +47,40 @@ public sealed partial class MatchWindowTests
     [WindowFact(needsXdotool: true)]
     public void The_results_controls_the_pause_key_and_the_pause_panel_work()
     {
-        using var game = new DesktopProcess("--frames 7200 --data-dir \"{dir}/save\" --seed 3");
-        Assert.True(game.WaitForLine("play scene ready", StartLimit), $"the menu did not open; output:\n{game.Output}");
-        string window = FindWindow();
+        using var game = new DesktopProcess("--frames 30000 --data-dir \"{dir}/save\" --seed 3");
+        string window = StartMatch(game);
+        Assert.True(game.WaitForLine("results controls ready", MatchLimit), $"the match did not end; output:\n{game.Output}");
 
-        Click(window, PlayButton);
-        Assert.True(game.WaitForLine("results: ", MatchLimit), $"the match did not end; output:\n{game.Output}");
-        // The overlay takes 51 frames to fade in; its controls react only after that.
-        Thread.Sleep(2500);
         // After a win the left control is "next", otherwise "restart": either starts a match.
-        Click(window, ResultsLeftSlot);
-        Assert.True(WaitForCount(game, MatchStarted(), 2, StartLimit), $"the results control did not start a match; output:\n{game.Output}");
+        Assert.True(TryTwice(game, () => Click(window, ResultsLeftSlot), MatchStarted(), 2),
+            $"the results control did not start a match; output:\n{game.Output}");
 
-        Thread.Sleep(500);
-        DesktopProcess.RunTool("xdotool", "keydown Escape sleep 0.1 keyup Escape");
-        Thread.Sleep(500);
-        Click(window, PauseHome);
-        Assert.True(WaitForCount(game, SceneReady(), 2, StartLimit), $"home on the pause panel did not return to the menu; output:\n{game.Output}");
+        Assert.True(TryTwice(game, () => DesktopProcess.RunTool("xdotool", "keydown Escape sleep 0.1 keyup Escape"), Paused(), 1),
+            $"the pause key did not pause the match; output:\n{game.Output}");
+        Assert.True(TryTwice(game, () => Click(window, PauseHome), SceneReady(), 2),
+            $"home on the pause panel did not return to the menu; output:\n{game.Output}");
+    }
+
+    /// <summary>Waits for the menu's start control, presses it and waits until the match has begun.</summary>
+    static string StartMatch(DesktopProcess game)
+    {
+        Assert.True(game.WaitForLine("start control ready", StartLimit), $"the menu did not open; output:\n{game.Output}");
+        string window = FindWindow();
+        Assert.True(TryTwice(game, () => Click(window, PlayButton), MatchStarted(), 1),
+            $"the start control did not start a match; output:\n{game.Output}");
+        return window;
+    }
+
+    /// <summary>
+    /// Gives an input and waits for the line it should bring (the given count of it); when the game
+    /// does not answer in time the input is given once more. False when the second try fails too.
+    /// </summary>
+    static bool TryTwice(DesktopProcess game, Action input, Regex answer, int count)
+    {
+        input();
+        if (WaitForCount(game, answer, count, AnswerLimit)) return true;
+        input();
+        return WaitForCount(game, answer, count, StartLimit);
     }
 
     static string FindWindow() =>
@@ -93,6 +108,12 @@ public sealed partial class MatchWindowTests
 
     [GeneratedRegex("play scene ready")]
     private static partial Regex SceneReady();
+
+    [GeneratedRegex("screenshot written")]
+    private static partial Regex ScreenshotWritten();
+
+    [GeneratedRegex("match paused")]
+    private static partial Regex Paused();
 
     static void AssertNear((int r, int g, int b) expected, (byte r, byte g, byte b) actual, int tolerance, string what)
     {

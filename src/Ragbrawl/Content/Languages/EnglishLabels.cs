@@ -10,6 +10,7 @@ public static class EnglishLabels
     {
         // Title and menu
         ["Menu.Tagline"] = "four fighters - thirty seconds - one survivor",
+        ["Menu.Quit"] = "QUIT",
         ["Menu.Play"] = "PLAY",
 
         // In the match
@@ -38,5 +39,30 @@ public static class EnglishLabels
         ["Common.Next"] = "NEXT",
         ["Common.Restart"] = "RESTART",
         ["Common.Home"] = "HOME",
+
+        // Privacy screen and the channel's corner buttons
+        ["Privacy.Title"] = "Before you play",
+        ["Privacy.Body"] = "Ragbrawl keeps your progress on this computer only. Read the privacy policy, then accept to play.",
+        ["Privacy.Accept"] = "ACCEPT",
+        ["Privacy.Decline"] = "DECLINE",
+        ["Privacy.Policy"] = "PRIVACY POLICY",
+        ["Privacy.Close"] = "CLOSE",
+        ["Corner.More"] = "MORE GAMES",
+        ["Corner.Logout"] = "LOG OUT",
+
+        // Native ads
+        ["Ad.Tag"] = "AD",
+        ["Ad.Download"] = "GET",
+
+        // The desktop host's own screens
+        ["Host.Video"] = "Video",
+        ["Host.VideoLine"] = "Watch to the end for your reward",
+        ["Host.Close"] = "CLOSE",
+        ["Host.QuitTitle"] = "Quit Ragbrawl?",
+        ["Host.LogoutTitle"] = "Log out and quit?",
+        ["Host.QuitLine"] = "Your progress is saved.",
+        ["Host.Yes"] = "QUIT",
+        ["Host.No"] = "STAY",
+        ["Host.MoreGames"] = "More games are not available on this device",
     };
 }

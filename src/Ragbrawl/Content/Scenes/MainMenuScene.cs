@@ -33,6 +33,7 @@ public static class MainMenuScene
         GameObject pausePanel = BuildPausePanel(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
         BuildStartControl(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");
@@ -115,6 +116,7 @@ public static class MainMenuScene
             GameController? c = GameController.instance;
             if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
         }, 52f);
+        pause.Navigable = false;   // Escape / B pause; Space is the jump key, not a press of this
         controller.pauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
@@ -180,7 +182,7 @@ public static class MainMenuScene
     {
         GameObject overlay = Fill(canvas, "GameEndUI");
         HiddenGroup(overlay);
-        overlay.AddComponent<FadeGroup>();
+        overlay.AddComponent(new FadeGroup { shownLine = "results controls ready" });
         var results = new GameEndUI
         {
             winColor = Color.FromHex("#2ECC71"),
@@ -231,6 +233,7 @@ public static class MainMenuScene
         results.xxxxButton.SetActive(false);
 
         overlay.AddComponent(results);
+        overlay.AddComponent(new BackAction { Back = results.MainMenu });
         overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
         return results;
     }
@@ -251,6 +254,8 @@ public static class MainMenuScene
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
             Labels.Get("Menu.Tagline"), 44f, 3f);
         Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
+        start.DefaultFocus = true;
+        Button(menu.Transform, "Quit", TopRight, new Vector2(-130f, -70f), new Vector2(200f, 84f), Labels.Get("Menu.Quit"), Slate, Screen.Quit, 38f);
 
         // Three lamps under the button light up one after another.
         var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
