@@ -17,7 +17,7 @@ public sealed partial class MatchWindowTests
     static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(90);
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
-    static readonly (int x, int y) PlayButton = (960, 850);
+    static readonly (int x, int y) PlayButton = (960, 560);
     static readonly (int x, int y) ResultsLeftSlot = (790, 830);
     static readonly (int x, int y) PauseHome = (960, 760);
 

@@ -257,7 +257,8 @@ public static class MainMenuScene
         Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
             Labels.Get("Menu.Tagline"), 44f, 3f);
-        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
+        // In the middle of the view, above the fighters standing on the menu level's floor.
+        Button start = Button(menu.Transform, "Play", Center, new Vector2(0f, -20f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
         start.DefaultFocus = true;
         Button(menu.Transform, "Quit", TopRight, new Vector2(-130f, -70f), new Vector2(200f, 84f), Labels.Get("Menu.Quit"), Slate, Screen.Quit, 38f);
 
@@ -265,7 +266,7 @@ public static class MainMenuScene
         var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
         for (int i = 0; i < 3; i++)
         {
-            Image lamp = Panel(menu.Transform, "Lamp " + i, Bottom, new Vector2(-60f + 60f * i, 110f), new Vector2(22f, 22f), Gold, 11f);
+            Image lamp = Panel(menu.Transform, "Lamp " + i, Center, new Vector2(-60f + 60f * i, -130f), new Vector2(22f, 22f), Gold, 11f);
             lamp.RaycastTarget = false;
             lamp.GameObject.SetActive(false);
             lamps.lamps.Add(lamp.GameObject);
