@@ -53,6 +53,7 @@ public static class SceneManager
     {
         if (pendingLoad is not int index) return;
         pendingLoad = null;
+        ObjectPool.ReturnAll();
         Runtime.DestroySceneObjects();
         ObjectPool.ForgetDestroyed();
         ActiveSceneName = scenes[index].name;
