@@ -118,14 +118,13 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
-    public void A_slow_server_runs_into_the_time_limit_and_shows_no_banner()
+    public async Task A_slow_server_runs_into_the_time_limit_and_shows_no_banner()
     {
         BannerDownload.Timeout = TimeSpan.FromSeconds(0.3);
         server.Page(BannerList.Path, Text($"{server.Address}/one.png\nhttps://example.com"), delay: TimeSpan.FromSeconds(3));
         StartBanner banner = Banner();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Task<byte[]?> list = BannerDownload.Fetch(server.Address + BannerList.Path, BannerDownload.MaxListBytes);
-        Assert.Null(list.GetAwaiter().GetResult());
+        Assert.Null(await BannerDownload.Fetch(server.Address + BannerList.Path, BannerDownload.MaxListBytes));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the time limit took {clock.Elapsed}");
         Assert.False(Run(banner));
     }
@@ -172,10 +171,10 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
-    public void Only_web_addresses_are_downloaded()
+    public async Task Only_web_addresses_are_downloaded()
     {
-        Assert.Null(BannerDownload.Fetch("file:///etc/hostname", 1000).GetAwaiter().GetResult());
-        Assert.Null(BannerDownload.Fetch("not an address", 1000).GetAwaiter().GetResult());
+        Assert.Null(await BannerDownload.Fetch("file:///etc/hostname", 1000));
+        Assert.Null(await BannerDownload.Fetch("not an address", 1000));
         Assert.Equal(0, server.Requests);
     }
 }
