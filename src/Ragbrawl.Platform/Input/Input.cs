@@ -51,6 +51,9 @@ public static class Input
 
     public static bool HasTypedText => typed.Length > 0;
 
+    /// <summary>The keyboard name of a key pressed this frame (any key of the keyboard), for rebinding; null when none.</summary>
+    public static string? PressedKeyName { get; private set; }
+
     // Writers, for hosts and scripted tests.
 
     public static void SetKey(Key key, bool down) => held[(int)key] = down;
@@ -72,12 +75,15 @@ public static class Input
 
     public static void AddTypedChar(char c) => typed.Append(c);
 
+    public static void SetPressedKeyName(string? name) => PressedKeyName = name;
+
     internal static void BeginSample()
     {
         Array.Copy(held, previous, keyCount);
         pointerPrevious = pointerHeld;
         gamepadJumpPrevious = gamepadJump;
         typed.Clear();
+        PressedKeyName = null;
     }
 
     internal static void Reset()
@@ -89,6 +95,7 @@ public static class Input
         PointerPosition = Vector2.Zero;
         LeftStick = RightStick = Vector2.Zero;
         typed.Clear();
+        PressedKeyName = null;
     }
 
     static Vector2 Clamp(Vector2 v) => new(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));

@@ -35,5 +35,8 @@ public static class ChineseLabels
         ["Common.Next"] = "下一关",
         ["Common.Restart"] = "重新开始",
         ["Common.Home"] = "主页",
+
+        // Coin rewards
+        ["Coins.Got"] = "你获得了 {0} 金币!",
     };
 }

@@ -38,5 +38,8 @@ public static class EnglishLabels
         ["Common.Next"] = "NEXT",
         ["Common.Restart"] = "RESTART",
         ["Common.Home"] = "HOME",
+
+        // Coin rewards
+        ["Coins.Got"] = "You got {0} coins!",
     };
 }

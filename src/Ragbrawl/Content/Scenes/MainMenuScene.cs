@@ -119,18 +119,18 @@ public static class MainMenuScene
         pause.GameObject.SetActive(false);
 
         // The sticks and the jump button sit low in the corners, faint, so the fight stays in view.
-        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
-        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
+        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, L("Match.Move"));
+        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, L("Match.Aim"));
 
         GameObject jump = Node(hud.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
-        Caption(jump.Transform, Labels.Get("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
+        Caption(jump.Transform, L("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
         return fade;
     }
 
-    static Joystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position, JoystickSource source, string caption)
+    static Joystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position, JoystickSource source, Loc caption)
     {
         GameObject area = Node(parent, name, anchor, position, new Vector2(250f, 250f));
         area.AddComponent(new Image { Color = Color.FromHex("#FFFFFF12"), CornerRadius = 125f, Outline = Color.FromHex("#FFFFFF40"), OutlineWidth = 3f });
@@ -159,14 +159,14 @@ public static class MainMenuScene
         GameObject panel = Fill(canvas, "PausePanel");
         Backdrop(panel.Transform, "Dim", Dim);
         Image card = Panel(panel.Transform, "Card", Center, Vector2.Zero, new Vector2(640f, 600f), Card, 36f);
-        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), Labels.Get("Pause.Title"), 84f, Ink);
-        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), Labels.Get("Pause.Resume"), Go, () => GameController.instance?.UnPause());
-        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), Labels.Get("Common.Restart"), Warn, () =>
+        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), L("Pause.Title"), 84f, Ink);
+        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), L("Pause.Resume"), Go, () => GameController.instance?.UnPause());
+        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), L("Common.Restart"), Warn, () =>
         {
             GameController? c = GameController.instance;
             c?.RestartGame(c.currentLevelID);
         });
-        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), Labels.Get("Common.Home"), Slate, () =>
+        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), L("Common.Home"), Slate, () =>
         {
             Time.TimeScale = 1f;
             SceneManager.LoadScene(LoadingScene.Name);
@@ -206,9 +206,9 @@ public static class MainMenuScene
         Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
         Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
 
-        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Time"), 30f, Muted);
+        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), L("Results.Time"), 30f, Muted);
         results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
-        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Reward"), 30f, Muted);
+        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), L("Results.Reward"), 30f, Muted);
         results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
         Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
         coin.Outline = Color.FromHex("#B8860B");
@@ -218,9 +218,9 @@ public static class MainMenuScene
         results.diamond.GameObject.SetActive(false);
 
         // After a win the next level is offered, otherwise a restart: they share the left slot.
-        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
-        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
-        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Home"), Slate, () => results.MainMenu());
+        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
+        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
+        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), L("Common.Home"), Slate, () => results.MainMenu());
 
         // The reward multiplier controls; nothing in the match offers them yet.
         results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
@@ -242,6 +242,12 @@ public static class MainMenuScene
         Label(parent, name, Top, position, size, value, fontSize, Ink);
     }
 
+    static void Shadowed(Transform parent, string name, Vector2 position, Vector2 size, Loc value, float fontSize, float drop)
+    {
+        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1A80"));
+        Label(parent, name, Top, position, size, value, fontSize, Ink);
+    }
+
     /// <summary>The menu's title and start control, shown while no match runs.</summary>
     static void BuildStartControl(Transform canvas)
     {
@@ -249,8 +255,8 @@ public static class MainMenuScene
         var group = menu.AddComponent(new CanvasGroup());
         Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
-            Labels.Get("Menu.Tagline"), 44f, 3f);
-        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
+            L("Menu.Tagline"), 44f, 3f);
+        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), L("Menu.Play"), Go, static () => { }, 72f);
 
         // Three lamps under the button light up one after another.
         var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
