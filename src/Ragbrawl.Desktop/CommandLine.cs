@@ -2,13 +2,13 @@ namespace Ragbrawl.Desktop;
 
 /// <summary>
 /// The command line. The first argument may name a mode ("play" is the default); the rest are
-/// options: --frames N, --screenshot PATH, --seed N, --data-dir DIR, --lang en|zh, --scene NAME.
+/// options: --frames N, --screenshot PATH, --seed N, --data-dir DIR, --lang en|zh, --scene NAME, --debug (development keys).
 /// Anything else is an error with a message for the user.
 /// </summary>
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: Ragbrawl.Desktop [play] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--lang en|zh] [--scene NAME]";
+        "usage: Ragbrawl.Desktop [play] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--lang en|zh] [--scene NAME] [--debug]";
 
     /// <summary>The mode chosen by the first argument: "play" unless another mode is named.</summary>
     public string Mode { get; private set; } = "play";
@@ -33,6 +33,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Development keys on (see the game's development keys).</summary>
+    public bool Debug { get; private set; }
 
     /// <summary>Modes other than "play" that a later part of the program handles with its own options.</summary>
     static readonly string[] OtherModes = ["simulate"];
@@ -64,6 +67,7 @@ public sealed class CommandLine
         {
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
+            if (option == "--debug") { line.Debug = true; continue; }
             if (!OptionValue.TryTake(args, ref i, TakesValue(option), out string value, out error)) return null;
             switch (option)
             {

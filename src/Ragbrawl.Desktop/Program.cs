@@ -41,6 +41,7 @@ public static class Program
         Runtime.Reset(line.Seed ?? Environment.TickCount);
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
+        DevelopmentKeys.Enabled = line.Debug;
         Publisher.ClientIdeSystem.Host = new DesktopHost();
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try

@@ -24,7 +24,9 @@ public sealed class LanguageManager : Component
     public static void SetLanguage(Language language)
     {
         if (mLanguage == language) return;
+        Language previous = mLanguage;
         mLanguage = language;
+        LanguageTextComponent.AdoptLabels(previous);
         ChangLanguge();
     }
 

@@ -36,6 +36,25 @@ public sealed class LanguageTextComponent : Component
     public static string LineBreaks(string value) =>
         value.Contains('*') || value.Contains("\\n") ? value.Replace("\\n", "\n").Replace('*', '\n') : value;
 
+    /// <summary>
+    /// Every text that shows a label of <paramref name="shownLanguage"/> and does not follow the
+    /// language yet starts following it, so a switch reaches labels written once by their screens.
+    /// </summary>
+    internal static void AdoptLabels(Language shownLanguage)
+    {
+        texts.Clear();
+        Runtime.FindComponents(texts, includeInactive: true);
+        foreach (Text text in texts)
+        {
+            if (text.Value.Length == 0 || text.GetComponent<LanguageTextComponent>() != null) continue;
+            if (Labels.TryFindKey(text.Value, shownLanguage, out string found))
+                text.GameObject.AddComponent(new LanguageTextComponent { mText = text, key = found });
+        }
+        texts.Clear();
+    }
+
+    static readonly List<Text> texts = new();
+
     internal static void ChangeAll(Language language)
     {
         for (int i = all.Count - 1; i >= 0; i--)

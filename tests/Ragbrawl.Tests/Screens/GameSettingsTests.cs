@@ -93,12 +93,14 @@ public sealed class GameSettingsTests : IDisposable
         Text hidden = hiddenObject.AddComponent(new Text());
         hiddenObject.AddComponent(new LanguageTextComponent { ChineseText = "第一*第二", EnglishText = "one*two" });
         hiddenObject.SetActive(false);
+        Text written = new GameObject("Written once").AddComponent(new Text { Value = Labels.Get("Common.Home") });
         Assert.Equal("PLAY", shown.Value);
 
         settings.OnLanguage((int)Language.Chinese);
 
         Assert.Equal("开始", shown.Value);
         Assert.Equal("第一\n第二", hidden.Value);
+        Assert.Equal(Labels.Get("Common.Home", Language.Chinese), written.Value);
         Assert.Equal(1, SaveStore.GetInt("language"));
     }
 
