@@ -23,6 +23,7 @@ public static class GameContent
         Content.MatchContent.Register();
         Content.Weapons.WeaponContent.Register();
         Content.LevelContent.Register();
+        Content.Publisher.PublisherContent.Register();
         Content.Screens.ScreenContent.Register();
     }
 }

@@ -154,7 +154,11 @@ public abstract class BasePanel : Component
             rt.Scale = 0f;
             Tween.Scale(rt, 1f, fadeTime).SetEase(Ease.OutBounce).SetUnscaled().OnComplete(() =>
             {
-                if (!button.IsDestroyed && button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
+                if (button.IsDestroyed) return;
+                if (button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
+                // The screen's main choice takes the keyboard focus once it has grown in.
+                UiControl? control = button.GetComponent<UiControl>();
+                if (control != null && control.DefaultFocus) UiNavigation.Focus(control);
             });
         }
     }

@@ -37,6 +37,31 @@ public static class ChineseLabels
         ["Common.Restart"] = "重新开始",
         ["Common.Home"] = "主页",
 
+        // Privacy screen and the channel's corner buttons
+        ["Privacy.Title"] = "开始之前",
+        ["Privacy.Body"] = "游戏进度只保存在这台电脑上。请阅读隐私政策，同意后开始游戏。",
+        ["Privacy.Accept"] = "同意",
+        ["Privacy.Decline"] = "不同意",
+        ["Privacy.Policy"] = "隐私政策",
+        ["Privacy.Close"] = "关闭",
+        ["Corner.More"] = "更多游戏",
+        ["Corner.Logout"] = "退出登录",
+
+        // Native ads
+        ["Ad.Tag"] = "广告",
+        ["Ad.Download"] = "获取",
+
+        // The desktop host's own screens
+        ["Host.Video"] = "视频",
+        ["Host.VideoLine"] = "看完视频即可获得奖励",
+        ["Host.Close"] = "关闭",
+        ["Host.QuitTitle"] = "退出游戏？",
+        ["Host.LogoutTitle"] = "退出登录并关闭游戏？",
+        ["Host.QuitLine"] = "你的进度已保存。",
+        ["Host.Yes"] = "退出",
+        ["Host.No"] = "继续",
+        ["Host.MoreGames"] = "此设备暂不支持更多游戏",
+
         // Message panel
         ["Msg.Title"] = "提示",
         ["Msg.Free"] = "免费 x5",
@@ -54,8 +79,6 @@ public static class ChineseLabels
         ["Home.Boxes"] = "九宫格",
         ["Home.Gift"] = "大礼包",
         ["Home.Shop"] = "商店",
-        ["Home.Privacy"] = "隐私政策",
-        ["Home.More"] = "更多游戏",
         ["Levels.Title"] = "选择关卡",
         ["Levels.Unlock"] = "解锁下一关",
         ["Levels.Page"] = "页",
