@@ -75,10 +75,35 @@ public sealed class NewMainMenu : Component
         if (GameCamera.instance != null) GameCamera.instance.moveToPos = false;
     }
 
-    /// <summary>Redraws the shop screen for the current balances and skin.</summary>
-    public void OpenShop() => ShopController.instance?.UpdateUI();
+    /// <summary>Raised when a skin try-out has brought the fighters back to the menu, so the shop can show again.</summary>
+    public static event Action? skinTestEnded;
 
-    public void CloseShop() { } // ADHOME
+    int skinBeforeTest = -1;
+
+    /// <summary>
+    /// Tries a skin the player may not own: it is worn for one match in the test level, then the
+    /// saved skin is put back and the shop shows again.
+    /// </summary>
+    public void TrySkin(int skin)
+    {
+        skinBeforeTest = SaveKeys.Skin.Get();
+        SaveKeys.Skin.Set(skin);
+        TestSkin();
+    }
+
+    /// <summary>Redraws the shop screen for the current balances and skin; after a try-out, goes back to the shop.</summary>
+    public void OpenShop()
+    {
+        if (skinBeforeTest >= 0)
+        {
+            SaveKeys.Skin.Set(skinBeforeTest);
+            skinBeforeTest = -1;
+            StartSequence(IReturnFromSkinTest());
+        }
+        ShopController.instance?.UpdateUI();
+    }
+
+    public void CloseShop() => Publisher.AdShow.AdHome();
 
     public void OpenSettings()
     {
@@ -140,11 +165,11 @@ public sealed class NewMainMenu : Component
 
     IEnumerator IStartElite()
     {
-        // ADLOAD
+        Publisher.AdShow.AdLoad();
         eliteModeStart?.UnFade(0.1f);
         yield return Wait.Seconds(StartDelay);
         eliteModeStart?.Fade(0.1f);
-        // ADLOADEND
+        Publisher.AdShow.AdLoadEnd();
         GameController? controller = GameController.instance;
         if (controller == null) yield break;
         controller.eliteMode = true;
@@ -152,6 +177,18 @@ public sealed class NewMainMenu : Component
         controller.eliteModeEnd = false;
         controller.eliteModeLevels = 0;
         controller.StartGame(GameController.NextLevel);
+    }
+
+    IEnumerator IReturnFromSkinTest()
+    {
+        // The results of the try-out open in the same moment; they are closed as soon as they show.
+        yield return Wait.RealSeconds(0.05f);
+        GameController.instance?.gameEndUI?.Close();
+        LevelChanger.instance?.MainMenu();
+        GameController.instance?.StopGame();
+        yield return Wait.Seconds(1f);
+        GameController.instance?.ReSpawnPlayer();
+        skinTestEnded?.Invoke();
     }
 
     IEnumerator IStopGame()

@@ -14,7 +14,7 @@ public sealed class CoinsElement : Component
 
     public void Buy()
     {
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "sign", test: true);
+        AdShow.AdVideo("sign", OnVideo);
     }
 
     public void WatchVideo() { }
@@ -23,10 +23,10 @@ public sealed class CoinsElement : Component
     {
         if (!watched)
         {
-            ShopAlerts.VideoNotFinished();
+            AdShow.AdAlert("观看完整视频才能获得奖励!", "Watch the full video to get rewarded!");
             return;
         }
-        SaveStore.SetInt("Money", SaveStore.GetInt("Money") + watchVideoReward);
+        SaveKeys.Money.Add(watchVideoReward);
         SaveStore.Flush();
         paid?.Invoke();
     }

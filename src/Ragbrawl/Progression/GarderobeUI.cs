@@ -60,18 +60,18 @@ public sealed class GarderobeUI : Component
 
     public void SaveGarderobe()
     {
-        SaveStore.SetInt("G_Mask", currentMask);
-        SaveStore.SetInt("G_Body", currentBody);
-        SaveStore.SetInt("G_Pant", currentPants);
+        SaveKeys.GMask.Set(currentMask);
+        SaveKeys.GBody.Set(currentBody);
+        SaveKeys.GPant.Set(currentPants);
     }
 
     /// <summary>Reads the saved pieces (kept inside the lists) and the name, then shows them.</summary>
     public void Load()
     {
-        currentMask = Math.Clamp(SaveStore.GetInt("G_Mask"), 0, Last(masks, maskCount));
-        currentBody = Math.Clamp(SaveStore.GetInt("G_Body"), 0, Last(bodys, bodyCount));
-        currentPants = Math.Clamp(SaveStore.GetInt("G_Pant"), 0, Last(pants, pantsCount));
-        if (nickName != null) nickName.Value = SaveStore.GetString("Nickname");
+        currentMask = Math.Clamp(SaveKeys.GMask.Get(), 0, Last(masks, maskCount));
+        currentBody = Math.Clamp(SaveKeys.GBody.Get(), 0, Last(bodys, bodyCount));
+        currentPants = Math.Clamp(SaveKeys.GPant.Get(), 0, Last(pants, pantsCount));
+        if (nickName != null) nickName.Value = SaveKeys.Nickname.Get();
         UpdateUI();
     }
 

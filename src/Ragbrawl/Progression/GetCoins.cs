@@ -51,7 +51,7 @@ public sealed class GetCoins : Component
         videoGet?.SetActive(false);
         if (getMoneyText != null)
             getMoneyText.Value = string.Format(Labels.Get("Coins.Got"), "<color=#FFAE00FF><i>" + money + "</i></color>");
-        SaveStore.SetInt("Money", SaveStore.GetInt("Money") + money);
+        SaveKeys.Money.Add(money);
         SaveStore.Flush();
     }
 

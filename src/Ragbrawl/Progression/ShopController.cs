@@ -1,6 +1,7 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Publisher;
 
 namespace Ragbrawl.Progression;
 
@@ -39,7 +40,7 @@ public sealed class ShopController : Component
             Tab(boostersTextButton, boostersPanel, currentPanel == 1);
             Tab(stickmanTextButton, stickmanPanel, currentPanel == 2);
         }
-        int selected = SaveStore.GetInt("Skin");
+        int selected = SaveKeys.Skin.Get();
         for (int i = 0; i < skins.Count; i++)
         {
             skins[i].isSelected = i == selected;
@@ -67,7 +68,7 @@ public sealed class ShopController : Component
     {
         currentPanel = panel;
         UpdateUI();
-        ShopPlacements.LevelChoose();
+        AdShow.AdLevelChoose();
     }
 
     static void Tab(Text? label, GameObject? page, bool current)

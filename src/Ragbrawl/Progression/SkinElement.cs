@@ -24,29 +24,29 @@ public sealed class SkinElement : Component
     public bool isSelected;
     public bool isFree;
 
-    public string OwnershipKey => "Skin_" + GameObject.Name;
+    public IntKey OwnershipKey => SaveKeys.SkinUnlocked.For(GameObject.Name);
 
-    public bool IsOwned => isFree || SaveStore.GetInt(OwnershipKey) == 1;
+    public bool IsOwned => isFree || OwnershipKey.Get() == 1;
 
     public void BuySkin()
     {
-        int money = SaveStore.GetInt("Money");
+        int money = SaveKeys.Money.Get();
         if (money < price) return;
-        SaveStore.SetInt(OwnershipKey, 1);
-        SaveStore.SetInt("Money", money - price);
+        OwnershipKey.Set(1);
+        SaveKeys.Money.Set(money - price);
         SaveStore.Flush();
         UpdateUI();
         ShopController.instance?.UpdateUI();
     }
 
-    public void WatchVideo() => ClientIdeSystem.Control("ADShowVideo", OnVideo, "FreeSkin", test: true);
+    public void WatchVideo() => AdShow.AdVideo("FreeSkin", OnVideo);
 
     public void SelectSkin()
     {
-        SaveStore.SetInt("Skin", skinID);
+        SaveKeys.Skin.Set(skinID);
         SaveStore.Flush();
         ShopController.instance?.UpdateUI();
-        ShopPlacements.LevelChoose();
+        AdShow.AdLevelChoose();
     }
 
     /// <summary>No action of its own; the try-out is wired by the screen.</summary>
@@ -77,10 +77,10 @@ public sealed class SkinElement : Component
     {
         if (!watched)
         {
-            ShopAlerts.VideoNotFinished();
+            AdShow.AdAlert("观看完整视频才能获得奖励!", "Watch the full video to get rewarded!");
             return;
         }
-        SaveStore.SetInt(OwnershipKey, 1);
+        OwnershipKey.Set(1);
         SaveStore.Flush();
         UpdateUI();
         ShopController.instance?.UpdateUI();

@@ -7,9 +7,6 @@ namespace Ragbrawl.Progression;
 // The redraw after every step, and the saved keys of the look, the ownership and the carousel.
 public sealed partial class UIShop
 {
-    const string MoneyKey = "Money";
-    const string DiamondsKey = "Diamonds";
-
     static readonly Items[] Categories = [Items.Skins, Items.Head, Items.Body, Items.Pants];
 
     /// <summary>
@@ -36,12 +33,12 @@ public sealed partial class UIShop
         if (button != null)
         {
             button.Color = selectedButtonColor;
-            button.Outline = selectedButtonColor;
+            button.Outline = Platform.Rendering.Color.White;
         }
         SetActive(buyButton, false);
 
         int shown = Shown();
-        if (IsCategory(selectedItem) && SaveStore.GetInt(OwnershipKey(selectedItem, shown)) != 0)
+        if (IsCategory(selectedItem) && OwnershipKey(selectedItem, shown).Get() != 0)
         {
             SetSaved(selectedItem, shown);
             saveSelectorID = selectorID;
@@ -56,7 +53,7 @@ public sealed partial class UIShop
         }
 
         ItemPrice price = GetSelectedItemPrice();
-        int balance = SaveStore.GetInt(price.isDiamond ? DiamondsKey : MoneyKey);
+        int balance = (price.isDiamond ? SaveKeys.Diamonds : SaveKeys.Money).Get();
         Button? buy = buyButton?.GetComponent<Button>();
         if (buy != null) buy.NormalColor = balance < price.price ? Platform.Rendering.Color.Gray : Platform.Rendering.Color.White;
 
@@ -67,13 +64,13 @@ public sealed partial class UIShop
     /// <summary>Writes the look, and the carousel position of the current category.</summary>
     public void SaveShop()
     {
-        SaveStore.SetInt(LookKey(Items.Skins), saveSelectedSkin);
-        SaveStore.SetInt(LookKey(Items.Head), saveSelectedHead);
-        SaveStore.SetInt(LookKey(Items.Body), saveSelectedBody);
-        SaveStore.SetInt(LookKey(Items.Pants), saveSelectedPant);
+        LookKey(Items.Skins).Set(saveSelectedSkin);
+        LookKey(Items.Head).Set(saveSelectedHead);
+        LookKey(Items.Body).Set(saveSelectedBody);
+        LookKey(Items.Pants).Set(saveSelectedPant);
         if (!IsCategory(selectedItem)) return;
-        SaveStore.SetInt(SelectorKey(selectedItem), saveSelectorID);
-        SaveStore.SetInt(SelectionKey(selectedItem), saveSelection);
+        SelectorKey(selectedItem).Set(saveSelectorID);
+        SelectionKey(selectedItem).Set(saveSelection);
     }
 
     /// <summary>The entry shown in the current category.</summary>
@@ -96,33 +93,37 @@ public sealed partial class UIShop
     }
 
     /// <summary>Owned entries of a category: "Skin", "Head", "Body" or "Pants" followed by the entry's number.</summary>
-    public static string OwnershipKey(Items item, int index) => item switch
+    public static IntKey OwnershipKey(Items item, int index) => item switch
     {
-        Items.Skins => "Skin" + index,
-        Items.Head => "Head" + index,
-        Items.Body => "Body" + index,
-        _ => "Pants" + index,
+        Items.Skins => SaveKeys.SkinOwned.For(index),
+        Items.Head => SaveKeys.HeadOwned.For(index),
+        Items.Body => SaveKeys.BodyOwned.For(index),
+        _ => SaveKeys.PantsOwned.For(index),
     };
 
     /// <summary>The saved look: the skin template and the three wardrobe pieces.</summary>
-    public static string LookKey(Items item) => item switch
+    public static IntKey LookKey(Items item) => item switch
     {
-        Items.Skins => "Skin",
-        Items.Head => "G_Mask",
-        Items.Body => "G_Body",
-        _ => "G_Pant",
+        Items.Skins => SaveKeys.Skin,
+        Items.Head => SaveKeys.GMask,
+        Items.Body => SaveKeys.GBody,
+        _ => SaveKeys.GPant,
     };
 
-    static string SelectorKey(Items item) => "G_" + KeyName(item) + "_SelectorID";
-
-    static string SelectionKey(Items item) => "G_" + KeyName(item) + "_Selection";
-
-    static string KeyName(Items item) => item switch
+    static IntKey SelectorKey(Items item) => item switch
     {
-        Items.Skins => "Skin",
-        Items.Head => "Head",
-        Items.Body => "Body",
-        _ => "Pant",
+        Items.Skins => SaveKeys.GSkinSelectorID,
+        Items.Head => SaveKeys.GHeadSelectorID,
+        Items.Body => SaveKeys.GBodySelectorID,
+        _ => SaveKeys.GPantSelectorID,
+    };
+
+    static IntKey SelectionKey(Items item) => item switch
+    {
+        Items.Skins => SaveKeys.GSkinSelection,
+        Items.Head => SaveKeys.GHeadSelection,
+        Items.Body => SaveKeys.GBodySelection,
+        _ => SaveKeys.GPantSelection,
     };
 
     static bool IsCategory(Items item) => item is Items.Skins or Items.Head or Items.Body or Items.Pants;
@@ -156,7 +157,7 @@ public sealed partial class UIShop
         {
             GameObject? entry = Entry(item, i);
             if (entry == null || entry.Transform.ChildCount < 2) continue;
-            if (SaveStore.GetInt(OwnershipKey(item, i)) == 1) entry.Transform.GetChild(0).GameObject.SetActive(false);
+            if (OwnershipKey(item, i).IsOn) entry.Transform.GetChild(0).GameObject.SetActive(false);
         }
     }
 

@@ -55,6 +55,7 @@ public sealed partial class UIShop : Component
     /// <summary>The look of the category buttons: the current one glows yellow, the others are white.</summary>
     public Color selectedButtonColor = Color.FromHex("#FFD23F");
     public Color buttonColor = Color.White;
+    public Color? buttonOutline;
 
     /// <summary>Raised after every redraw, for the labels around the carousel (name, balances).</summary>
     public event Action? redrawn;
@@ -100,13 +101,13 @@ public sealed partial class UIShop : Component
     /// </summary>
     public void Buy()
     {
-        int money = SaveStore.GetInt(MoneyKey);
-        int diamonds = SaveStore.GetInt(DiamondsKey);
+        int money = SaveKeys.Money.Get();
+        int diamonds = SaveKeys.Diamonds.Get();
         ItemPrice price = GetSelectedItemPrice();
         if (price.isDiamond)
         {
             if (diamonds < price.price) return;
-            SaveStore.SetInt(DiamondsKey, diamonds - price.price);
+            SaveKeys.Diamonds.Set(diamonds - price.price);
         }
         else
         {
@@ -115,9 +116,9 @@ public sealed partial class UIShop : Component
                 GetCoins.instance?.ShowVideoGet();
                 return;
             }
-            SaveStore.SetInt(MoneyKey, money - price.price);
+            SaveKeys.Money.Set(money - price.price);
         }
-        SaveStore.SetInt(OwnershipKey(selectedItem, Shown()), 1);
+        OwnershipKey(selectedItem, Shown()).Set(1);
         UpdateUI();
         SaveStore.Flush();
     }
@@ -125,14 +126,14 @@ public sealed partial class UIShop : Component
     /// <summary>Reads the saved look and the current category's carousel position (kept inside the lists).</summary>
     public void LoadShop()
     {
-        selectedSkin = saveSelectedSkin = Clamp(SaveStore.GetInt(LookKey(Items.Skins)), listSkins.Count);
-        selectedHead = saveSelectedHead = Clamp(SaveStore.GetInt(LookKey(Items.Head)), listheads.Count);
-        selectedBody = saveSelectedBody = Clamp(SaveStore.GetInt(LookKey(Items.Body)), listbodys.Count);
-        selectedPant = saveSelectedPant = Clamp(SaveStore.GetInt(LookKey(Items.Pants)), listpants.Count);
+        selectedSkin = saveSelectedSkin = Clamp(LookKey(Items.Skins).Get(), listSkins.Count);
+        selectedHead = saveSelectedHead = Clamp(LookKey(Items.Head).Get(), listheads.Count);
+        selectedBody = saveSelectedBody = Clamp(LookKey(Items.Body).Get(), listbodys.Count);
+        selectedPant = saveSelectedPant = Clamp(LookKey(Items.Pants).Get(), listpants.Count);
         if (!IsCategory(selectedItem)) return;
         int count = GetMaxSelectedItem();
-        selectorID = Math.Clamp(SaveStore.GetInt(SelectorKey(selectedItem)), 0, Math.Clamp(count - 1, 0, 2));
-        selection = Math.Clamp(SaveStore.GetInt(SelectionKey(selectedItem)), 0, Math.Max(0, count - 3));
+        selectorID = Math.Clamp(SelectorKey(selectedItem).Get(), 0, Math.Clamp(count - 1, 0, 2));
+        selection = Math.Clamp(SelectionKey(selectedItem).Get(), 0, Math.Max(0, count - 3));
     }
 
     /// <summary>The price of the shown entry of the current category.</summary>
@@ -167,7 +168,7 @@ public sealed partial class UIShop : Component
         {
             if (button == null) continue;
             button.Color = buttonColor;
-            button.Outline = null;
+            button.Outline = buttonOutline;
         }
     }
 
@@ -181,7 +182,7 @@ public sealed partial class UIShop : Component
     protected override void OnFirstActive()
     {
         instance = this;
-        foreach (Items item in Categories) SaveStore.SetInt(OwnershipKey(item, 0), 1);
+        foreach (Items item in Categories) OwnershipKey(item, 0).Set(1);
         LoadShop();
         UpdateUI();
     }

@@ -13,7 +13,7 @@ public sealed class ExitPanel : BasePanel
     public override void Init()
     {
         Wire(noBtn, () => UIManager.Instance.HidePanel<ExitPanel>());
-        Wire(yesBtn, Screen.Quit);
+        Wire(yesBtn, AdShow.AdQuit);
     }
 
     public override void ShowPanel()

@@ -1,58 +1,57 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Screens;
 
 // Saving and loading the options, and pushing them to their controls.
 public sealed partial class GameSettings
 {
-    const string FirstStartKey = "firstStart";
-
     /// <summary>Writes every option (switches as 1 or 0) and flushes the store.</summary>
     public void SaveSettings()
     {
-        SaveStore.SetInt("blood", Bit(blood));
-        SaveStore.SetInt("bulletTime", Bit(bulletTime));
-        SaveStore.SetInt("rain", Bit(rain));
-        SaveStore.SetInt("xRay", Bit(xRay));
-        SaveStore.SetInt("difficult", difficult);
-        SaveStore.SetInt("language", language);
-        SaveStore.SetInt("hqBlood", Bit(hqBlood));
-        SaveStore.SetInt("hqWater", Bit(hqWater));
-        SaveStore.SetInt("postProcessing", Bit(postProcessing));
-        SaveStore.SetInt("volumetricLight", Bit(volumetricLight));
-        SaveStore.SetInt("effects", Bit(effects));
-        SaveStore.SetInt("blur", Bit(blur));
-        SaveStore.SetInt("fullscreen", Bit(fullScreen));
-        SaveStore.SetInt("resolution", resolution);
-        SaveStore.SetFloat("masterVolume", masterVolume);
-        SaveStore.SetFloat("musicVolume", musicVolume);
-        SaveStore.SetFloat("soundVolume", soundVolume);
+        SaveKeys.Blood.Set(Bit(blood));
+        SaveKeys.BulletTime.Set(Bit(bulletTime));
+        SaveKeys.Rain.Set(Bit(rain));
+        SaveKeys.XRay.Set(Bit(xRay));
+        SaveKeys.Difficult.Set(difficult);
+        SaveKeys.LanguageIndex.Set(language);
+        SaveKeys.HqBlood.Set(Bit(hqBlood));
+        SaveKeys.HqWater.Set(Bit(hqWater));
+        SaveKeys.PostProcessing.Set(Bit(postProcessing));
+        SaveKeys.VolumetricLight.Set(Bit(volumetricLight));
+        SaveKeys.EffectsSwitch.Set(Bit(effects));
+        SaveKeys.Blur.Set(Bit(blur));
+        SaveKeys.Fullscreen.Set(Bit(fullScreen));
+        SaveKeys.Resolution.Set(resolution);
+        SaveKeys.MasterVolume.Set(masterVolume);
+        SaveKeys.MusicVolume.Set(musicVolume);
+        SaveKeys.SoundVolume.Set(soundVolume);
         SaveStore.Flush();
     }
 
     /// <summary>Reads every option (a switch is on only when saved as 1), then shows them on the controls.</summary>
     public void LoadSettings()
     {
-        blood = On("blood");
-        bulletTime = On("bulletTime");
-        rain = On("rain");
-        xRay = On("xRay");
-        difficult = SaveStore.GetInt("difficult");
-        language = SaveStore.GetInt("language");
+        blood = SaveKeys.Blood.IsOn;
+        bulletTime = SaveKeys.BulletTime.IsOn;
+        rain = SaveKeys.Rain.IsOn;
+        xRay = SaveKeys.XRay.IsOn;
+        difficult = SaveKeys.Difficult.Get();
+        language = SaveKeys.LanguageIndex.Get();
         // A language asked for on the command line wins for this run and becomes the choice.
         if (Screen.LanguageOverride != null) language = (int)LanguageManager.SystemLanguage();
-        hqBlood = On("hqBlood");
-        hqWater = On("hqWater");
-        postProcessing = On("postProcessing");
-        volumetricLight = On("volumetricLight");
-        effects = On("effects");
-        blur = On("blur");
-        fullScreen = On("fullscreen");
-        resolution = SaveStore.GetInt("resolution");
-        masterVolume = Math.Clamp(SaveStore.GetFloat("masterVolume"), 0f, 1f);
-        musicVolume = Math.Clamp(SaveStore.GetFloat("musicVolume"), 0f, 1f);
-        soundVolume = Math.Clamp(SaveStore.GetFloat("soundVolume", 1f), 0f, 1f);
+        hqBlood = SaveKeys.HqBlood.IsOn;
+        hqWater = SaveKeys.HqWater.IsOn;
+        postProcessing = SaveKeys.PostProcessing.IsOn;
+        volumetricLight = SaveKeys.VolumetricLight.IsOn;
+        effects = SaveKeys.EffectsSwitch.IsOn;
+        blur = SaveKeys.Blur.IsOn;
+        fullScreen = SaveKeys.Fullscreen.IsOn;
+        resolution = SaveKeys.Resolution.Get();
+        masterVolume = Math.Clamp(SaveKeys.MasterVolume.Get(), 0f, 1f);
+        musicVolume = Math.Clamp(SaveKeys.MusicVolume.Get(), 0f, 1f);
+        soundVolume = Math.Clamp(SaveKeys.SoundVolume.Get(), 0f, 1f);
         ApplyVolumes();
         SetUIValues();
     }
@@ -87,6 +86,4 @@ public sealed partial class GameSettings
     static void Show(Toggle? toggle, bool value) => toggle?.SetIsOnWithoutNotify(value);
 
     static int Bit(bool value) => value ? 1 : 0;
-
-    static bool On(string key) => SaveStore.GetInt(key) == 1;
 }

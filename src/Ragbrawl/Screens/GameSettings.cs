@@ -1,6 +1,7 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Screens;
 
@@ -138,11 +139,11 @@ public sealed partial class GameSettings : Component
         if (instance != null && instance != this && !instance.IsDestroyed) return;
         instance = this;
         GameObject.SurvivesSceneLoad = true;
-        if (SaveStore.GetInt(FirstStartKey) == 0)
+        if (SaveKeys.SettingsFirstStart.Get() == 0)
         {
             DefaultSettings();
             SetUIValues();
-            SaveStore.SetInt(FirstStartKey, 1);
+            SaveKeys.SettingsFirstStart.Set(1);
         }
         LoadSettings();
     }

@@ -1,4 +1,5 @@
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Screens;
 
@@ -8,16 +9,13 @@ namespace Ragbrawl.Screens;
 /// </summary>
 public static class KeyBindingSettings
 {
-    /// <summary>The saved key of one game key's binding.</summary>
-    public static string SaveKeyOf(Key key) => "KeyBinding_" + key;
-
     /// <summary>Puts the saved bindings back; a saved name that is empty is skipped with a log line.</summary>
     public static void Load()
     {
         KeyBindings.ResetDefaults();
         foreach (Key key in KeyBindings.Rebindable)
         {
-            string physical = SaveStore.GetString(SaveKeyOf(key));
+            string physical = SaveKeys.KeyBinding.For(key.ToString()).Get();
             if (physical.Length == 0) continue;
             if (!KeyBindings.Bind(key, physical)) Log.Warn($"settings: the saved binding \"{physical}\" of {key} was not taken");
         }
@@ -40,7 +38,7 @@ public static class KeyBindingSettings
 
     static void Save()
     {
-        foreach (Key key in KeyBindings.Rebindable) SaveStore.SetString(SaveKeyOf(key), KeyBindings.PhysicalKey(key));
+        foreach (Key key in KeyBindings.Rebindable) SaveKeys.KeyBinding.For(key.ToString()).Set(KeyBindings.PhysicalKey(key));
         SaveStore.Flush();
     }
 }

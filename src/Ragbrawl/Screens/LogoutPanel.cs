@@ -13,7 +13,7 @@ public sealed class LogoutPanel : BasePanel
     public override void Init()
     {
         Wire(noBtn, () => UIManager.Instance.HidePanel<LogoutPanel>());
-        Wire(yesBtn, Screen.Quit);
+        Wire(yesBtn, AdShow.AdLogout);
     }
 
     public override void ShowPanel()

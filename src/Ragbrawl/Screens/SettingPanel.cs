@@ -30,7 +30,7 @@ public sealed class SettingPanel : BasePanel
         Wire(exitBtn, () =>
         {
             if (exitbool) UIManager.Instance.ShowPanel<ExitPanel>();
-            else Screen.Quit();
+            else AdShow.AdQuit();
         });
         Wire(logoutBtn, () => UIManager.Instance.ShowPanel<LogoutPanel>());
         Wire(moreBtn, () =>
@@ -68,7 +68,7 @@ public sealed class SettingPanel : BasePanel
         base.ShowPanel();
         ShowMusic(BKMusic.Instance.MusicValue != 0f);
         ShowSound(BKMusic.Instance.SoundValue != 0f);
-        ClientIdeSystem.Control("ADShowNative", "101", test: true);
+        AdShow.AdSettings();
     }
 
     public override void HidePanel(Action? cellBack) => base.HidePanel(() =>

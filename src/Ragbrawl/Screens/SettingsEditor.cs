@@ -1,6 +1,7 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Screens;
 
@@ -22,7 +23,7 @@ public sealed class SettingsEditor : Component
     public void ChangeEffects()
     {
         if (effectToogle == null) return;
-        SaveStore.SetInt("Effects", effectToogle.IsOn ? 1 : 0);
+        SaveKeys.EditorEffects.Set(effectToogle.IsOn ? 1 : 0);
     }
 
     public void CloseSettings()
@@ -30,10 +31,10 @@ public sealed class SettingsEditor : Component
         NewMainMenu.instance?.CloseSettings();
         inSettings = false;
         closed?.Invoke();
-        // ADHOME
+        Publisher.AdShow.AdHome();
     }
 
-    protected override void OnCreated() => effectToogle?.SetIsOnWithoutNotify(SaveStore.GetInt("Effects") == 0);
+    protected override void OnCreated() => effectToogle?.SetIsOnWithoutNotify(SaveKeys.EditorEffects.Get() == 0);
 
     protected override void OnFrame()
     {

@@ -44,7 +44,14 @@ public static class MainMenuScene
         controller.gameEndUI = results;
         root.AddComponent(controller);
 
-        new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
+        new GameObject("Menu").AddComponent(new NewMainMenu
+        {
+            selectGamePos = new Vector3(0f, 0f, -30f),
+            searchGamePanel = MenuScreens.Searching(canvas.Transform),
+            eliteModeStart = MenuScreens.EliteIntro(canvas.Transform),
+        });
+        GameSettings.Instance.UpdateSettings();
+        KeyBindingSettings.Load();
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
         new GameObject("MenuScene").AddComponent<MenuScene>();

@@ -1,0 +1,43 @@
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Match;
+using Ragbrawl.Screens;
+
+namespace Ragbrawl.Content.Progression;
+
+/// <summary>Registers the shops and the settings screens, and what the home screen's controls open.</summary>
+public static class ShopContent
+{
+    public static void Register()
+    {
+        Add<WardrobePanel>(WardrobeScreen.Build);
+        Add<SkinShopPanel>(SkinShopScreen.Build);
+        Add<SettingPanel>(SettingsPanels.Quick);
+        Add<ExitPanel>(SettingsPanels.Exit);
+        Add<LogoutPanel>(SettingsPanels.Logout);
+        Add<SettingsEditorPanel>(SettingsPanels.Options);
+
+        HomeControls.Register("settingBtn", static () => UIManager.Instance.ShowPanel<SettingPanel>());
+        HomeControls.Register("shopBtn", static () => OpenSkinShop(2));
+        HomeControls.Register("coinsBtn", static () => OpenSkinShop(0));
+        HomeControls.Register("wardrobeBtn", static () => UIManager.Instance.ShowPanel<WardrobePanel>());
+        HomeControls.Register("arenaBtn", static () => NewMainMenu.instance?.StartFakeMultiplayerGame());
+        HomeControls.Register("eliteBtn", static () => NewMainMenu.instance?.StartEliteMode());
+        NewMainMenu.skinTestEnded += static () =>
+        {
+            UIManager.Instance.ShowPanel<MainPanel>();
+            UIManager.Instance.ShowPanel<WardrobePanel>();
+        };
+    }
+
+    static void OpenSkinShop(int tab)
+    {
+        SkinShopPanel.openingTab = tab;
+        UIManager.Instance.ShowPanel<SkinShopPanel>();
+    }
+
+    static void Add<T>(System.Func<Platform.GameObject> build) where T : BasePanel
+    {
+        ScreenContent.Add<T>(build);
+        PanelOnStart.Register(typeof(T).Name, static () => UIManager.Instance.ShowPanel<T>());
+    }
+}

@@ -1,0 +1,13 @@
+using static Ragbrawl.Progression.SaveKeyTable;
+
+namespace Ragbrawl.Progression;
+
+// The options of the desktop game beside those of the options screen.
+public static partial class SaveKeys
+{
+    /// <summary>Volume of the sounds other than the music, 0 to 1; a missing key reads as full.</summary>
+    public static readonly FloatKey SoundVolume = Float("soundVolume", 1f);
+
+    /// <summary>"KeyBinding_" + a game key's name: the keyboard key that drives it, by its keyboard name.</summary>
+    public static readonly KeyFamily<TextKey> KeyBinding = Texts("KeyBinding_");
+}
