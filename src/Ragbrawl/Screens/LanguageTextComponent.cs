@@ -20,6 +20,9 @@ public sealed class LanguageTextComponent : Component
     public string[] TextArr = [];
     public string[] TextArr2 = [];
 
+    /// <summary>The label is drawn bold (wrapped in a bold tag).</summary>
+    public bool bold;
+
     /// <summary>Puts the text of <paramref name="language"/> on the label; a missing text leaves the label as it is.</summary>
     public void ChangLanguage(Language language)
     {
@@ -29,7 +32,7 @@ public sealed class LanguageTextComponent : Component
             ? Labels.Get(key, language)
             : language == Language.Chinese ? ChineseText : EnglishText;
         if (string.IsNullOrEmpty(value)) return;
-        mText.Value = LineBreaks(value);
+        mText.Value = bold ? "<b>" + LineBreaks(value) + "</b>" : LineBreaks(value);
     }
 
     /// <summary>"\n" written as two characters and "*" both become line breaks.</summary>
@@ -47,8 +50,11 @@ public sealed class LanguageTextComponent : Component
         foreach (Text text in texts)
         {
             if (text.Value.Length == 0 || text.GetComponent<LanguageTextComponent>() != null) continue;
-            if (Labels.TryFindKey(text.Value, shownLanguage, out string found))
-                text.GameObject.AddComponent(new LanguageTextComponent { mText = text, key = found });
+            string value = text.Value;
+            bool bold = value.StartsWith("<b>", StringComparison.Ordinal) && value.EndsWith("</b>", StringComparison.Ordinal);
+            if (bold) value = value[3..^4];
+            if (Labels.TryFindKey(value, shownLanguage, out string found))
+                text.GameObject.AddComponent(new LanguageTextComponent { mText = text, key = found, bold = bold });
         }
         texts.Clear();
     }

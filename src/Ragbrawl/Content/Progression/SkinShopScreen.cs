@@ -17,7 +17,7 @@ namespace Ragbrawl.Content.Progression;
 /// </summary>
 internal static class SkinShopScreen
 {
-    static readonly Vector2 TileSize = new(186f, 330f);
+    static readonly Vector2 TileSize = new(186f, 300f);
 
     public static GameObject Build()
     {
@@ -60,7 +60,7 @@ internal static class SkinShopScreen
         return tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!;
     }
 
-    static GameObject Page(Transform card, string name) => Node(card, name, Center, new Vector2(0f, -100f), new Vector2(1480f, 620f));
+    static GameObject Page(Transform card, string name) => Node(card, name, Center, new Vector2(0f, -120f), new Vector2(1480f, 620f));
 
     static CoinsElement CoinOffer(Transform page, int index)
     {
@@ -95,15 +95,15 @@ internal static class SkinShopScreen
         ShopCatalogue.Price price = ShopCatalogue.Of(ShopCatalogue.Skins, index);
         int column = index % 7;
         int row = index / 7;
-        var at = new Vector2(-600f + 200f * column, 150f - 345f * row);
+        var at = new Vector2(-600f + 200f * column, 145f - 310f * row);
         GameObject tile = Node(page, skin.Name, Center, at, TileSize);
         tile.AddComponent(new Image { Color = TitleBand, CornerRadius = 24f, Outline = CardEdge, OutlineWidth = 3f, RaycastTarget = false });
-        Figure(tile.Transform, new Vector2(0f, 90f), 0.7f, skin.Color);                                        // 0
-        Label(tile.Transform, "Name", Center, new Vector2(0f, 10f), new Vector2(180f, 40f), L("Look." + skin.Name), 28f, Ink); // 1
-        Button buy = LabelButton(tile.Transform, "Buy", new Vector2(0f, -40f), new Vector2(166f, 48f), "", Go, 28f);  // 2
-        Button video = LabelButton(tile.Transform, "Video", new Vector2(0f, -94f), new Vector2(166f, 44f), Labels.Get("Shop.Video"), Accent, 24f); // 3
-        Button test = LabelButton(tile.Transform, "Try", new Vector2(0f, -144f), new Vector2(166f, 44f), Labels.Get("Shop.Try"), Blue, 24f); // 4
-        Button select = LabelButton(tile.Transform, "Select", new Vector2(0f, -40f), new Vector2(166f, 48f), Labels.Get("Shop.Select"), Slate, 28f); // 5
+        Figure(tile.Transform, new Vector2(0f, 85f), 0.7f, skin.Color);                                        // 0
+        Label(tile.Transform, "Name", Center, new Vector2(0f, 14f), new Vector2(180f, 40f), L("Look." + skin.Name), 28f, Ink); // 1
+        Button buy = LabelButton(tile.Transform, "Buy", new Vector2(0f, -28f), new Vector2(166f, 48f), "", Go, 28f);  // 2
+        Button video = LabelButton(tile.Transform, "Video", new Vector2(0f, -80f), new Vector2(166f, 44f), Labels.Get("Shop.Video"), Accent, 24f); // 3
+        Button test = LabelButton(tile.Transform, "Try", new Vector2(0f, -127f), new Vector2(166f, 44f), Labels.Get("Shop.Try"), Blue, 24f); // 4
+        Button select = LabelButton(tile.Transform, "Select", new Vector2(0f, -28f), new Vector2(166f, 48f), Labels.Get("Shop.Select"), Slate, 28f); // 5
         Image mark = Panel(tile.Transform, "Selected", Top, new Vector2(0f, -2f), new Vector2(TileSize.X - 8f, 8f), Go, 4f); // 6
         mark.RaycastTarget = false;
         // The skins tab sells for coins only: a diamond skin costs 300 coins a diamond here.

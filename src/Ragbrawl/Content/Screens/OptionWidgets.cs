@@ -24,12 +24,12 @@ internal static class OptionWidgets
         GameObject row = RowBase(page, name, at, caption);
         GameObject control = Node(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(120f, 60f));
         control.AddComponent(new Image { Color = Track, CornerRadius = 30f, Outline = Outline, OutlineWidth = 3f });
+        Image off = Panel(control.Transform, "Knob off", Center, new Vector2(-30f, 0f), new Vector2(48f, 48f), Muted, 24f);
+        off.RaycastTarget = false;
         GameObject on = Node(control.Transform, "On", Center, Vector2.Zero, new Vector2(120f, 60f));
         on.AddComponent(new Image { Color = Go, CornerRadius = 30f, RaycastTarget = false });
         Image knob = Panel(on.Transform, "Knob", Center, new Vector2(30f, 0f), new Vector2(48f, 48f), Ink, 24f);
         knob.RaycastTarget = false;
-        Image off = Panel(control.Transform, "Knob off", Center, new Vector2(-30f, 0f), new Vector2(48f, 48f), Muted, 24f);
-        off.RaycastTarget = false;
         var toggle = control.AddComponent(new Toggle());
         toggle.Checkmark = on;
         toggle.ValueChanged += changed;
