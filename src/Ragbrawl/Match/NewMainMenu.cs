@@ -78,6 +78,9 @@ public sealed class NewMainMenu : Component
     /// <summary>Raised when a skin try-out has brought the fighters back to the menu, so the shop can show again.</summary>
     public static event Action? skinTestEnded;
 
+    /// <summary>Raised when a match was left for the menu, so the home screen can show again.</summary>
+    public static event Action? backInMenu;
+
     int skinBeforeTest = -1;
 
     /// <summary>
@@ -188,6 +191,7 @@ public sealed class NewMainMenu : Component
         GameController.instance?.StopGame();
         yield return Wait.Seconds(1f);
         GameController.instance?.ReSpawnPlayer();
+        backInMenu?.Invoke();
         skinTestEnded?.Invoke();
     }
 
@@ -197,5 +201,6 @@ public sealed class NewMainMenu : Component
         GameController.instance?.StopGame();
         yield return Wait.Seconds(1f);
         GameController.instance?.MainMenu();
+        backInMenu?.Invoke();
     }
 }

@@ -128,6 +128,8 @@ public sealed partial class GameSettings : Component
         masterVolume = 1f;
         musicVolume = 0.5f;
         soundVolume = 1f;
+        // The window opens at 1280 x 720: the size choice starts there.
+        resolution = 6;
         language = (int)LanguageManager.SystemLanguage();
         SaveSettings();
     }

@@ -98,7 +98,10 @@ public sealed class WardrobePanel : BasePanel
         if (itemName != null && category >= 0 && category < names.Length && shown < names[category].Count) itemName.Value = names[category][shown];
         bool owned = UIShop.OwnershipKey(shop.selectedItem, shown).Get() != 0;
         ownedMark?.GameObject.SetActive(owned);
-        tryBtn?.GameObject.SetActive(shop.selectedItem == UIShop.Items.Skins);
+        bool skins = shop.selectedItem == UIShop.Items.Skins;
+        tryBtn?.GameObject.SetActive(skins);
+        RectTransform? buyRect = buyBtn?.GetComponent<RectTransform>();
+        if (buyRect != null) buyRect.AnchoredPosition = buyRect.AnchoredPosition with { X = skins ? -190f : 0f };
         if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
         if (diamonds != null) diamonds.Value = SaveKeys.Diamonds.Get().ToString(CultureInfo.InvariantCulture);
     }

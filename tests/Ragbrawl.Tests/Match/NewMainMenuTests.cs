@@ -47,4 +47,30 @@ public sealed class NewMainMenuTests
         Assert.Equal(GameController.GameState.Starting, f.Controller.currentState);
         Assert.Equal(GameController.ParkPosition, f.Controller.player!.Transform.Position);
     }
+
+    [Fact]
+    public void A_skin_try_out_plays_the_test_level_then_puts_the_saved_skin_back_and_returns_to_the_menu()
+    {
+        using var f = new MatchFixture();
+        Ragbrawl.Progression.SaveKeys.Skin.Set(0);
+        int returned = 0;
+        void Back() => returned++;
+        NewMainMenu.skinTestEnded += Back;
+        try
+        {
+            f.Menu.TrySkin(1);
+            f.Host.Seconds(2.1f);
+            Assert.Equal("Skin test level", f.Levels.currentLevel!.GameObject.Name);
+            Assert.Equal("Skin 1", f.Controller.player!.Name);
+            MatchFixture.Kill(f.Controller.charParams[0]);
+            Assert.True(f.Host.RunUntil(() => returned == 1, 4f));
+        }
+        finally
+        {
+            NewMainMenu.skinTestEnded -= Back;
+        }
+        Assert.Equal(0, Ragbrawl.Progression.SaveKeys.Skin.Get());
+        Assert.Equal(GameController.GameState.Starting, f.Controller.currentState);
+        Assert.Equal("Skin 0", f.Controller.player!.Name);
+    }
 }

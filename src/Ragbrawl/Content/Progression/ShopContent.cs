@@ -20,13 +20,17 @@ public static class ShopContent
         HomeControls.Register("shopBtn", static () => OpenSkinShop(2));
         HomeControls.Register("coinsBtn", static () => OpenSkinShop(0));
         HomeControls.Register("wardrobeBtn", static () => UIManager.Instance.ShowPanel<WardrobePanel>());
-        HomeControls.Register("arenaBtn", static () => NewMainMenu.instance?.StartFakeMultiplayerGame());
-        HomeControls.Register("eliteBtn", static () => NewMainMenu.instance?.StartEliteMode());
-        NewMainMenu.skinTestEnded += static () =>
-        {
-            UIManager.Instance.ShowPanel<MainPanel>();
-            UIManager.Instance.ShowPanel<WardrobePanel>();
-        };
+        HomeControls.Register("arenaBtn", static () => StartFromHome(new StartGameButton { isDiamond = false }));
+        HomeControls.Register("eliteBtn", static () => StartFromHome(new StartGameButton { isDiamond = true }));
+        NewMainMenu.backInMenu += static () => UIManager.Instance.ShowPanel<MainPanel>();
+        NewMainMenu.skinTestEnded += static () => UIManager.Instance.ShowPanel<WardrobePanel>();
+    }
+
+    /// <summary>The home screen steps aside for the searching or elite screen, and the match.</summary>
+    static void StartFromHome(StartGameButton start)
+    {
+        UIManager.Instance.HidePanel<MainPanel>();
+        start.OnClickButton();
     }
 
     static void OpenSkinShop(int tab)
