@@ -25,6 +25,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        ShutdownSignals.Install();
         if (line.Mode == "simulate") return MatchRunner.Run(line.ModeArguments);
         if (line.Mode != "play")
         {
@@ -57,11 +58,14 @@ public static class Program
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         DevelopmentKeys.Enabled = line.Debug;
-        Publisher.ClientIdeSystem.Host = new DesktopHost();
+        var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
+        Publisher.ClientIdeSystem.Host = host;
+        Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
-            return new GameWindow(line).Run();
+            int status = new GameWindow(line).Run();
+            return ShutdownSignals.Requested ? ShutdownSignals.ExitStatus : status;
         }
         finally
         {
@@ -74,5 +78,6 @@ public static class Program
     {
         GameContent.RegisterAll();
         WindowTestScene.Register();
+        HostTestScene.Register();
     }
 }

@@ -2,9 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
+using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -13,7 +16,7 @@ namespace Ragbrawl.Desktop.Runner;
 /// window and plays matches of four computer fighters through the real match flow (start, clock,
 /// end, results, "next"), then reports each match and the speed and allocation of the whole run.
 /// Everything runs on the fixed frame time of the headless host and the seeded random source, so
-/// the report is the same for the same seed apart from the wall-clock figures.
+/// the report is the same for the same seed apart from the wall-clock and memory-meter figures.
 /// It is our benchmark and our balance tool.
 /// </summary>
 public static partial class MatchRunner
@@ -49,6 +52,7 @@ public static partial class MatchRunner
         {
             Report report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.Count == options.Matches ? 0 : 1;
         }
         finally
@@ -59,10 +63,26 @@ public static partial class MatchRunner
 
     static Report Simulate(Options options, TextWriter errors)
     {
-        var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
+        WeaponStats.Reset();
+        var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode, Skin = options.Skin };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.PlayScene);
+        // The skin is worn for this run only: the save keeps the skin it had.
+        int savedSkin = SaveKeys.Skin.Get();
+        if (options.Skin is int skin) SaveKeys.Skin.Set(skin);
+        try
+        {
+            SceneManager.LoadSceneNow(GameContent.PlayScene);
+            return Simulate(options, errors, host, report);
+        }
+        finally
+        {
+            SaveKeys.Skin.Set(savedSkin);
+        }
+    }
+
+    static Report Simulate(Options options, TextWriter errors, HeadlessHost host, Report report)
+    {
 
         GameController? controller = GameController.instance;
         if (controller == null || controller.gameEndUI == null)
@@ -70,7 +90,9 @@ public static partial class MatchRunner
             errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
-        if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
+        bool hero = options.Skin >= FighterSkins.FirstHero;
+        if (options.PlayerMode == "ai" && hero) Runtime.AddInputSystem(new HeroPilot(controller));
+        else if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
         host.Frames(MenuFrames);
 
         var wall = Stopwatch.StartNew();
@@ -83,7 +105,7 @@ public static partial class MatchRunner
         var warmWall = new Stopwatch();
         float simulatedWarm = 0f;
         bool warmStarted = false;
-        for (int m = 0; m < options.Matches; m++)
+        for (int m = 0; m < options.Matches && !ShutdownSignals.Requested; m++)
         {
             bool warm = m > 0;
             if (m == 1)
@@ -95,7 +117,7 @@ public static partial class MatchRunner
             if (m == 0 || options.Level != null) controller.StartGame(options.Level ?? GameController.NextLevel);
             else controller.gameEndUI.LoadNextLevel();
 
-            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null);
+            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null, report.Fairness);
             if (record == null)
             {
                 errors.WriteLine($"match {m + 1} did not start: the controller is {controller.currentState}");
@@ -114,18 +136,21 @@ public static partial class MatchRunner
         report.BytesPerSteadyFrame = steady.PerFrame;
         report.SteadyFrames = steady.Frames;
         report.BytesPerFrameOverall = overall.PerFrame;
+        report.PowerUses = WeaponStats.PowerUses;
+        report.PowerShots = WeaponStats.PowerShots;
         return report;
     }
 
     /// <summary>Runs frames from a start until the results are shown (or the time limit passes).</summary>
-    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall)
+    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall, FairnessProbe fairness)
     {
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
+        fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit)
+        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -134,6 +159,7 @@ public static partial class MatchRunner
             GameController.GameState after = controller.currentState;
 
             overall?.Add(allocated);
+            fairness.Frame(controller);
             if (before == GameController.GameState.InGame && after == GameController.GameState.InGame) steady?.Add(allocated);
 
             if (!released && after == GameController.GameState.InGame)
@@ -159,6 +185,7 @@ public static partial class MatchRunner
         GameEndUI results = controller.gameEndUI!;
         if (ended)
         {
+            fairness.EndMatch(controller);
             record.Outcome = results.outcome;
             record.Winner = results.winnerName;
             record.Reward = results.reward;
@@ -222,7 +249,11 @@ public static partial class MatchRunner
     {
         public int Seed;
         public string PlayerMode = "ai";
+        public int? Skin;
+        public int PowerUses;
+        public int PowerShots;
         public readonly List<MatchRecord> Matches = new();
+        public readonly FairnessProbe Fairness = new();
         public double WallSeconds;
         public double SimulatedSeconds;
         public double WarmWallSeconds;
@@ -236,6 +267,19 @@ public static partial class MatchRunner
 
         /// <summary>The same from the second match on, once the code is compiled and the pools are warm.</summary>
         double WarmSimulatedPerWall => WarmWallSeconds > 0 ? WarmSimulatedSeconds / WarmWallSeconds : 0;
+
+        /// <summary>Kills credited to the player's fighter over the run.</summary>
+        int PlayerKills
+        {
+            get
+            {
+                int n = 0;
+                foreach (MatchRecord m in Matches)
+                    foreach (FighterRecord f in m.Fighters)
+                        if (f.IsPlayer) n += f.Kills;
+                return n;
+            }
+        }
 
         int Count(string outcome)
         {
@@ -261,6 +305,7 @@ public static partial class MatchRunner
                 json.WriteStartObject();
                 json.WriteNumber("seed", Seed);
                 json.WriteString("player", PlayerMode);
+                if (Skin is int skin) json.WriteNumber("skin", skin);
                 json.WriteStartArray("matches");
                 foreach (MatchRecord m in Matches)
                 {
@@ -293,7 +338,14 @@ public static partial class MatchRunner
                 json.WriteNumber("unfinished", Count("unfinished"));
                 json.WriteNumber("averageTime", Math.Round(Average(m => m.Time), 2));
                 json.WriteNumber("averageDeaths", Math.Round(Average(m => m.Deaths), 2));
+                if (Skin != null)
+                {
+                    json.WriteNumber("playerKills", PlayerKills);
+                    json.WriteNumber("powerUses", PowerUses);
+                    json.WriteNumber("powerShots", PowerShots);
+                }
                 json.WriteEndObject();
+                Fairness.WriteJson(json);
                 json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
@@ -316,7 +368,7 @@ public static partial class MatchRunner
         {
             var text = new StringBuilder();
             CultureInfo c = CultureInfo.InvariantCulture;
-            text.AppendLine(c, $"seed {Seed}, player {PlayerMode}");
+            text.AppendLine(c, $"seed {Seed}, player {PlayerMode}{(Skin is int skin ? $", skin {skin}" : "")}");
             text.AppendLine(" #  level  outcome     winner                deaths   time   steps  reward");
             for (int i = 0; i < Matches.Count; i++)
             {
@@ -325,6 +377,8 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
+            if (Skin != null) text.AppendLine(c, $"kills by the player {PlayerKills}, hero powers used {PowerUses}, shots thrown {PowerShots}");
+            Fairness.WriteText(text);
             string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
             text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");
             if (SteadyFrames > 0)

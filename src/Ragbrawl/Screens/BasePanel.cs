@@ -56,7 +56,12 @@ public abstract class BasePanel : Component
                 .Append(Tween.Scale(formTransForm, 1.5f, 0.1f))
                 .Append(Tween.Scale(formTransForm, 0.8f, 0.12f))
                 .Append(Tween.Scale(formTransForm, 1f, 0.1f))
-                .SetUnscaled();
+                .SetUnscaled()
+                .OnComplete(Ready);
+        }
+        else
+        {
+            Ready();
         }
     }
 
@@ -147,13 +152,16 @@ public abstract class BasePanel : Component
     void PopInButtons()
     {
         if (!OpenButtnAnime || buttons.Count == 0) return;
+        int growing = 0;
         foreach (GameObject button in buttons)
         {
             RectTransform? rt = button.GetComponent<RectTransform>();
             if (rt == null) continue;
             rt.Scale = 0f;
+            growing++;
             Tween.Scale(rt, 1f, fadeTime).SetEase(Ease.OutBounce).SetUnscaled().OnComplete(() =>
             {
+                if (--growing == 0) Log.Info($"panel {GetType().Name} buttons in");
                 if (button.IsDestroyed) return;
                 if (button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
                 // The screen's main choice takes the keyboard focus once it has grown in.
@@ -162,6 +170,8 @@ public abstract class BasePanel : Component
             });
         }
     }
+
+    void Ready() => Log.Info($"panel {GetType().Name} ready");
 
     void FadedOut()
     {

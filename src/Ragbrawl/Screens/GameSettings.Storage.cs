@@ -27,6 +27,7 @@ public sealed partial class GameSettings
         SaveKeys.MasterVolume.Set(masterVolume);
         SaveKeys.MusicVolume.Set(musicVolume);
         SaveKeys.SoundVolume.Set(soundVolume);
+        SaveKeys.TouchControls.Set((int)touchControls);
         SaveStore.Flush();
     }
 
@@ -52,6 +53,8 @@ public sealed partial class GameSettings
         masterVolume = Math.Clamp(SaveKeys.MasterVolume.Get(), 0f, 1f);
         musicVolume = Math.Clamp(SaveKeys.MusicVolume.Get(), 0f, 1f);
         soundVolume = Math.Clamp(SaveKeys.SoundVolume.Get(), 0f, 1f);
+        int touch = SaveKeys.TouchControls.Get();
+        touchControls = touch is >= 0 and <= 2 ? (TouchControlsMode)touch : TouchControlsMode.Auto;
         ApplyVolumes();
         SetUIValues();
     }
@@ -81,6 +84,7 @@ public sealed partial class GameSettings
         masterVolumeUI?.SetValueWithoutNotify(masterVolume);
         musicVolumeUI?.SetValueWithoutNotify(musicVolume);
         soundVolumeUI?.SetValueWithoutNotify(soundVolume);
+        touchControlsUI?.SetValueWithoutNotify((int)touchControls);
     }
 
     static void Show(Toggle? toggle, bool value) => toggle?.SetIsOnWithoutNotify(value);

@@ -47,6 +47,11 @@ public sealed partial class GameSettings : Component
     public float musicVolume = 0.5f;
     public Slider? musicVolumeUI;
 
+    /// <summary>When the on-screen sticks and jump button show (the options screen may offer it).</summary>
+    public TouchControlsMode touchControls = TouchControlsMode.Auto;
+    public Dropdown? touchControlsUI;
+
+
     /// <summary>The volume of sounds other than the music (a desktop player expects it beside the music's).</summary>
     public float soundVolume = 1f;
     public Slider? soundVolumeUI;
@@ -110,6 +115,14 @@ public sealed partial class GameSettings : Component
         resolution = value;
         if (value >= 0 && value < ScreenSizes.Length)
             Screen.SetResolution(ScreenSizes[value].Width, ScreenSizes[value].Height, fullScreen);
+        SaveSettings();
+    }
+
+    /// <summary>When the on-screen sticks show: 0 while the pointer plays, 1 always, 2 never; another value is taken as 0.</summary>
+    public void OnTouchControls(int value)
+    {
+        touchControls = value is >= 0 and <= 2 ? (TouchControlsMode)value : TouchControlsMode.Auto;
+        UpdateSettings();
         SaveSettings();
     }
 

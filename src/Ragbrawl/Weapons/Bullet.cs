@@ -29,6 +29,8 @@ public class Bullet : Projectile
     /// <summary>The bullet's own rotation (Euler angles), copied every frame; orients the hit effect.</summary>
     public Vector3 test;
 
+    protected override Nickname? Shooter => owner;
+
     /// <summary>Whether a hit on breakable scenery shatters it.</summary>
     protected virtual bool BreaksScenery => true;
 
@@ -49,14 +51,12 @@ public class Bullet : Projectile
         Vector2 at = contact.PointCount > 0 ? contact.GetPoint(0) : Position(GameObject);
         if (Layers.InMask(other.Layer, damagedLayers))
         {
-            CharacterParams? fighter = other.Root.GetComponent<CharacterParams>();
+            CharacterParams? fighter = FighterDamage.FighterOf(other);
             if (fighter != null)
             {
-                bool wasAlive = !fighter.isDeath;
-                fighter.Damage(BulletDamage, owner);
+                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.BulletKills++;
                 WeaponStats.BulletHits++;
                 if (owner != null && owner.GameObject == other.Root) WeaponStats.SelfHits++;
-                if (wasAlive && fighter.isDeath) WeaponStats.BulletKills++;
             }
             // Not normalised: the push grows with the offset from the segment's centre.
             contact.OtherBody?.AddForce((Position(other) - Position(GameObject)) * KnockBack);

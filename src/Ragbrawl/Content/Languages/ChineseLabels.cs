@@ -24,6 +24,7 @@ public static class ChineseLabels
         ["Results.Reward"] = "奖励",
         ["Results.Victory"] = "胜利",
         ["Results.VictoryLine"] = "最后的幸存者",
+        ["Results.NamelessWinner"] = "斗士",
         ["Results.Draw"] = "平局",
         ["Results.DrawLine"] = "未分胜负",
         ["Results.Defeat"] = "失败",
@@ -213,5 +214,11 @@ public static class ChineseLabels
         ["Look.Sumo"] = "相扑",
         ["Look.Tutu"] = "芭蕾裙",
         ["Look.Jeans"] = "牛仔裤",
+
+        // Settings and shops
+        ["Settings.Sticks"] = "屏幕摇杆",
+        ["Settings.SticksAuto"] = "使用鼠标时",
+        ["Settings.SticksAlways"] = "总是显示",
+        ["Settings.SticksNever"] = "从不显示",
     };
 }

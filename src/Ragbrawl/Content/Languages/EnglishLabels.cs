@@ -27,6 +27,7 @@ public static class EnglishLabels
         ["Results.Reward"] = "REWARD",
         ["Results.Victory"] = "VICTORY",
         ["Results.VictoryLine"] = "last one standing",
+        ["Results.NamelessWinner"] = "Fighter",
         ["Results.Draw"] = "DRAW",
         ["Results.DrawLine"] = "no clear winner",
         ["Results.Defeat"] = "DEFEAT",
@@ -216,5 +217,11 @@ public static class EnglishLabels
         ["Look.Sumo"] = "Sumo",
         ["Look.Tutu"] = "Tutu",
         ["Look.Jeans"] = "Jeans",
+
+        // Settings and shops
+        ["Settings.Sticks"] = "On-screen sticks",
+        ["Settings.SticksAuto"] = "With the mouse",
+        ["Settings.SticksAlways"] = "Always",
+        ["Settings.SticksNever"] = "Never",
     };
 }

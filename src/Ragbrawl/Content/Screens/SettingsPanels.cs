@@ -87,6 +87,7 @@ internal static class SettingsPanels
 
         tabs.controllPanel = Page(card, "Controls");
         panel.bindings = KeyRows(tabs.controllPanel.Transform);
+        settings.touchControlsUI = Choice(tabs.controllPanel.Transform, "Sticks", Row(5), L("Settings.Sticks"), [L("Settings.SticksAuto"), L("Settings.SticksAlways"), L("Settings.SticksNever")], settings.OnTouchControls);
 
         tabs.graphicsPanel = Page(card, "Graphics");
         Transform graphics = tabs.graphicsPanel.Transform;
