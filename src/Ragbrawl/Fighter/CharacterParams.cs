@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Fighter;
@@ -11,7 +12,6 @@ namespace Ragbrawl.Fighter;
 /// </summary>
 public sealed class CharacterParams : Component
 {
-    const string KillsKey = "Kills";
     const float BubbleSeconds = 15f;
     static readonly string[] randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
 
@@ -41,7 +41,7 @@ public sealed class CharacterParams : Component
         health = 0;
         if (isDeath) return;
         Death();
-        SaveStore.SetInt(KillsKey, SaveStore.GetInt(KillsKey) + 1);
+        SaveKeys.Kills.Add(1);
     }
 
     public void Death()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Fighter;
@@ -51,7 +52,7 @@ public sealed class Nickname : Component
     /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
     public void UpdateNickname()
     {
-        nickName = SaveStore.GetString("Nickname");
+        nickName = SaveKeys.Nickname.Get();
         Log.Info("Update nickname " + nickName);
         ForgetReadout();
         if (textMesh != null) textMesh.Text = nickName;
@@ -72,7 +73,7 @@ public sealed class Nickname : Component
         }
         else
         {
-            nickName = SaveStore.GetString("Nickname");
+            nickName = SaveKeys.Nickname.Get();
             if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
             tagColor = Color.White;
         }

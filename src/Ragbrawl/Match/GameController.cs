@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -106,7 +107,7 @@ public sealed partial class GameController : Component
             characters.Remove(player);
             GameObject.Destroy(player);
         }
-        player = SpawnSkin(SaveStore.GetInt("Skin"));
+        player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
 
         charParams.Clear();

@@ -3,6 +3,7 @@ using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -92,18 +93,18 @@ public sealed class GameEndUI : Component
         reward = RewardPerKill * (winnerKills + 1);
         if (score != null) score.Value = reward.ToString(CultureInfo.InvariantCulture);
 
-        AddInt("Quest1", 1);
-        AddInt("Quest2", 1);
+        SaveKeys.Quest.For(1).Add(1);
+        SaveKeys.Quest.For(2).Add(1);
 
         if (outcome == MatchOutcome.Win)
         {
-            AddInt("Quest5", 1);
-            AddInt("Quest6", 1);
-            AddInt("Quest7", 1);
+            SaveKeys.Quest.For(5).Add(1);
+            SaveKeys.Quest.For(6).Add(1);
+            SaveKeys.Quest.For(7).Add(1);
             float fill = StarsFor(winnerKills);
             if (starsFilled != null) starsFilled.FillAmount = fill;
-            SaveStore.SetInt("Level" + controller.currentLevelID.ToString(CultureInfo.InvariantCulture), 1);
-            SaveStore.SetFloat("LevelFilled" + controller.currentLevelID.ToString(CultureInfo.InvariantCulture), fill);
+            SaveKeys.Level.For(controller.currentLevelID).Set(1);
+            SaveKeys.LevelFilled.For(controller.currentLevelID).Set(fill);
             // A won level offers the next one; the buttons are shown again here because an earlier
             // result may have hidden either of them.
             restartLevelButton?.SetActive(false);
@@ -116,13 +117,13 @@ public sealed class GameEndUI : Component
             restartLevelButton?.SetActive(true);
         }
 
-        AddInt("Money", reward);
+        SaveKeys.Money.Add(reward);
 
         if (controller.eliteMode)
         {
             nextLevelButton?.SetActive(false);
             restartLevelButton?.SetActive(false);
-            AddInt("Diamonds", reward);
+            SaveKeys.Diamonds.Add(reward);
             diamond?.GameObject.SetActive(true);
         }
         else
@@ -171,6 +172,4 @@ public sealed class GameEndUI : Component
     {
         fadeGroup = GetComponent<FadeGroup>();
     }
-
-    static void AddInt(string key, int amount) => SaveStore.SetInt(key, SaveStore.GetInt(key) + amount);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -76,8 +77,8 @@ public sealed class NewMainMenu : Component
     protected override void OnFirstActive()
     {
         // On the very first start the player's fighter is built by the first match start instead.
-        if (SaveStore.GetInt("FirstStart") != 0) GameController.instance?.ReSpawnPlayer();
-        else SaveStore.SetInt("FirstStart", 1);
+        if (SaveKeys.FirstStart.Get() != 0) GameController.instance?.ReSpawnPlayer();
+        else SaveKeys.FirstStart.Set(1);
     }
 
     protected override void OnFrame()
