@@ -1,14 +1,34 @@
+using Ragbrawl.Desktop.Runner;
+
 namespace Ragbrawl.Desktop;
 
 /// <summary>
-/// The command line. The first argument may name a mode ("play" is the default); the rest are
-/// options: --frames N, --screenshot PATH, --seed N, --data-dir DIR, --lang en|zh, --scene NAME.
-/// Anything else is an error with a message for the user.
+/// The command line. The first argument may name a mode ("play" is the default, "simulate" runs
+/// matches without a window); the rest are options, listed with what they do in <see cref="Options"/>.
+/// Anything else, and every value that does not fit its option, is an error with a one-line
+/// message for the user.
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage =
-        "usage: Ragbrawl.Desktop [play] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--lang en|zh] [--scene NAME]";
+    /// <summary>The options of the window, as --help lists them.</summary>
+    internal static readonly OptionHelp[] Options =
+    [
+        new("--frames", "N", "quit after N frames (a whole number above 0)"),
+        new("--screenshot", "PATH", "with --frames: write the last frame to this .png file"),
+        new("--seed", "N", "seed of the random source (a whole number; default: from the clock)"),
+        new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
+        new("--lang", "en|zh", "language of the labels (default: the system's)"),
+        new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
+        new("-h, --help", "", "print this help"),
+    ];
+
+    /// <summary>What --help prints: both modes and every option with what it does.</summary>
+    public static string Usage =>
+        "Ragbrawl, a side-view ragdoll stick-fighter brawler.\n\n" +
+        "usage: Ragbrawl.Desktop [play] [options]     open the game's window (the default mode)\n" +
+        "       Ragbrawl.Desktop simulate [options]   play matches of computer fighters without a window, then report\n\n" +
+        OptionHelp.Section("play options:", Options) + "\n" +
+        OptionHelp.Section("simulate options:", MatchRunner.OptionList);
 
     /// <summary>The mode chosen by the first argument: "play" unless another mode is named.</summary>
     public string Mode { get; private set; } = "play";
@@ -60,11 +80,13 @@ public sealed class CommandLine
             }
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (; i < args.Count; i++)
         {
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
-            if (!OptionValue.TryTake(args, ref i, TakesValue(option), out string value, out error)) return null;
+            if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(Options, option), out string value, out error)) return null;
+            if (!OptionValue.TryOnce(seen, option, out error)) return null;
             switch (option)
             {
                 case "--frames":
@@ -80,19 +102,24 @@ public sealed class CommandLine
                     line.Language = value;
                     break;
                 case "--screenshot":
+                    if (!OptionValue.TryPng(option, value, out error)) return null;
                     line.ScreenshotPath = value;
                     break;
                 case "--data-dir":
+                    if (!OptionValue.TryFolder(option, value, out error)) return null;
                     line.DataDirectory = value;
                     break;
                 case "--scene":
+                    if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;
                     line.Scene = value;
                     break;
             }
         }
+        if (line.ScreenshotPath != null && line.Frames == null && !line.ShowHelp)
+        {
+            error = "--screenshot needs --frames N: the screenshot is the last of the N frames";
+            return null;
+        }
         return line;
     }
-
-    static bool TakesValue(string option) =>
-        option is "--frames" or "--screenshot" or "--seed" or "--data-dir" or "--lang" or "--scene";
 }

@@ -50,6 +50,26 @@ static class OptionValue
     public static bool TryEither(string option, string value, string first, string second, out string? error) =>
         Check(value == first || value == second, option, $"is {first} or {second}", value, out error);
 
+    /// <summary>A value that is not empty; <paramref name="what"/> names it for the user.</summary>
+    public static bool TryText(string option, string value, string what, out string? error) =>
+        Check(value.Trim().Length > 0, option, $"needs {what}", value, out error);
+
+    /// <summary>A file path ending in ".png", the only picture format written.</summary>
+    public static bool TryPng(string option, string value, out string? error) =>
+        Check(value.Trim().Length > 0 && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !Directory.Exists(value),
+            option, "needs a file path ending in .png", value, out error);
+
+    /// <summary>A folder, existing or to be made; not an existing file.</summary>
+    public static bool TryFolder(string option, string value, out string? error) =>
+        Check(value.Trim().Length > 0 && !File.Exists(value), option, "needs a folder", value, out error);
+
+    /// <summary>Each option once: a second value would silently win over the first.</summary>
+    public static bool TryOnce(HashSet<string> seen, string option, out string? error)
+    {
+        error = seen.Add(option) ? null : $"{option} is given twice";
+        return error == null;
+    }
+
     static bool Check(bool fits, string option, string problem, string value, out string? error)
     {
         error = fits ? null : $"{option} {problem}, not \"{value}\"";

@@ -17,8 +17,7 @@ public static class Program
         CommandLine? line = CommandLine.Parse(args, out string? error);
         if (line == null)
         {
-            Console.Error.WriteLine($"Ragbrawl: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Ragbrawl: {error} (--help lists the options)");
             return 2;
         }
         if (line.ShowHelp)
@@ -37,15 +36,22 @@ public static class Program
 
     static int Play(CommandLine line)
     {
-        Log.OpenFile(Log.DefaultDirectory());
         Runtime.Reset(line.Seed ?? Environment.TickCount);
+        // Content first: a scene that does not exist is a bad option, refused before any window opens.
+        RegisterContent();
+        if (line.Scene != null && SceneManager.IndexOf(line.Scene) < 0)
+        {
+            Console.Error.WriteLine($"Ragbrawl: --scene names no scene: \"{line.Scene}\" (--help lists the options)");
+            return 2;
+        }
+        Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         Publisher.ClientIdeSystem.Host = new DesktopHost();
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
-            return new GameWindow(line).Run(RegisterContent);
+            return new GameWindow(line).Run();
         }
         finally
         {

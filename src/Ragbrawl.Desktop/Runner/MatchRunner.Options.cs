@@ -1,8 +1,29 @@
+using Ragbrawl.Content;
+using Ragbrawl.Match;
+
 namespace Ragbrawl.Desktop.Runner;
 
 // The runner's options, read from the arguments after the mode.
 public static partial class MatchRunner
 {
+    /// <summary>The options of "simulate", as --help lists them.</summary>
+    internal static readonly OptionHelp[] OptionList =
+    [
+        new("--matches", "N", "how many matches to play (default 20)"),
+        new("--seed", "N", "seed of the run: the same seed gives the same matches (default 1)"),
+        new("--level", "N", $"play every match in campaign level N (0 to {LevelContent.CampaignLevels.Count - 1}; 999 or none: level after level)"),
+        new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
+        new("--json", "", "print the report as one JSON object instead of text"),
+        new("--data-dir", "DIR", "folder of the save the matches pay into (default: a save in memory)"),
+        new("--verbose", "", "print the game's log while it runs"),
+        new("-h, --help", "", "print this help"),
+    ];
+
+    /// <summary>What "simulate --help" prints.</summary>
+    public static string Usage =>
+        "usage: Ragbrawl.Desktop simulate [options]   play matches of computer fighters without a window, then report\n\n" +
+        OptionHelp.Section("options:", OptionList);
+
     sealed class Options
     {
         public int Matches = 20;
@@ -18,17 +39,20 @@ public static partial class MatchRunner
         {
             error = null;
             var o = new Options();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             for (int i = 0; i < args.Count; i++)
             {
                 string option = args[i];
-                switch (option)
+                if (option is "-h" or "--help") { o.ShowHelp = true; continue; }
+                if (OptionHelp.Knows(OptionList, option) && !OptionHelp.TakesValue(OptionList, option))
                 {
-                    case "-h" or "--help": o.ShowHelp = true; continue;
-                    case "--json": o.Json = true; continue;
-                    case "--verbose": o.Verbose = true; continue;
+                    if (!OptionValue.TryOnce(seen, option, out error)) return null;
+                    if (option == "--json") o.Json = true;
+                    else if (option == "--verbose") o.Verbose = true;
+                    continue;
                 }
-                bool known = option is "--matches" or "--seed" or "--data-dir" or "--player" or "--level";
-                if (!OptionValue.TryTake(args, ref i, known, out string value, out error)) return null;
+                if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(OptionList, option), out string value, out error)) return null;
+                if (!OptionValue.TryOnce(seen, option, out error)) return null;
                 switch (option)
                 {
                     case "--matches":
@@ -38,7 +62,7 @@ public static partial class MatchRunner
                         if (!OptionValue.TryWhole(option, value, out o.Seed, out error)) return null;
                         break;
                     case "--level":
-                        if (!OptionValue.TryUnsigned(option, value, "a level number", out int level, out error)) return null;
+                        if (!TryLevel(option, value, out int level, out error)) return null;
                         o.Level = level;
                         break;
                     case "--player":
@@ -46,11 +70,22 @@ public static partial class MatchRunner
                         o.PlayerMode = value;
                         break;
                     case "--data-dir":
+                        if (!OptionValue.TryFolder(option, value, out error)) return null;
                         o.DataDirectory = value;
                         break;
                 }
             }
             return o;
+        }
+
+        /// <summary>A campaign level, or the controller's "next level" number.</summary>
+        static bool TryLevel(string option, string value, out int level, out string? error)
+        {
+            if (!OptionValue.TryUnsigned(option, value, "a level number", out level, out error)) return false;
+            int count = LevelContent.CampaignLevels.Count;
+            if (level < count || level == GameController.NextLevel) return true;
+            error = $"{option} needs a level from 0 to {count - 1}, not \"{value}\"";
+            return false;
         }
     }
 }

@@ -18,9 +18,6 @@ namespace Ragbrawl.Desktop.Runner;
 /// </summary>
 public static partial class MatchRunner
 {
-    public const string Usage =
-        "usage: Ragbrawl.Desktop simulate [--matches N] [--seed N] [--json] [--data-dir DIR] [--player ai|idle] [--level N] [--verbose]";
-
     /// <summary>A match that has not ended after this much simulated time is stopped and reported as such.</summary>
     const float MatchLimitSeconds = 60f;
 
@@ -37,8 +34,7 @@ public static partial class MatchRunner
         Options? options = Options.Parse(args, out string? error);
         if (options == null)
         {
-            errors.WriteLine(error);
-            errors.WriteLine(Usage);
+            errors.WriteLine($"Ragbrawl simulate: {error} (--help lists the options)");
             return 2;
         }
         if (options.ShowHelp)
@@ -302,10 +298,15 @@ public static partial class MatchRunner
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
                 json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(SimulatedPerWall, 1));
-                json.WriteNumber("simulatedSecondsPerWallSecondAfterWarmUp", Math.Round(WarmSimulatedPerWall, 1));
-                json.WriteNumber("bytesAllocatedPerFrame", Math.Round(BytesPerSteadyFrame, 1));
-                json.WriteNumber("measuredFrames", SteadyFrames);
-                json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(BytesPerFrameOverall, 1));
+                // The warm figures need a second match; with one they are left out rather than shown as 0.
+                if (WarmWallSeconds > 0)
+                    json.WriteNumber("simulatedSecondsPerWallSecondAfterWarmUp", Math.Round(WarmSimulatedPerWall, 1));
+                if (SteadyFrames > 0)
+                {
+                    json.WriteNumber("bytesAllocatedPerFrame", Math.Round(BytesPerSteadyFrame, 1));
+                    json.WriteNumber("measuredFrames", SteadyFrames);
+                    json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(BytesPerFrameOverall, 1));
+                }
                 json.WriteEndObject();
             }
             return Encoding.UTF8.GetString(stream.ToArray()) + Environment.NewLine;
@@ -324,8 +325,10 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
-            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({WarmSimulatedPerWall:0.0} after the first match)");
-            text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
+            string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
+            text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");
+            if (SteadyFrames > 0)
+                text.AppendLine(c, $"allocated per frame after warm-up: {BytesPerSteadyFrame:0.0} bytes in the match ({SteadyFrames} frames), {BytesPerFrameOverall:0.0} with starts and ends");
             return text.ToString();
         }
     }

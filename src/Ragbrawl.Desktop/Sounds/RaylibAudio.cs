@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ragbrawl.Desktop.Window;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Raylib_cs;
@@ -23,10 +24,13 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the audio device and loads the clips; null (and a log line) when there is no device.</summary>
     public static RaylibAudio? TryOpen(Dictionary<string, byte[]> wavClips)
     {
+        AlsaQuiet.Install();
+        RaylibLog.Quiet = true;
         Raylib.InitAudioDevice();
+        RaylibLog.Quiet = false;
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warn("no audio device; the game runs silently");
+            Log.Warn($"no audio device ({RaylibLog.LastMessage}); the game runs silently");
             return null;
         }
         var audio = new RaylibAudio();

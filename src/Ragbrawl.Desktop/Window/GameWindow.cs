@@ -28,21 +28,23 @@ internal sealed unsafe class GameWindow : IScreenBackend
     public GameWindow(CommandLine options) => this.options = options;
 
     /// <summary>Runs the window; returns the process exit status.</summary>
-    public int Run(Action registerContent)
+    public int Run()
     {
-        if (!DisplayCheck.CanOpenDisplay(out string problem))
+        using (IDisposable? display = DisplayCheck.Hold(out string problem))
         {
-            Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
-            return 2;
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
-            return 2;
+            if (display == null)
+            {
+                Console.Error.WriteLine($"Ragbrawl cannot open its window: {problem}.");
+                return 1;
+            }
+            RaylibLog.Route();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
+                return 1;
+            }
         }
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.
@@ -66,12 +68,10 @@ internal sealed unsafe class GameWindow : IScreenBackend
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.SampleInput = input.Sample;
 
-        int status = 0;
         try
         {
-            registerContent();
-            if (!LoadFirstScene()) status = 2;
-            else Loop(atlas, pictures, scene, ui);
+            LoadFirstScene();
+            Loop(atlas, pictures, scene, ui);
         }
         finally
         {
@@ -87,25 +87,11 @@ internal sealed unsafe class GameWindow : IScreenBackend
             atlas.Dispose();
             Raylib.CloseWindow();
         }
-        return status;
+        return 0;
     }
 
-    bool LoadFirstScene()
-    {
-        string? name = options.Scene;
-        if (name != null)
-        {
-            if (SceneManager.IndexOf(name) < 0)
-            {
-                Console.Error.WriteLine($"Ragbrawl has no scene named \"{name}\".");
-                return false;
-            }
-            SceneManager.LoadSceneNow(name);
-            return true;
-        }
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
-        return true;
-    }
+    /// <summary>The scene named on the command line (checked before the window opened), else the menu.</summary>
+    void LoadFirstScene() => SceneManager.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
 
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {

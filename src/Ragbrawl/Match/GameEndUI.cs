@@ -131,6 +131,8 @@ public sealed class GameEndUI : Component
             diamond?.GameObject.SetActive(false);
         }
 
+        // The result is paid out: it reaches the disk now, not at the next timer.
+        SaveStore.FlushSoon();
         Log.Info($"results: {outcome} in level {controller.currentLevelID}, winner \"{winnerName}\" with {winnerKills} kills, reward {reward}");
     }
 

@@ -41,9 +41,28 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not \"1.5\"")]
     [InlineData(new[] { "--lang", "de" }, "--lang is en or zh, not \"de\"")]
     [InlineData(new[] { "--scene", "WindowTest", "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a positive whole number, not \"-3\"")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not \"99999999999\"")]
+    [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice")]
+    [InlineData(new[] { "--seed", "" }, "--seed needs a whole number, not \"\"")]
+    [InlineData(new[] { "--lang", "EN" }, "--lang is en or zh, not \"EN\"")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "out.jpg" }, "--screenshot needs a file path ending in .png, not \"out.jpg\"")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "" }, "--screenshot needs a file path ending in .png, not \"\"")]
+    [InlineData(new[] { "--screenshot", "out.png" }, "--screenshot needs --frames N: the screenshot is the last of the N frames")]
+    [InlineData(new[] { "--scene", " " }, "--scene needs a scene name, not \" \"")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not \"\"")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void The_help_names_both_modes_and_describes_every_option()
+    {
+        string help = CommandLine.Usage;
+        Assert.Contains("simulate", help);
+        foreach (string option in new[] { "--frames", "--screenshot", "--seed", "--data-dir", "--lang", "--scene", "--matches", "--level", "--player", "--json", "--verbose" })
+            Assert.Matches($"(?m)^  {option} .*[a-z]{{3,}}", help);
     }
 }

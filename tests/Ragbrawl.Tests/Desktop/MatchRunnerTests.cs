@@ -42,12 +42,16 @@ public sealed class MatchRunnerTests
     }
 
     [Theory]
-    [InlineData("--matches", "0")]
-    [InlineData("--matches", "many")]
-    [InlineData("--player", "robot")]
-    [InlineData("--seed")]
-    [InlineData("--frames", "10")]
-    public void A_wrong_option_is_refused_with_the_usage(params string[] args)
+    [InlineData("--matches needs a positive whole number, not \"0\"", "--matches", "0")]
+    [InlineData("--matches needs a positive whole number, not \"many\"", "--matches", "many")]
+    [InlineData("--player is ai or idle, not \"robot\"", "--player", "robot")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("unknown option \"--frames\"", "--frames", "10")]
+    [InlineData("--level needs a level from 0 to", "--level", "99")]
+    [InlineData("--level needs a level number, not \"-1\"", "--level", "-1")]
+    [InlineData("--json is given twice", "--json", "--json")]
+    [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
+    public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -56,7 +60,20 @@ public sealed class MatchRunnerTests
 
         Assert.Equal(2, code);
         Assert.Equal("", output.ToString());
-        Assert.Contains(MatchRunner.Usage, errors.ToString());
+        string text = errors.ToString().TrimEnd();
+        Assert.DoesNotContain('\n', text);
+        Assert.Contains(message, text);
+    }
+
+    [Fact]
+    public void A_single_match_leaves_out_the_figures_that_need_a_second_one()
+    {
+        JsonObject report = RunJson(["--matches", "1", "--seed", "3", "--json"]);
+
+        Assert.Single(report["matches"]!.AsArray());
+        Assert.True((double)report["simulatedSecondsPerWallSecond"]! > 0);
+        foreach (string figure in new[] { "simulatedSecondsPerWallSecondAfterWarmUp", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions" })
+            Assert.False(report.ContainsKey(figure), figure);
     }
 
     static JsonObject RunJson(string[] args)

@@ -70,7 +70,7 @@ public sealed partial class WindowSmokeTests
         using var game = new DesktopProcess("--scene WindowTest --frames 5 --data-dir \"{dir}/save\"",
             new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         int status = game.WaitForExit(ExitLimit);
-        Assert.Equal(2, status);
+        Assert.Equal(1, status);
         Assert.Contains("Ragbrawl cannot open its window", game.Output);
         Assert.Contains(message, game.Output);
     }
@@ -79,19 +79,25 @@ public sealed partial class WindowSmokeTests
     [InlineData("--no-such-option", "unknown option \"--no-such-option\"")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--lang fr", "--lang is en or zh, not \"fr\"")]
+    [InlineData("simulate --level 99", "--level needs a level from 0 to")]
     public void Bad_command_lines_are_refused_with_a_message(string arguments, string message)
     {
-        using var game = new DesktopProcess("--data-dir \"{dir}/save\" " + arguments);
+        bool simulate = arguments.StartsWith("simulate", StringComparison.Ordinal);
+        using var game = new DesktopProcess(simulate ? arguments : "--data-dir \"{dir}/save\" " + arguments);
         Assert.Equal(2, game.WaitForExit(ExitLimit));
         Assert.Contains(message, game.Output);
+        Assert.Single(game.Output.Trim().Split('\n'));
     }
 
-    [WindowFact]
-    public void An_unknown_scene_is_refused_with_a_message()
+    [Fact]
+    public void An_unknown_scene_is_refused_with_a_message_before_any_window_opens()
     {
-        using var game = new DesktopProcess("--scene NoSuchScene --frames 1 --data-dir \"{dir}/save\"");
+        // No display at all: the scene is checked first, so the message is about the scene.
+        using var game = new DesktopProcess("--scene NoSuchScene --frames 1 --data-dir \"{dir}/save\"",
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, game.WaitForExit(ExitLimit));
-        Assert.Contains("no scene named \"NoSuchScene\"", game.Output);
+        Assert.Contains("--scene names no scene: \"NoSuchScene\"", game.Output);
+        Assert.DoesNotContain("cannot open its window", game.Output);
     }
 
     static List<(float x, float y)> JoystickValues(string output)
