@@ -19,6 +19,7 @@ public sealed class CommandLine
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
+        new("--debug", "", "development keys and the debug button of the home screen"),
         new("-h, --help", "", "print this help"),
     ];
 
@@ -54,6 +55,9 @@ public sealed class CommandLine
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Development keys on (see the game's development keys).</summary>
+    public bool Debug { get; private set; }
+
     /// <summary>Modes other than "play" that a later part of the program handles with its own options.</summary>
     static readonly string[] OtherModes = ["simulate"];
 
@@ -85,6 +89,7 @@ public sealed class CommandLine
         {
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
+            if (option == "--debug") { line.Debug = true; continue; }
             if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(Options, option), out string value, out error)) return null;
             if (!OptionValue.TryOnce(seen, option, out error)) return null;
             switch (option)

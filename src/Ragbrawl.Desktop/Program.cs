@@ -47,6 +47,7 @@ public static class Program
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
+        DevelopmentKeys.Enabled = line.Debug;
         Publisher.ClientIdeSystem.Host = new DesktopHost();
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try

@@ -8,8 +8,11 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the game opens with: the play scene that holds the menu and the match.</summary>
-    public static string FirstScene => Content.MatchContent.PlaySceneName;
+    /// <summary>The scene the game opens with: the start scene, whose loading bar leads to the play scene.</summary>
+    public static string FirstScene => Content.Scenes.LaunchScene.Name;
+
+    /// <summary>The scene that holds the menu and the match.</summary>
+    public static string PlayScene => Content.MatchContent.PlaySceneName;
 
     public static void RegisterAll()
     {
@@ -20,5 +23,6 @@ public static class GameContent
         Content.MatchContent.Register();
         Content.Weapons.WeaponContent.Register();
         Content.LevelContent.Register();
+        Content.Screens.ScreenContent.Register();
     }
 }

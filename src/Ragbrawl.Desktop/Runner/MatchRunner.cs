@@ -62,12 +62,12 @@ public static partial class MatchRunner
         var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
+        SceneManager.LoadSceneNow(GameContent.PlayScene);
 
         GameController? controller = GameController.instance;
         if (controller == null || controller.gameEndUI == null)
         {
-            errors.WriteLine($"the scene \"{GameContent.FirstScene}\" has no match controller with a results overlay");
+            errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
         if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;

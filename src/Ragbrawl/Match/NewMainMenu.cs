@@ -28,6 +28,7 @@ public sealed class NewMainMenu : Component
             controller.eliteMode = false;
             controller.eliteModeEnd = false;
             controller.eliteModeLevels = 0;
+            controller.campaignMode = false;
         }
         if (GameCamera.instance != null)
         {
@@ -51,6 +52,7 @@ public sealed class NewMainMenu : Component
         isOneGame = true;
         GameController? controller = GameController.instance;
         if (controller == null) return;
+        controller.campaignMode = false;
         controller.ReSpawnPlayer();
         controller.StartGame(GameController.NextLevel);
     }
@@ -83,7 +85,7 @@ public sealed class NewMainMenu : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) OpenMainMenu();
+        if (Input.BackPressed) OpenMainMenu();
     }
 
     IEnumerator IStartArena()
@@ -102,6 +104,7 @@ public sealed class NewMainMenu : Component
         GameController? controller = GameController.instance;
         if (controller == null) yield break;
         controller.eliteMode = true;
+        controller.campaignMode = false;
         controller.eliteModeEnd = false;
         controller.eliteModeLevels = 0;
         controller.StartGame(GameController.NextLevel);

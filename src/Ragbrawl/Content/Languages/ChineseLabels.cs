@@ -7,6 +7,7 @@ public static class ChineseLabels
     {
         // Title and menu
         ["Menu.Tagline"] = "四名斗士 - 三十秒 - 最后一人",
+        ["Menu.Quit"] = "退出",
         ["Menu.Play"] = "开始",
 
         // In the match
@@ -35,5 +36,44 @@ public static class ChineseLabels
         ["Common.Next"] = "下一关",
         ["Common.Restart"] = "重新开始",
         ["Common.Home"] = "主页",
+
+        // Message panel
+        ["Msg.Title"] = "提示",
+        ["Msg.Free"] = "免费 x5",
+        ["Msg.No"] = "不用了",
+        ["Msg.VideoFailed"] = "奖励获取失败",
+        ["Msg.VideoDone"] = "获取成功",
+
+        // Win and lose panels
+        ["Win.Title"] = "胜利",
+        ["Lost.Title"] = "失败",
+
+        // Home and level select
+        ["Home.Sign"] = "签到",
+        ["Home.Wheel"] = "转盘",
+        ["Home.Boxes"] = "九宫格",
+        ["Home.Gift"] = "大礼包",
+        ["Home.Shop"] = "商店",
+        ["Home.Privacy"] = "隐私政策",
+        ["Home.More"] = "更多游戏",
+        ["Levels.Title"] = "选择关卡",
+        ["Levels.Unlock"] = "解锁下一关",
+        ["Levels.Page"] = "页",
+
+        // Energy and unlock panels
+        ["Brawn.Title"] = "体力",
+        ["Brawn.Offer"] = "观看视频获得10点体力",
+        ["Brawn.Free"] = "免费 +10",
+        ["Brawn.Done"] = "恭喜成功领取10体力!",
+        ["Brawn.Failed"] = "领取体力失败!",
+        ["Unlock.Title"] = "解锁关卡",
+        ["Unlock.Offer"] = "观看视频解锁下一关",
+        ["Unlock.Button"] = "解锁",
+        ["Unlock.Done"] = "恭喜成功解锁下一关卡!",
+        ["Unlock.Failed"] = "解锁关卡失败!",
+
+        // Start-up
+        ["Start.DefaultName"] = "自己",
+        ["Msg.Escape"] = "寻找逃离地点!尽快逃出这里!",
     };
 }

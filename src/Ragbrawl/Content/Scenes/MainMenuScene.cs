@@ -14,7 +14,8 @@ namespace Ragbrawl.Content.Scenes;
 /// The play scene "MainMenu_2": the menu and the match in one scene. The world holds the camera, the
 /// level changer with the catalogue, the three computer fighters parked above the view and the match
 /// controller; the screen holds the in-match overlay (clock, pause, the two sticks and the jump
-/// button), the start countdown, the pause panel, the results overlay and the menu's start control.
+/// button), the start countdown and the results overlay. The home panel and the other menu
+/// panels come from the panel kit.
 /// </summary>
 public static class MainMenuScene
 {
@@ -30,9 +31,7 @@ public static class MainMenuScene
         var controller = new GameController();
         var hud = BuildGameUI(canvas.Transform, controller);
         Match.Timer countdown = BuildCountdown(canvas.Transform);
-        GameObject pausePanel = BuildPausePanel(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
-        BuildStartControl(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");
@@ -41,13 +40,13 @@ public static class MainMenuScene
         controller.levelChanger = levels;
         controller.timer = countdown;
         controller.GameUI = hud;
-        controller.pausePanel = pausePanel;
         controller.gameEndUI = results;
         root.AddComponent(controller);
 
         new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
+        new GameObject("MenuScene").AddComponent<MenuScene>();
     }
 
     static void BuildCamera(out SpriteRenderer background)
@@ -115,6 +114,7 @@ public static class MainMenuScene
             GameController? c = GameController.instance;
             if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
         }, 52f);
+        pause.Navigable = false;   // Escape / B pause; Space is the jump key, not a press of this
         controller.pauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
@@ -151,28 +151,6 @@ public static class MainMenuScene
         Text text = Caption(node.Transform, "", 260f, Ink);
         shade.AddComponent(new TextShadow { source = text, shadow = shadow });
         return node.AddComponent(new Match.Timer { timerText = text, timerAnimator = pop, numberColor = Ink, goColor = Gold });
-    }
-
-    /// <summary>The pause panel: resume, restart and home.</summary>
-    static GameObject BuildPausePanel(Transform canvas)
-    {
-        GameObject panel = Fill(canvas, "PausePanel");
-        Backdrop(panel.Transform, "Dim", Dim);
-        Image card = Panel(panel.Transform, "Card", Center, Vector2.Zero, new Vector2(640f, 600f), Card, 36f);
-        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), Labels.Get("Pause.Title"), 84f, Ink);
-        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), Labels.Get("Pause.Resume"), Go, () => GameController.instance?.UnPause());
-        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), Labels.Get("Common.Restart"), Warn, () =>
-        {
-            GameController? c = GameController.instance;
-            c?.RestartGame(c.currentLevelID);
-        });
-        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), Labels.Get("Common.Home"), Slate, () =>
-        {
-            Time.TimeScale = 1f;
-            SceneManager.LoadScene(LoadingScene.Name);
-        });
-        panel.SetActive(false);
-        return panel;
     }
 
     /// <summary>The results overlay: outcome, winner, stars, time, reward, and the next, restart and home controls.</summary>
@@ -231,37 +209,8 @@ public static class MainMenuScene
         results.xxxxButton.SetActive(false);
 
         overlay.AddComponent(results);
+        overlay.AddComponent(new BackAction { Back = results.MainMenu });
         overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
         return results;
-    }
-
-    /// <summary>A white line of text over a soft dark copy of itself, readable on any sky.</summary>
-    static void Shadowed(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, float drop)
-    {
-        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1A80"));
-        Label(parent, name, Top, position, size, value, fontSize, Ink);
-    }
-
-    /// <summary>The menu's title and start control, shown while no match runs.</summary>
-    static void BuildStartControl(Transform canvas)
-    {
-        GameObject menu = Fill(canvas, "Start");
-        var group = menu.AddComponent(new CanvasGroup());
-        Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
-        Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
-            Labels.Get("Menu.Tagline"), 44f, 3f);
-        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), Labels.Get("Menu.Play"), Go, static () => { }, 72f);
-
-        // Three lamps under the button light up one after another.
-        var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
-        for (int i = 0; i < 3; i++)
-        {
-            Image lamp = Panel(menu.Transform, "Lamp " + i, Bottom, new Vector2(-60f + 60f * i, 110f), new Vector2(22f, 22f), Gold, 11f);
-            lamp.RaycastTarget = false;
-            lamp.GameObject.SetActive(false);
-            lamps.lamps.Add(lamp.GameObject);
-        }
-        menu.AddComponent(lamps);
-        menu.AddComponent(new MatchStartControl { group = group, startButton = start });
     }
 }
