@@ -48,7 +48,9 @@ public static class Program
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         DevelopmentKeys.Enabled = line.Debug;
-        Publisher.ClientIdeSystem.Host = new DesktopHost();
+        var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
+        Publisher.ClientIdeSystem.Host = host;
+        Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
@@ -65,5 +67,6 @@ public static class Program
     {
         GameContent.RegisterAll();
         WindowTestScene.Register();
+        HostTestScene.Register();
     }
 }

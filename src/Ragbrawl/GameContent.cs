@@ -24,5 +24,6 @@ public static class GameContent
         Content.Weapons.WeaponContent.Register();
         Content.LevelContent.Register();
         Content.Screens.ScreenContent.Register();
+        Content.Publisher.PublisherContent.Register();
     }
 }

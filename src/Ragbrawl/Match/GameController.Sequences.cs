@@ -41,7 +41,7 @@ public sealed partial class GameController
         Log.Info($"match started in level {currentLevelID}");
         try
         {
-            ClientIdeSystem.Control("onReqOperate", 2);
+            AdShow.ReqOperate(2);
         }
         catch (Exception e)
         {

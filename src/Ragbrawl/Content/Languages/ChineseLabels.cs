@@ -75,5 +75,29 @@ public static class ChineseLabels
         // Start-up
         ["Start.DefaultName"] = "自己",
         ["Msg.Escape"] = "寻找逃离地点!尽快逃出这里!",
+        // Privacy screen and the channel's corner buttons
+        ["Privacy.Title"] = "开始之前",
+        ["Privacy.Body"] = "游戏进度只保存在这台电脑上。请阅读隐私政策，同意后开始游戏。",
+        ["Privacy.Accept"] = "同意",
+        ["Privacy.Decline"] = "不同意",
+        ["Privacy.Policy"] = "隐私政策",
+        ["Privacy.Close"] = "关闭",
+        ["Corner.More"] = "更多游戏",
+        ["Corner.Logout"] = "退出登录",
+
+        // Native ads
+        ["Ad.Tag"] = "广告",
+        ["Ad.Download"] = "获取",
+
+        // The desktop host's own screens
+        ["Host.Video"] = "视频",
+        ["Host.VideoLine"] = "看完视频即可获得奖励",
+        ["Host.Close"] = "关闭",
+        ["Host.QuitTitle"] = "退出游戏？",
+        ["Host.LogoutTitle"] = "退出登录并关闭游戏？",
+        ["Host.QuitLine"] = "你的进度已保存。",
+        ["Host.Yes"] = "退出",
+        ["Host.No"] = "继续",
+        ["Host.MoreGames"] = "此设备暂不支持更多游戏",
     };
 }

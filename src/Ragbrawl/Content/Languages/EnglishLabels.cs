@@ -78,5 +78,29 @@ public static class EnglishLabels
         // Start-up
         ["Start.DefaultName"] = "Player",
         ["Msg.Escape"] = "Find a place to escape! Get out of here!",
+        // Privacy screen and the channel's corner buttons
+        ["Privacy.Title"] = "Before you play",
+        ["Privacy.Body"] = "Ragbrawl keeps your progress on this computer only. Read the privacy policy, then accept to play.",
+        ["Privacy.Accept"] = "ACCEPT",
+        ["Privacy.Decline"] = "DECLINE",
+        ["Privacy.Policy"] = "PRIVACY POLICY",
+        ["Privacy.Close"] = "CLOSE",
+        ["Corner.More"] = "MORE GAMES",
+        ["Corner.Logout"] = "LOG OUT",
+
+        // Native ads
+        ["Ad.Tag"] = "AD",
+        ["Ad.Download"] = "GET",
+
+        // The desktop host's own screens
+        ["Host.Video"] = "Video",
+        ["Host.VideoLine"] = "Watch to the end for your reward",
+        ["Host.Close"] = "CLOSE",
+        ["Host.QuitTitle"] = "Quit Ragbrawl?",
+        ["Host.LogoutTitle"] = "Log out and quit?",
+        ["Host.QuitLine"] = "Your progress is saved.",
+        ["Host.Yes"] = "QUIT",
+        ["Host.No"] = "STAY",
+        ["Host.MoreGames"] = "More games are not available on this device",
     };
 }
