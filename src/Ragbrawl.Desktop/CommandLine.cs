@@ -19,6 +19,7 @@ public sealed class CommandLine
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
+        new("--panel", "NAME", "open this panel over the home screen once it shows (e.g. SignPanel)"),
         new("--debug", "", "development keys and the debug button of the home screen"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
@@ -57,6 +58,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Open this panel over the home screen once it shows.</summary>
+    public string? Panel { get; private set; }
 
     /// <summary>Development keys on (see the game's development keys).</summary>
     public bool Debug { get; private set; }
@@ -136,6 +140,9 @@ public sealed class CommandLine
                 case "--host":
                     if (!OptionValue.TryEither(option, value, "answers", "silent", out error)) return null;
                     line.SilentHost = value == "silent";
+                    break;
+                case "--panel":
+                    line.Panel = value;
                     break;
                 case "--scene":
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;

@@ -25,5 +25,6 @@ public static class GameContent
         Content.LevelContent.Register();
         Content.Screens.ScreenContent.Register();
         Content.Publisher.PublisherContent.Register();
+        Content.Rewards.RewardContent.Register();
     }
 }

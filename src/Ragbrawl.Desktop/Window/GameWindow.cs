@@ -96,6 +96,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
         int frame = 0;
+        string? panelToOpen = options.Panel;
         while (!quit && !Screen.QuitRequested && !Raylib.WindowShouldClose())
         {
             frame++;
@@ -110,6 +111,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
             stats.BeginUpdate();
             Runtime.Frame(dt);
+            if (panelToOpen != null && Screens.PanelDirectory.TryOpenOverHome(panelToOpen)) panelToOpen = null;
             Audio.Backend.Update();
             ui.Build();
 

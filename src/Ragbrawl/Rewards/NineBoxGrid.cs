@@ -37,6 +37,17 @@ public sealed class NineBoxGrid
         FreeShown = closed.Count == Boxes;
     }
 
+    /// <summary>No box was opened yet, so a visit has its free openings.</summary>
+    public static bool FreeOpeningsWait
+    {
+        get
+        {
+            for (int id = 1; id <= Boxes; id++)
+                if (IsOpened(id)) return false;
+            return true;
+        }
+    }
+
     public static bool IsOpened(int id) => SaveKeys.GirdBox.For(id).Get() == 1;
 
     /// <summary>Odd boxes hold energy, even boxes coins.</summary>

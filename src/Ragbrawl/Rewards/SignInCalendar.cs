@@ -48,6 +48,15 @@ public sealed class SignInCalendar
         }
     }
 
+    /// <summary>Whether today's sign-in waits, read quietly for the home badge.</summary>
+    public static bool SignWaitsToday(DateTime now)
+    {
+        if (SaveKeys.CheckDayCount.Get() <= 0) return true;
+        int days = DayDiff(SaveKeys.CheckDay.Read(now), now);
+        if (days >= RewardDay) return true;
+        return days >= 0 && SaveKeys.CheckInRecord.For(days).Get() != (int)SignInDay.Signed;
+    }
+
     /// <summary>Today can be signed.</summary>
     public bool CanSignToday => DiffDay >= 0 && DiffDay < RewardDay && records[DiffDay] != SignInDay.Signed;
 

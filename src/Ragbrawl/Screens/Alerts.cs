@@ -6,4 +6,8 @@ namespace Ragbrawl.Screens;
 public static class Alerts
 {
     public static void Show(string labelKey) => ClientIdeSystem.Control("ADShowAlert", Labels.Get(labelKey));
+
+    /// <summary>An alert whose label holds "{0}" for a value (an amount of coins).</summary>
+    public static void ShowFormat(string labelKey, string value) =>
+        ClientIdeSystem.Control("ADShowAlert", Labels.Get(labelKey).Replace("{0}", value, StringComparison.Ordinal));
 }

@@ -31,6 +31,8 @@ public sealed class MainPanel : BasePanel
     public Button? girdBtn;
     public Button? biggiftBtn;
     public Button? debugBtn;
+    public Button? questBtn;
+    public Button? casesBtn;
     public Button? quitBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
@@ -64,6 +66,8 @@ public sealed class MainPanel : BasePanel
         Later(turnBtn, "turnBtn");
         Later(girdBtn, "girdBtn");
         Later(biggiftBtn, "biggiftBtn");
+        Later(questBtn, "questBtn");
+        Later(casesBtn, "casesBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

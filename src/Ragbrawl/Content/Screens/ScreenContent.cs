@@ -28,6 +28,9 @@ public static class ScreenContent
     }
 
     /// <summary>Registers a panel's template under its class name.</summary>
-    public static void Add<T>(Func<GameObject> build) where T : BasePanel =>
+    public static void Add<T>(Func<GameObject> build) where T : BasePanel
+    {
         Templates.Register(UIManager.TemplatePrefix + typeof(T).Name, build);
+        PanelDirectory.Register<T>();
+    }
 }
