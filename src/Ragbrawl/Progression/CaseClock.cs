@@ -31,6 +31,15 @@ public static class CaseClock
         }
     }
 
+    /// <summary>A case waits, or would be granted by the next tick (read quietly for the home badge).</summary>
+    public static bool CaseDue(DateTime now)
+    {
+        if (SaveKeys.Cases.Get() > 0) return true;
+        if (SaveKeys.LastCaseDate.Get().Length == 0) return false;
+        DateTime then = SaveKeys.LastCaseDate.Read(now);
+        return then <= now && (now - then).Hours > 6;
+    }
+
     /// <summary>One tick: grants a case when it is due; returns the label text and whether a case was granted.</summary>
     public static bool Update(DateTime now, out string label)
     {

@@ -42,6 +42,18 @@ public static class RewardMoments
             .SetUnscaled();
     }
 
+    /// <summary>Grows a picture in from nothing, then swings it to and fro for as long as it lives.</summary>
+    public static void Swing(RectTransform picture)
+    {
+        picture.Scale = 0f;
+        picture.Transform.LocalEulerAngles = Vector3.Zero;
+        Tween.Sequence()
+            .AppendInterval(0.1f)
+            .Append(Tween.Scale(picture, 1f, 0.3f).SetEase(Ease.InOutBack))
+            .AppendCallback(() => Tween.LocalRotate(picture.Transform, 20f, 0.12f).SetLoops(-1, LoopType.Yoyo).SetUnscaled())
+            .SetUnscaled();
+    }
+
     /// <summary>Turns a card edge-on, runs <paramref name="atEdge"/> (swap its face), and turns it back.</summary>
     public static void Flip(Transform card, Action atEdge)
     {

@@ -203,7 +203,7 @@ internal static class DailyPanels
         {
             for (int col = 0; col < 3; col++)
             {
-                var at = new Vector2(-250f + 250f * col, 190f - 250f * row);
+                var at = new Vector2(-250f + 250f * col, 215f - 250f * row);
                 if (row == 1 && col == 1)
                 {
                     panel.freeBtn = Pill(card, "Free", Center, at, new Vector2(230f, 230f), Labels.Get("Gird.Free"), Go, 40f);
@@ -214,7 +214,7 @@ internal static class DailyPanels
                 Box(card, panel, ++cell, at);
             }
         }
-        panel.freeText = Label(card, "Free left", Bottom, new Vector2(0f, 60f), new Vector2(800f, 56f), "", 36f, Muted);
+        panel.freeText = Label(card, "Free left", Bottom, new Vector2(0f, 34f), new Vector2(800f, 56f), "", 36f, Muted);
         root.AddComponent(panel);
         root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<GirdPanel>() });
         return root;

@@ -20,6 +20,9 @@ public static class RewardContent
         ScreenContent.Add<CarShopPanel>(ShopPanels.CarShop);
         ScreenContent.Add<GetCoinsPanel>(ShopPanels.GetCoins);
         ScreenContent.Add<SummaGiftPanel>(ShopPanels.Gift);
+        ScreenContent.Add<QuestController>(Progression.ProgressionPanels.Quests);
+        ScreenContent.Add<CaseController>(Progression.ProgressionPanels.Cases);
+        LuckyBagPanels.Register();
         RewardMoments.DrawIcon = DailyPanels.FlyingIcon;
 
         HomeControls.Register("signBtn", static () => UIManager.Instance.ShowPanel<SignPanel>());
@@ -27,10 +30,14 @@ public static class RewardContent
         HomeControls.Register("girdBtn", static () => UIManager.Instance.ShowPanel<GirdPanel>());
         HomeControls.Register("biggiftBtn", static () => UIManager.Instance.ShowPanel<SummaGiftPanel>());
         HomeControls.Register("shopBtn", static () => UIManager.Instance.ShowPanel<ShopPanel>());
+        HomeControls.Register("questBtn", static () => UIManager.Instance.ShowPanel<QuestController>());
+        HomeControls.Register("casesBtn", static () => UIManager.Instance.ShowPanel<CaseController>());
         HomeControls.Register("coinsBtn", static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
 
         HomeBadges.Register("signBtn", static () => SignInCalendar.SignWaitsToday(GameClock.Now));
         HomeBadges.Register("girdBtn", static () => NineBoxGrid.FreeOpeningsWait);
+        HomeBadges.Register("questBtn", static () => Progression.QuestCatalogue.AnyToCollect);
+        HomeBadges.Register("casesBtn", static () => CaseClock.CaseDue(GameClock.Now));
         HomeBadges.Register("biggiftBtn", static () => !KitGifts.GiftTaken);
     }
 }

@@ -194,13 +194,13 @@ internal static class ShopPanels
     {
         float width = perRow >= 6 ? 230f : 300f;
         float gap = perRow >= 6 ? 250f : 340f;
-        var at = new Vector2(-gap * (perRow - 1) * 0.5f + gap * index, 0f);
-        GameObject tile = Node(form, "Item " + index, Center, at, new Vector2(width, 480f));
-        Image face = Panel(tile.Transform, "Face", Center, Vector2.Zero, new Vector2(width, 480f), Color.FromHex("#24324F"), 28f);
+        var at = new Vector2(-gap * (perRow - 1) * 0.5f + gap * index, -60f);
+        GameObject tile = Node(form, "Item " + index, Center, at, new Vector2(width, 440f));
+        Image face = Panel(tile.Transform, "Face", Center, Vector2.Zero, new Vector2(width, 440f), Color.FromHex("#24324F"), 28f);
         face.Outline = CardEdge;
         face.OutlineWidth = 4f;
         face.RaycastTarget = false;
-        Figure(tile.Transform, new Vector2(0f, 90f), color);
+        Figure(tile.Transform, new Vector2(0f, 80f), color);
         Bold(tile.Transform, "Name", new Vector2(0f, -70f), new Vector2(width - 10f, 50f), name, 34f, Ink);
         GameObject priceObj = Node(tile.Transform, "Price", Center, new Vector2(0f, -120f), new Vector2(width, 50f));
         Coin(priceObj.Transform, Center, new Vector2(-60f, 0f), 40f);

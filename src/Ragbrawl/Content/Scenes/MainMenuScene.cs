@@ -128,6 +128,7 @@ public static class MainMenuScene
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
         Caption(jump.Transform, Labels.Get("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
+        Rewards.PerkBar.Build(hud.Transform);
         return fade;
     }
 
