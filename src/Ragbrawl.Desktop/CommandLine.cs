@@ -14,13 +14,13 @@ public sealed class CommandLine
     internal static readonly OptionHelp[] Options =
     [
         new("--frames", "N", "quit after N frames (a whole number above 0)"),
-        new("--screenshot", "PATH", "with --frames: write the last frame to this .png file"),
+        new("--screenshot", "PATH", "with --frames: write the last frame to this .png file (F12 writes the frame shown)"),
         new("--seed", "N", "seed of the random source (a whole number; default: from the clock)"),
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
-        new("--panel", "NAME", "open this panel over the home screen once it shows (e.g. SignPanel)"),
-        new("--debug", "", "development keys and the debug button of the home screen"),
+        new("--panel", "NAME", "open this panel when the play scene starts (e.g. LevelPanel, WinPanel)"),
+        new("--debug", "", "turn on the development keys (never needed to play)"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
         new("--host", "answers|silent", "silent: the desktop host answers nothing, as a host that never replies"),
@@ -57,10 +57,10 @@ public sealed class CommandLine
     /// <summary>Start in this scene instead of the first one.</summary>
     public string? Scene { get; private set; }
 
-    public bool ShowHelp { get; private set; }
-
-    /// <summary>Open this panel over the home screen once it shows.</summary>
+    /// <summary>Open this panel when the play scene starts (for screenshots).</summary>
     public string? Panel { get; private set; }
+
+    public bool ShowHelp { get; private set; }
 
     /// <summary>Development keys on (see the game's development keys).</summary>
     public bool Debug { get; private set; }
@@ -141,12 +141,13 @@ public sealed class CommandLine
                     if (!OptionValue.TryEither(option, value, "answers", "silent", out error)) return null;
                     line.SilentHost = value == "silent";
                     break;
-                case "--panel":
-                    line.Panel = value;
-                    break;
                 case "--scene":
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;
                     line.Scene = value;
+                    break;
+                case "--panel":
+                    if (!OptionValue.TryText(option, value, "a panel name", out error)) return null;
+                    line.Panel = value;
                     break;
             }
         }

@@ -25,6 +25,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        ShutdownSignals.Install();
         if (line.Mode == "simulate") return MatchRunner.Run(line.ModeArguments);
         if (line.Mode != "play")
         {
@@ -44,6 +45,15 @@ public static class Program
             Console.Error.WriteLine($"Ragbrawl: --scene names no scene: \"{line.Scene}\" (--help lists the options)");
             return 2;
         }
+        if (line.Panel != null)
+        {
+            if (!Screens.PanelOnStart.Exists(line.Panel))
+            {
+                Console.Error.WriteLine($"Ragbrawl: --panel names no panel: \"{line.Panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
+                return 2;
+            }
+            Screens.PanelOnStart.Requested = line.Panel;
+        }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
@@ -54,7 +64,8 @@ public static class Program
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
-            return new GameWindow(line).Run();
+            int status = new GameWindow(line).Run();
+            return ShutdownSignals.Requested ? ShutdownSignals.ExitStatus : status;
         }
         finally
         {

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -13,7 +14,7 @@ namespace Ragbrawl.Desktop.Runner;
 /// window and plays matches of four computer fighters through the real match flow (start, clock,
 /// end, results, "next"), then reports each match and the speed and allocation of the whole run.
 /// Everything runs on the fixed frame time of the headless host and the seeded random source, so
-/// the report is the same for the same seed apart from the wall-clock figures.
+/// the report is the same for the same seed apart from the wall-clock and memory-meter figures.
 /// It is our benchmark and our balance tool.
 /// </summary>
 public static partial class MatchRunner
@@ -49,6 +50,7 @@ public static partial class MatchRunner
         {
             Report report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.Count == options.Matches ? 0 : 1;
         }
         finally
@@ -59,6 +61,7 @@ public static partial class MatchRunner
 
     static Report Simulate(Options options, TextWriter errors)
     {
+        WeaponStats.Reset();
         var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
@@ -83,7 +86,7 @@ public static partial class MatchRunner
         var warmWall = new Stopwatch();
         float simulatedWarm = 0f;
         bool warmStarted = false;
-        for (int m = 0; m < options.Matches; m++)
+        for (int m = 0; m < options.Matches && !ShutdownSignals.Requested; m++)
         {
             bool warm = m > 0;
             if (m == 1)
@@ -95,7 +98,7 @@ public static partial class MatchRunner
             if (m == 0 || options.Level != null) controller.StartGame(options.Level ?? GameController.NextLevel);
             else controller.gameEndUI.LoadNextLevel();
 
-            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null);
+            MatchRecord? record = PlayOne(host, controller, warm ? steady : null, warm ? overall : null, report.Fairness);
             if (record == null)
             {
                 errors.WriteLine($"match {m + 1} did not start: the controller is {controller.currentState}");
@@ -118,14 +121,15 @@ public static partial class MatchRunner
     }
 
     /// <summary>Runs frames from a start until the results are shown (or the time limit passes).</summary>
-    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall)
+    static MatchRecord? PlayOne(HeadlessHost host, GameController controller, AllocationMeter? steady, AllocationMeter? overall, FairnessProbe fairness)
     {
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
+        fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit)
+        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -134,6 +138,7 @@ public static partial class MatchRunner
             GameController.GameState after = controller.currentState;
 
             overall?.Add(allocated);
+            fairness.Frame(controller);
             if (before == GameController.GameState.InGame && after == GameController.GameState.InGame) steady?.Add(allocated);
 
             if (!released && after == GameController.GameState.InGame)
@@ -159,6 +164,7 @@ public static partial class MatchRunner
         GameEndUI results = controller.gameEndUI!;
         if (ended)
         {
+            fairness.EndMatch(controller);
             record.Outcome = results.outcome;
             record.Winner = results.winnerName;
             record.Reward = results.reward;
@@ -223,6 +229,7 @@ public static partial class MatchRunner
         public int Seed;
         public string PlayerMode = "ai";
         public readonly List<MatchRecord> Matches = new();
+        public readonly FairnessProbe Fairness = new();
         public double WallSeconds;
         public double SimulatedSeconds;
         public double WarmWallSeconds;
@@ -294,6 +301,7 @@ public static partial class MatchRunner
                 json.WriteNumber("averageTime", Math.Round(Average(m => m.Time), 2));
                 json.WriteNumber("averageDeaths", Math.Round(Average(m => m.Deaths), 2));
                 json.WriteEndObject();
+                Fairness.WriteJson(json);
                 json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
                 json.WriteNumber("frames", Frames);
                 json.WriteNumber("wallSeconds", Math.Round(WallSeconds, 3));
@@ -325,6 +333,7 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
+            Fairness.WriteText(text);
             string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
             text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");
             if (SteadyFrames > 0)

@@ -20,6 +20,13 @@ internal sealed unsafe class GameWindow : IScreenBackend
     const int DefaultHeight = 720;
     const float LongestFrame = 0.1f;
 
+    /// <summary>
+    /// Game time the first scene runs before anything is shown: the menu level's show (one frame
+    /// and 0.6 s) and the background's cross-fade (68 physics steps) are over by then, so the first
+    /// frame the player sees is the finished menu, not a bare sky that darkens and fills in.
+    /// </summary>
+    const float OpeningSeconds = 1.4f;
+
     readonly CommandLine options;
     readonly FrameStats stats = new();
     string? pendingScreenshot;
@@ -46,6 +53,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
                 return 1;
             }
         }
+        DisplayLoss.Watch();
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.
         Raylib.SetTargetFPS(Screen.TargetFrameRate);
@@ -71,6 +79,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
         try
         {
             LoadFirstScene();
+            RunOpening(atlas, pictures, scene, ui);
             Loop(atlas, pictures, scene, ui);
         }
         finally
@@ -93,11 +102,39 @@ internal sealed unsafe class GameWindow : IScreenBackend
     /// <summary>The scene named on the command line (checked before the window opened), else the menu.</summary>
     void LoadFirstScene() => SceneManager.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
 
+    /// <summary>
+    /// Runs the first scene's opening unseen, then draws its first frame without showing it (a frame
+    /// is only shown by the buffer swap) until every character and picture it needs has a texture.
+    /// </summary>
+    static void RunOpening(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
+        float frameTime = 1f / Screen.TargetFrameRate;
+        int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Frame(frameTime);
+            Audio.Backend.Update();
+        }
+        for (int pass = 0; pass < 3; pass++)
+        {
+            pictures.Refresh();
+            ui.Build();
+            Raylib.BeginDrawing();
+            scene.Draw();
+            ui.DrawWorldCanvases();
+            ui.DrawScreenCanvases();
+            Rlgl.DrawRenderBatchActive();
+            if (!atlas.NeedsRebuild) break;
+            atlas.Rebuild();
+        }
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
+    }
+
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
         int frame = 0;
-        string? panelToOpen = options.Panel;
-        while (!quit && !Screen.QuitRequested && !Raylib.WindowShouldClose())
+        while (!quit && !Screen.QuitRequested && !ShutdownSignals.Requested && !Raylib.WindowShouldClose())
         {
             frame++;
             bool last = options.Frames is int limit && frame >= limit;
@@ -108,10 +145,10 @@ internal sealed unsafe class GameWindow : IScreenBackend
             pictures.Refresh();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
             stats.BeginUpdate();
             Runtime.Frame(dt);
-            if (panelToOpen != null && Screens.PanelDirectory.TryOpenOverHome(panelToOpen)) panelToOpen = null;
             Audio.Backend.Update();
             ui.Build();
 
@@ -131,6 +168,13 @@ internal sealed unsafe class GameWindow : IScreenBackend
         }
         // However the loop ended, the game hears that it is quitting.
         Screen.Quit();
+    }
+
+    /// <summary>Where F12 writes when no --screenshot path was given: next to the save, named by the time.</summary>
+    static string ScreenshotInSaveFolder()
+    {
+        string folder = Path.GetDirectoryName(SaveStore.FilePath ?? "") is { Length: > 0 } f ? f : SaveStore.DefaultDirectory();
+        return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
     }
 
     static void WriteScreenshot(string path)

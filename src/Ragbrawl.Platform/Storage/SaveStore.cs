@@ -68,12 +68,15 @@ public static partial class SaveStore
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, null));
 
     /// <summary>Adds to a counter or balance, stopping at the ends of the int range instead of wrapping.</summary>
-    public static int AddInt(string key, int amount)
+    public static int AddInt(string key, int amount, int missing = 0)
     {
-        int value = (int)Math.Clamp((long)GetInt(key) + amount, int.MinValue, int.MaxValue);
+        int value = SaturatingSum(GetInt(key, missing), amount);
         SetInt(key, value);
         return value;
     }
+
+    /// <summary>a + b, held at int.MaxValue or int.MinValue instead of wrapping round.</summary>
+    public static int SaturatingSum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     /// <summary>Stores a float; a value that is not finite is refused (the previous value stays).</summary>
     public static void SetFloat(string key, float value)

@@ -30,13 +30,21 @@ public sealed class CharacterParams : Component
     public Nickname? lastDamager;
     public GameObject? bubble;
 
-    /// <summary>The single entry for all damage; <paramref name="damager"/> is none for hazards.</summary>
+    /// <summary>Who earns this fighter's death; decided by the killing hit.</summary>
+    public readonly KillCredit killCredit = new();
+
+    /// <summary>
+    /// The single entry for all damage (weapons reach it through <see cref="FighterDamage"/>);
+    /// <paramref name="damager"/> is none for hazards.
+    /// </summary>
     public void Damage(int damage, Nickname? damager)
     {
         lastDamager = damager;
         health -= damage;
         // Every hit, however small, knocks the weapon out of the hand.
         DropCarriedWeapon();
+        bool killing = health <= 0 && !isDeath;
+        if (!isDeath) killCredit.NoteHit(damager, nickName, killing);
         if (health > 0) return;
         health = 0;
         if (isDeath) return;
@@ -63,6 +71,7 @@ public sealed class CharacterParams : Component
     public void Reset()
     {
         health = 2 * maxHealth;
+        killCredit.Reset();
         nickName ??= GetComponent<Nickname>();
         nickName?.Reset();
         isDeath = false;

@@ -15,6 +15,9 @@ public sealed class FadeGroup : Component
 {
     public CanvasGroup? canvasGroup;
 
+    /// <summary>A log line written when a fade-in ends and the controls react (the window tests wait for it).</summary>
+    public string? shownLine;
+
     /// <summary>Fired every time <see cref="UnFade"/> is called, before the fade has advanced.</summary>
     public event Action? isUnFaded;
 
@@ -70,5 +73,6 @@ public sealed class FadeGroup : Component
         }
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = true;
+        if (shownLine != null) Log.Info(shownLine);
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class GameController : Component
     public const int EliteRunMatches = 10;
 
     /// <summary>How long a fighter who hurt another still earns the kill when a hazard finishes the job.</summary>
-    public const float KillCreditSeconds = 3f;
+    public const float KillCreditSeconds = KillCredit.Seconds;
 
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
@@ -161,6 +161,7 @@ public sealed partial class GameController : Component
         Time.TimeScale = 0f;
         if (pausePanel != null) pausePanel.SetActive(true);
         else Screens.UIManager.Instance.ShowPanel<Screens.PausePanel>();
+        Log.Info("match paused");
     }
 
     public void UnPause()
@@ -235,7 +236,7 @@ public sealed partial class GameController : Component
         for (int i = 0; i < charParams.Count && i < 4; i++)
         {
             CharacterParams p = charParams[i];
-            killTracker.Track(i, p, gameTime);
+            killTracker.Track(i, p);
             if (p.isDeath) dead++;
             else lastAlived = p;
         }

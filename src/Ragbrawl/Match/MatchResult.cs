@@ -52,7 +52,7 @@ public sealed class MatchResult
     public static MatchResult Sample(MatchOutcome outcome) => new()
     {
         Outcome = outcome,
-        WinnerName = outcome == MatchOutcome.Win ? SaveKeys.Nickname.Get() : "Red",
+        WinnerName = outcome == MatchOutcome.Win ? Screens.Labels.Get("Start.DefaultName") : "Red",
         WinnerKills = 1,
         Reward = RewardPerKill * 2,
         Stars = outcome == MatchOutcome.Win ? StarsFor(2) : 0f,

@@ -59,10 +59,10 @@ public sealed class BrawnManager
         }
     }
 
-    public void AddCoins(int coinsNum) => Coins = IntKey.SaturatingSum(Coins, coinsNum);
+    public void AddCoins(int coinsNum) => Coins = SaveStore.SaturatingSum(Coins, coinsNum);
 
     /// <summary>Takes coins without checking the balance: every caller checks <see cref="Coins"/> first.</summary>
-    public void DelCoins(int coinsNum) => Coins = IntKey.SaturatingSum(Coins, coinsNum == int.MinValue ? int.MaxValue : -coinsNum);
+    public void DelCoins(int coinsNum) => Coins = SaveStore.SaturatingSum(Coins, coinsNum == int.MinValue ? int.MaxValue : -coinsNum);
 
     public int Brawns
     {
@@ -103,7 +103,7 @@ public sealed class BrawnManager
     }
 
     /// <summary>Gifts and rewards: adds with no cap.</summary>
-    public void AddBrawns(int brawnNum) => Brawns = IntKey.SaturatingSum(Brawns, brawnNum);
+    public void AddBrawns(int brawnNum) => Brawns = SaveStore.SaturatingSum(Brawns, brawnNum);
 
     public int Levels
     {

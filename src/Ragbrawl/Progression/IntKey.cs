@@ -18,20 +18,8 @@ public sealed class IntKey : SaveKey
     public void Set(int value) => SaveStore.SetInt(Name, value);
 
     /// <summary>Adds to the saved value (a negative amount takes away) and returns the new value.</summary>
-    public int Add(int amount)
-    {
-        int value = SaturatingSum(Get(), amount);
-        Set(value);
-        return value;
-    }
+    public int Add(int amount) => SaveStore.AddInt(Name, amount, MissingValue);
 
     /// <summary>The flag form: 1 is on, anything else off.</summary>
     public bool IsOn => Get() == 1;
-
-    /// <summary>a + b, held at int.MaxValue or int.MinValue instead of wrapping round.</summary>
-    public static int SaturatingSum(int a, int b)
-    {
-        long sum = (long)a + b;
-        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
-    }
 }

@@ -33,7 +33,7 @@ public sealed class BrawnPanel : BasePanel
 
     public void GetBrawn()
     {
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "Brawns", test: true);
+        AdShow.AdVideo("Brawns", OnVideo);
     }
 
     void OnVideo(bool watched)

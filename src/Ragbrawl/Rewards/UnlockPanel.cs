@@ -31,7 +31,7 @@ public sealed class UnlockPanel : BasePanel
 
     public void UnLockLevel()
     {
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "unLock", test: true);
+        AdShow.AdVideo("unLock", OnVideo);
     }
 
     void OnVideo(bool watched)

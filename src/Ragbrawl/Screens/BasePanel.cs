@@ -56,7 +56,12 @@ public abstract class BasePanel : Component
                 .Append(Tween.Scale(formTransForm, 1.5f, 0.1f))
                 .Append(Tween.Scale(formTransForm, 0.8f, 0.12f))
                 .Append(Tween.Scale(formTransForm, 1f, 0.1f))
-                .SetUnscaled();
+                .SetUnscaled()
+                .OnComplete(Ready);
+        }
+        else
+        {
+            Ready();
         }
     }
 
@@ -147,17 +152,26 @@ public abstract class BasePanel : Component
     void PopInButtons()
     {
         if (!OpenButtnAnime || buttons.Count == 0) return;
+        int growing = 0;
         foreach (GameObject button in buttons)
         {
             RectTransform? rt = button.GetComponent<RectTransform>();
             if (rt == null) continue;
             rt.Scale = 0f;
+            growing++;
             Tween.Scale(rt, 1f, fadeTime).SetEase(Ease.OutBounce).SetUnscaled().OnComplete(() =>
             {
-                if (!button.IsDestroyed && button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
+                if (--growing == 0) Log.Info($"panel {GetType().Name} buttons in");
+                if (button.IsDestroyed) return;
+                if (button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
+                // The screen's main choice takes the keyboard focus once it has grown in.
+                UiControl? control = button.GetComponent<UiControl>();
+                if (control != null && control.DefaultFocus) UiNavigation.Focus(control);
             });
         }
     }
+
+    void Ready() => Log.Info($"panel {GetType().Name} ready");
 
     void FadedOut()
     {

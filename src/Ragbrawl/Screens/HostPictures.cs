@@ -1,3 +1,5 @@
+using System.Globalization;
+using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Publisher;
 
 namespace Ragbrawl.Screens;
@@ -8,12 +10,19 @@ public static class HostPictures
     public const int Loading = 1;
     public const int Home = 2;
 
-    /// <summary>Asks the host for a picture; the answer is the picture's resource path, or none.</summary>
+    /// <summary>Asks the host for a picture; the answer is the resource path it was filed under, or none.</summary>
     public static void Request(int number, Action<string?> onAnswer)
     {
-        // The receiver of the host's answers hands pictures back; until a host answers, nothing comes.
-        _ = number;
-        _ = onAnswer;
-        _ = ClientIdeSystem.Host;
+        AdShow.RequestPicture(number, picture =>
+        {
+            if (picture == null)
+            {
+                onAnswer(null);
+                return;
+            }
+            string path = "Host/Picture" + number.ToString(CultureInfo.InvariantCulture);
+            Pictures.Register(path, picture);
+            onAnswer(path);
+        });
     }
 }

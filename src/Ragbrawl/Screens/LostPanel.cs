@@ -22,7 +22,7 @@ public sealed class LostPanel : BasePanel
     {
         base.ShowPanel();
         BKMusic.Play("Sounds/Lost");
-        ClientIdeSystem.Control("onReqOperate", 4);
+        AdShow.ReqOperate(4);
         AdShow.AdLost();
     }
 

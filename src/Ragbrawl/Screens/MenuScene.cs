@@ -11,7 +11,7 @@ public sealed class MenuScene : Component
         Time.TimeScale = 1f;
         UIManager.Instance.ClearScreen();
         UIManager.Instance.ShowPanel<MainPanel>();
-        ClientIdeSystem.Control("onReqOperate", 1);
+        AdShow.ReqOperate(1);
         PanelOnStart.OpenRequested();
     }
 }

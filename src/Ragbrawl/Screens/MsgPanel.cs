@@ -42,7 +42,7 @@ public sealed class MsgPanel : BasePanel
 
     public void Video()
     {
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "buy", test: true);
+        AdShow.AdVideo("buy", OnVideo);
         Time.TimeScale = 1f;
     }
 

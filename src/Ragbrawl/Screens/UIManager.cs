@@ -64,6 +64,7 @@ public sealed class UIManager
         }
         go.Transform.SetParent(canvasTrans, false);
         panelDic[name] = panel;
+        Log.Info($"panel {name} shown");
         panel.ShowPanel();
         return panel;
     }

@@ -31,7 +31,7 @@ public sealed class WinPanel : BasePanel
     {
         base.ShowPanel();
         BKMusic.Play("Sounds/Win");
-        ClientIdeSystem.Control("onReqOperate", 3);
+        AdShow.ReqOperate(3);
         AdShow.AdWin();
     }
 

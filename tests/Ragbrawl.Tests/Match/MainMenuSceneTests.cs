@@ -95,6 +95,35 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal(GameController.GameState.Starting, GameController.instance!.currentState);
     }
 
+    [Fact]
+    public void Restart_on_the_pause_panel_ends_the_running_match_and_plays_the_level_again_for_one_energy()
+    {
+        UIManager.Instance.GetPanel<MainPanel>()!.playBtn!.InvokeClick();
+        host.Seconds(0.5f);
+        UIManager.Instance.GetPanel<LevelPanel>()!.levelButtons[0].InvokeClick();
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.InGame, 6f));
+        host.Seconds(3f);
+        int rounds = SaveKeys.Rounds.Get();
+
+        Controller.Pause();
+        host.Seconds(0.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        PausePanel pause = UIManager.Instance.GetPanel<PausePanel>()!;
+        pause.restartBtn!.InvokeClick();
+        host.Frame();
+
+        Assert.Equal(8, BrawnManager.Instance.Brawns);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(GameController.GameState.EndLevel, Controller.currentState);
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.LevelChanging, 4f));
+        Assert.Equal(0, Controller.currentLevelID);
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.InGame, 2f));
+        Assert.True(Controller.gameTime < 1f);
+        // The abandoned match counted no round and paid nothing.
+        Assert.Equal(rounds, SaveKeys.Rounds.Get());
+        Assert.Null(UIManager.Instance.GetPanel<PausePanel>());
+    }
+
     /// <summary>The catalogue path of a built level: levels are registered as "Levels/" + the name of their root.</summary>
     static string? LevelTemplateOf(LevelInfo? level) => level == null ? null : "Levels/" + level.GameObject.Name;
 }

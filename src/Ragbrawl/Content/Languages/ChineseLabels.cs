@@ -199,5 +199,41 @@ public static class ChineseLabels
         ["FDY.Title"] = "福袋雨",
         ["FDY.Line"] = "点击掉落的福袋!",
         ["FDY.Start"] = "开始",
+        // Message panel
+        ["Msg.Title"] = "提示",
+        ["Msg.Free"] = "免费 x5",
+        ["Msg.No"] = "不用了",
+        ["Msg.VideoFailed"] = "奖励获取失败",
+        ["Msg.VideoDone"] = "获取成功",
+
+        // Win and lose panels
+        ["Win.Title"] = "胜利",
+        ["Lost.Title"] = "失败",
+
+        // Home and level select
+        ["Home.Sign"] = "签到",
+        ["Home.Wheel"] = "转盘",
+        ["Home.Boxes"] = "九宫格",
+        ["Home.Gift"] = "大礼包",
+        ["Home.Shop"] = "商店",
+        ["Levels.Title"] = "选择关卡",
+        ["Levels.Unlock"] = "解锁下一关",
+        ["Levels.Page"] = "页",
+
+        // Energy and unlock panels
+        ["Brawn.Title"] = "体力",
+        ["Brawn.Offer"] = "观看视频获得10点体力",
+        ["Brawn.Free"] = "免费 +10",
+        ["Brawn.Done"] = "恭喜成功领取10体力!",
+        ["Brawn.Failed"] = "领取体力失败!",
+        ["Unlock.Title"] = "解锁关卡",
+        ["Unlock.Offer"] = "观看视频解锁下一关",
+        ["Unlock.Button"] = "解锁",
+        ["Unlock.Done"] = "恭喜成功解锁下一关卡!",
+        ["Unlock.Failed"] = "解锁关卡失败!",
+
+        // Start-up
+        ["Start.DefaultName"] = "自己",
+        ["Msg.Escape"] = "寻找逃离地点!尽快逃出这里!",
     };
 }

@@ -202,5 +202,41 @@ public static class EnglishLabels
         ["FDY.Title"] = "LUCKY BAG RAIN",
         ["FDY.Line"] = "Tap the falling bags!",
         ["FDY.Start"] = "START",
+        // Message panel
+        ["Msg.Title"] = "NOTICE",
+        ["Msg.Free"] = "FREE x5",
+        ["Msg.No"] = "NO THANKS",
+        ["Msg.VideoFailed"] = "Watch videos to earn rewards",
+        ["Msg.VideoDone"] = " Unlocked for successfully",
+
+        // Win and lose panels
+        ["Win.Title"] = "VICTORY",
+        ["Lost.Title"] = "DEFEATED",
+
+        // Home and level select
+        ["Home.Sign"] = "SIGN IN",
+        ["Home.Wheel"] = "WHEEL",
+        ["Home.Boxes"] = "BOXES",
+        ["Home.Gift"] = "GIFT",
+        ["Home.Shop"] = "SHOP",
+        ["Levels.Title"] = "SELECT LEVEL",
+        ["Levels.Unlock"] = "UNLOCK NEXT",
+        ["Levels.Page"] = "PAGE",
+
+        // Energy and unlock panels
+        ["Brawn.Title"] = "ENERGY",
+        ["Brawn.Offer"] = "Watch a video to get 10 energy",
+        ["Brawn.Free"] = "FREE +10",
+        ["Brawn.Done"] = "Congratulations on successfully get 10 brawns!",
+        ["Brawn.Failed"] = "Failed to collect brawns!",
+        ["Unlock.Title"] = "UNLOCK LEVEL",
+        ["Unlock.Offer"] = "Watch a video to open the next level",
+        ["Unlock.Button"] = "UNLOCK",
+        ["Unlock.Done"] = "Congratulations on successfully unlocking the next level!",
+        ["Unlock.Failed"] = "Unlock level failed!",
+
+        // Start-up
+        ["Start.DefaultName"] = "Player",
+        ["Msg.Escape"] = "Find a place to escape! Get out of here!",
     };
 }

@@ -160,7 +160,7 @@ public static class MainMenuScene
     {
         GameObject overlay = Fill(canvas, "GameEndUI");
         HiddenGroup(overlay);
-        overlay.AddComponent<FadeGroup>();
+        overlay.AddComponent(new FadeGroup { shownLine = "results controls ready" });
         var results = new GameEndUI
         {
             winColor = Color.FromHex("#2ECC71"),

@@ -31,7 +31,7 @@ internal static class HomePanels
         Transform f = form.Transform;
 
         Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top);
-        Label(f, "Tagline", Top, new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 40f, Muted);
+        Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
 
         // Counters of the top bar.
         panel.coins = Counter(f, "Coins", Top, new Vector2(-610f, -70f), 300f, out Transform coinPill);
@@ -63,8 +63,7 @@ internal static class HomePanels
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
 
-        panel.privacyBtn = Pill(f, "Privacy", BottomLeft, new Vector2(190f, 70f), new Vector2(280f, 76f), Labels.Get("Home.Privacy"), Slate, 32f);
-        panel.moveBtn = Pill(f, "More games", BottomRight, new Vector2(-190f, 70f), new Vector2(280f, 76f), Labels.Get("Home.More"), Slate, 32f);
+        // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
 
         panel.OpenButtnAnime = true;
@@ -79,8 +78,8 @@ internal static class HomePanels
         GameObject root = Root("LevelPanel", out Transform content);
         Veil(content);
         var panel = new LevelPanel();
-        var size = new Vector2(1500f, 880f);
-        panel.formTransForm = Card(content, size, Labels.Get("Levels.Title"), out Transform card);
+        var size = new Vector2(1500f, 840f);
+        panel.formTransForm = Card(content, size, Labels.Get("Levels.Title"), out Transform card, -40f);
         panel.CloseBtn = Close(card, size);
 
         Text energy = Counter(card, "Energy", TopLeft, new Vector2(200f, -70f), 260f, out Transform pill);

@@ -67,10 +67,10 @@ internal static class MatchPanels
         var panel = new PausePanel();
         panel.formTransForm = Card(content, new Vector2(700f, 700f), Labels.Get("Pause.Title"), out Transform card);
         Vector2 size = new(460f, 112f);
-        panel.resumeBtn = Pill(card, "Resume", Center, new Vector2(0f, 70f), size, Labels.Get("Pause.Resume"), Go);
+        panel.resumeBtn = Pill(card, "Resume", Center, new Vector2(0f, 40f), size, Labels.Get("Pause.Resume"), Go);
         panel.resumeBtn.DefaultFocus = true;
-        panel.restartBtn = Pill(card, "Restart", Center, new Vector2(0f, -70f), size, Labels.Get("Common.Restart"), Warn);
-        panel.homeBtn = Pill(card, "Home", Center, new Vector2(0f, -210f), size, Labels.Get("Common.Home"), Slate);
+        panel.restartBtn = Pill(card, "Restart", Center, new Vector2(0f, -105f), size, Labels.Get("Common.Restart"), Warn);
+        panel.homeBtn = Pill(card, "Home", Center, new Vector2(0f, -250f), size, Labels.Get("Common.Home"), Slate);
         Buttons(panel, panel.resumeBtn, panel.restartBtn, panel.homeBtn);
         root.AddComponent(panel);
         return root;

@@ -42,9 +42,11 @@ internal static class PanelUi
     /// <summary>The content frame: a card with a shadow, a title band and its title.</summary>
     public static RectTransform Card(Transform content, Vector2 size, string title, out Transform card, float yOffset = 0f)
     {
-        GameObject form = Node(content, "Form", Center, new Vector2(0f, yOffset), size);
-        Soft(form.Transform, size, Corner);
-        Image face = Panel(form.Transform, "Card", Center, Vector2.Zero, size, Scenes.Ui.Card, Corner);
+        // The frame itself stays centred (the pop-in puts it back there); the card sits in it.
+        GameObject form = Node(content, "Form", Center, Vector2.Zero, size);
+        var at = new Vector2(0f, yOffset);
+        Soft(form.Transform, at, size, Corner);
+        Image face = Panel(form.Transform, "Card", Center, at, size, Scenes.Ui.Card, Corner);
         face.Outline = CardEdge;
         face.OutlineWidth = 4f;
         card = face.Transform;
@@ -124,13 +126,24 @@ internal static class PanelUi
         return node;
     }
 
-    /// <summary>A green lightning bolt: three turned bars.</summary>
+    /// <summary>Energy: a battery with a green charge and a nub on its right.</summary>
     public static void Bolt(Transform parent, Vector2 anchor, Vector2 position, float size)
     {
         GameObject node = Node(parent, "Energy", anchor, position, new Vector2(size, size));
-        Bar(node.Transform, new Vector2(size * 0.1f, size * 0.24f), new Vector2(size * 0.22f, size * 0.5f), -25f);
-        Bar(node.Transform, Vector2.Zero, new Vector2(size * 0.5f, size * 0.16f), -25f);
-        Bar(node.Transform, new Vector2(-size * 0.1f, -size * 0.24f), new Vector2(size * 0.22f, size * 0.5f), -25f);
+        Vector2 body = new(size * 0.84f, size * 0.5f);
+        Image nub = Panel(node.Transform, "Nub", Center, new Vector2(size * 0.46f, 0f), new Vector2(size * 0.1f, size * 0.22f), Ink, size * 0.04f);
+        nub.RaycastTarget = false;
+        Image shell = Panel(node.Transform, "Shell", Center, new Vector2(-size * 0.04f, 0f), body, Color.FromHex("#0B0F1A"), size * 0.1f);
+        shell.Outline = Ink;
+        shell.OutlineWidth = size * 0.07f;
+        shell.RaycastTarget = false;
+        for (int i = 0; i < 3; i++)
+        {
+            float w = (body.X - size * 0.22f) / 3f;
+            float x = -size * 0.04f - body.X * 0.5f + size * 0.11f + w * (i + 0.5f);
+            Image cell = Panel(node.Transform, "Charge", Center, new Vector2(x, 0f), new Vector2(w - size * 0.04f, body.Y - size * 0.2f), Energy, size * 0.03f);
+            cell.RaycastTarget = false;
+        }
     }
 
     /// <summary>A gear: a ring with eight teeth.</summary>
@@ -175,21 +188,12 @@ internal static class PanelUi
         return Label(pill, "Value", Center, new Vector2(6f, 0f), new Vector2(width - 150f, 70f), "0", 42f, Ink);
     }
 
-    static void Bar(Transform parent, Vector2 position, Vector2 size, float angle)
-    {
-        Image bar = Panel(parent, "Bar", Center, position, size, Energy, size.X * 0.2f);
-        bar.Outline = Color.FromHex("#2E7D32");
-        bar.OutlineWidth = 3f;
-        bar.RaycastTarget = false;
-        bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
-    }
-
     /// <summary>A soft shadow: two widening dark layers under a shape.</summary>
-    static void Soft(Transform parent, Vector2 size, float corner)
+    static void Soft(Transform parent, Vector2 at, Vector2 size, float corner)
     {
-        Image far = Panel(parent, "Shadow far", Center, new Vector2(0f, -16f), size + new Vector2(28f, 28f), Color.FromHex("#0000002A"), corner + 14f);
+        Image far = Panel(parent, "Shadow far", Center, at + new Vector2(0f, -16f), size + new Vector2(28f, 28f), Color.FromHex("#0000002A"), corner + 14f);
         far.RaycastTarget = false;
-        Image near = Panel(parent, "Shadow", Center, new Vector2(0f, -10f), size + new Vector2(10f, 10f), Color.FromHex("#00000050"), corner + 5f);
+        Image near = Panel(parent, "Shadow", Center, at + new Vector2(0f, -10f), size + new Vector2(10f, 10f), Color.FromHex("#00000050"), corner + 5f);
         near.RaycastTarget = false;
     }
 

@@ -31,6 +31,6 @@ public static class ScreenContent
     public static void Add<T>(Func<GameObject> build) where T : BasePanel
     {
         Templates.Register(UIManager.TemplatePrefix + typeof(T).Name, build);
-        PanelDirectory.Register<T>();
+        PanelOnStart.Register(typeof(T).Name, static () => UIManager.Instance.ShowPanel<T>());
     }
 }
