@@ -42,15 +42,17 @@ public static class RewardMoments
             .SetUnscaled();
     }
 
-    /// <summary>Grows a picture in from nothing, then swings it to and fro for as long as it lives.</summary>
+    /// <summary>
+    /// Grows a picture in from nothing, then rocks it gently for as long as it lives (a breathing
+    /// scale: turned pictures lose their rounded corners on the canvas, so it does not swing).
+    /// </summary>
     public static void Swing(RectTransform picture)
     {
         picture.Scale = 0f;
-        picture.Transform.LocalEulerAngles = Vector3.Zero;
         Tween.Sequence()
             .AppendInterval(0.1f)
             .Append(Tween.Scale(picture, 1f, 0.3f).SetEase(Ease.InOutBack))
-            .AppendCallback(() => Tween.LocalRotate(picture.Transform, 20f, 0.12f).SetLoops(-1, LoopType.Yoyo).SetUnscaled())
+            .AppendCallback(() => Tween.Scale(picture, 1.08f, 0.24f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled())
             .SetUnscaled();
     }
 

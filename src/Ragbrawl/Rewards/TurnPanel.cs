@@ -15,7 +15,7 @@ public sealed class TurnPanel : BasePanel
 {
     public const float SpinSeconds = 4f;
 
-    public Transform? turnTable;
+    public WheelDial? turnTable;
     public Button? adDrawBtn;
     public Button? coinDrawBtn;
     public Button? closeBtn;
@@ -92,8 +92,9 @@ public sealed class TurnPanel : BasePanel
             OnTurnFinished();
             return;
         }
-        float target = LuckyWheel.TargetAngle(LuckyWheel.DrawTurns(), segment, turnTable.LocalEulerAngles.Z);
-        sequence = Tween.LocalRotate(turnTable, target, SpinSeconds).SetEase(Ease.InOutCubic).OnComplete(OnTurnFinished);
+        WheelDial dial = turnTable;
+        float target = LuckyWheel.TargetAngle(LuckyWheel.DrawTurns(), segment, dial.Angle);
+        sequence = Tween.Value(dial.Angle, target, SpinSeconds, v => dial.Angle = v).SetEase(Ease.InOutCubic).OnComplete(OnTurnFinished);
     }
 
     /// <summary>The wheel stopped: the prize is paid and shown on the tip.</summary>

@@ -94,7 +94,7 @@ public sealed class RewardPanelTests : IDisposable
         {
             Assert.False(wheel.coinDrawBtn!.Interactable);
             host.Seconds(TurnPanel.SpinSeconds + 0.2f);
-            float rest = ((wheel.turnTable!.LocalEulerAngles.Z % 360f) + 360f) % 360f;
+            float rest = ((wheel.turnTable!.Angle % 360f) + 360f) % 360f;
             Assert.Equal(((-(wheel.dwId - 1) * 45f % 360f) + 360f) % 360f, rest, 1);
             TipsPanel? tip = UIManager.Instance.GetPanel<TipsPanel>();
             Assert.NotNull(tip);

@@ -143,7 +143,8 @@ internal static class DailyPanels
         GameObject wheel = Node(card, "Wheel", Center, hub, new Vector2(660f, 660f));
         Image disc = Panel(wheel.Transform, "Disc", Center, Vector2.Zero, new Vector2(660f, 660f), Color.FromHex("#1B2A49"), 330f);
         disc.RaycastTarget = false;
-        for (int n = 1; n <= LuckyWheel.Segments; n++) Segment(wheel.Transform, n);
+        var dial = new WheelDial();
+        for (int n = 1; n <= LuckyWheel.Segments; n++) Segment(wheel.Transform, n, dial);
         Image cap = Panel(card, "Hub", Center, hub, new Vector2(120f, 120f), Color.FromHex("#FFD23F"), 60f);
         cap.Outline = Color.FromHex("#B8860B");
         cap.OutlineWidth = 6f;
@@ -153,7 +154,8 @@ internal static class DailyPanels
         pointer.Outline = Color.FromHex("#7A1F16");
         pointer.OutlineWidth = 5f;
         pointer.RaycastTarget = false;
-        panel.turnTable = wheel.Transform;
+        wheel.AddComponent(dial);
+        panel.turnTable = dial;
 
         Coin(card, Center, new Vector2(370f, 140f), 80f);
         panel.price = Bold(card, "Price", new Vector2(520f, 140f), new Vector2(240f, 80f), "X500", 56f, Gold);
@@ -167,14 +169,13 @@ internal static class DailyPanels
     }
 
     /// <summary>Segment n sits (n - 1) x 45 degrees anticlockwise from the top of the wheel, so turning the wheel that far clockwise brings it under the pointer.</summary>
-    static void Segment(Transform wheel, int n)
+    static void Segment(Transform wheel, int n, WheelDial dial)
     {
-        float a = (n - 1) * LuckyWheel.SegmentAngle * MathF.PI / 180f;
-        var dir = new Vector2(-MathF.Sin(a), MathF.Cos(a));
-        Image spoke = Panel(wheel, "Spoke " + n, Center, Vector2.Zero, new Vector2(8f, 660f), Color.FromHex("#FFFFFF22"), 4f);
-        spoke.Transform.LocalEulerAngles = new Vector3(0f, 0f, (n - 1) * LuckyWheel.SegmentAngle + 22.5f);
+        Image spoke = Panel(wheel, "Spoke " + n, Center, Vector2.Zero, new Vector2(8f, 660f), Color.FromHex("#FFFFFF22"), 0f);
         spoke.RaycastTarget = false;
-        GameObject slot = Node(wheel, "Segment " + n, Center, dir * 220f, new Vector2(170f, 170f));
+        dial.spokes.Add(spoke.Transform);
+        GameObject slot = Node(wheel, "Segment " + n, Center, Vector2.Zero, new Vector2(170f, 170f));
+        dial.segments.Add(slot.GetComponent<RectTransform>()!);
         Image face = Panel(slot.Transform, "Face", Center, Vector2.Zero, new Vector2(150f, 150f), WheelColors[(n - 1) % WheelColors.Length], 75f);
         face.Outline = Outline;
         face.OutlineWidth = 4f;
