@@ -19,7 +19,7 @@ public static class LoadingScene
         camera.AddComponent(new Camera { Background = Color.FromHex("#1B2838"), BackgroundBottom = Color.FromHex("#0E141D") });
 
         GameObject canvas = Canvas("Canvas", 0);
-        Label(canvas.Transform, "Title", Center, new Vector2(0f, 90f), new Vector2(1200f, 160f), "RAGBRAWL", 140f, Ink);
+        Label(canvas.Transform, "Title", Center, new Vector2(0f, 90f), new Vector2(1200f, 160f), "<b>RAGBRAWL</b>", 140f, Ink);
         Label(canvas.Transform, "Loading", Center, new Vector2(0f, -40f), new Vector2(800f, 60f), Labels.Get("Loading.Text"), 44f, Muted);
         Panel(canvas.Transform, "Bar back", Center, new Vector2(0f, -120f), new Vector2(720f, 26f), Color.FromHex("#FFFFFF18"), 13f);
         var bar = Panel(canvas.Transform, "Bar", Center, new Vector2(0f, -120f), new Vector2(720f, 26f), Gold, 13f);

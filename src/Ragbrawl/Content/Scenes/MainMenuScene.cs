@@ -245,7 +245,7 @@ public static class MainMenuScene
     /// <summary>A white line of text over a soft dark copy of itself, readable on any sky.</summary>
     static void Shadowed(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, float drop)
     {
-        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1A80"));
+        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1AA8"));
         Label(parent, name, Top, position, size, value, fontSize, Ink);
     }
 
@@ -254,7 +254,8 @@ public static class MainMenuScene
     {
         GameObject menu = Fill(canvas, "Start");
         var group = menu.AddComponent(new CanvasGroup());
-        Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
+        // The title in the bold face, over a firm shadow: it stands out from the clouds drifting behind it.
+        Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "<b>RAGBRAWL</b>", 190f, 8f);
         Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
             Labels.Get("Menu.Tagline"), 44f, 3f);
         // In the middle of the view, above the fighters standing on the menu level's floor.
