@@ -53,6 +53,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
                 return 1;
             }
         }
+        DisplayLoss.Watch();
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key.
         Raylib.SetTargetFPS(Screen.TargetFrameRate);
@@ -133,7 +134,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
         int frame = 0;
-        while (!quit && !Screen.QuitRequested && !Raylib.WindowShouldClose())
+        while (!quit && !Screen.QuitRequested && !ShutdownSignals.Requested && !Raylib.WindowShouldClose())
         {
             frame++;
             bool last = options.Frames is int limit && frame >= limit;

@@ -24,6 +24,24 @@ public sealed class PrivacyDetails : Component
             contetText.Value = text;
         }
         View?.SetActive(true);
+        FitContent();
         scrollView?.ScrollToTop();
+    }
+
+    /// <summary>Makes the scrolled content tall enough for the text, from a rough count of its wrapped lines.</summary>
+    void FitContent()
+    {
+        if (scrollView?.Content is not RectTransform content || contetText == null) return;
+        float width = Math.Max(1f, content.SizeDelta.X);
+        float size = contetText.FontSize;
+        float lines = 0f;
+        foreach (string paragraph in contetText.Value.Split('\n'))
+        {
+            float run = 0f;
+            foreach (char ch in paragraph) run += ch > 0x2E80 ? size : size * 0.55f;
+            lines += Math.Max(1f, MathF.Ceiling(run / width));
+        }
+        float viewport = scrollView.GetComponent<RectTransform>()?.Size.Y ?? 0f;
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, Math.Max(viewport, lines * size * 1.35f + size));
     }
 }
