@@ -143,7 +143,7 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 830f - 150f * i);
+    static Vector2 Left(int i) => new(140f, 850f - 160f * i);
 
     /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
