@@ -196,6 +196,7 @@ public static class ChineseLabels
         ["FD.Button1"] = "打开礼盒",
         ["FD.Button2"] = "充 气",
         ["FD.Button3"] = "摇一摇",
+        ["FD.Title"] = "随机道具",
         ["FDY.Title"] = "福袋雨",
         ["FDY.Line"] = "点击掉落的福袋!",
         ["FDY.Start"] = "开始",

@@ -199,6 +199,7 @@ public static class EnglishLabels
         ["FD.Button1"] = "OPEN CHEST",
         ["FD.Button2"] = "INFLATE",
         ["FD.Button3"] = "OPEN",
+        ["FD.Title"] = "RANDOM PROPS",
         ["FDY.Title"] = "LUCKY BAG RAIN",
         ["FDY.Line"] = "Tap the falling bags!",
         ["FDY.Start"] = "START",
