@@ -82,7 +82,8 @@ public sealed class MatchResult
         return new MatchResult
         {
             Outcome = outcome,
-            WinnerName = winnerName,
+            // Computer fighters have no names in Chinese: a nameless winner still gets a label.
+            WinnerName = winnerTag != null && string.IsNullOrWhiteSpace(winnerName) ? Screens.Labels.Get("Results.NamelessWinner") : winnerName,
             WinnerKills = kills,
             Reward = RewardPerKill * (kills + 1),
             Stars = outcome == MatchOutcome.Win ? StarsFor(kills) : 0f,

@@ -34,6 +34,9 @@ public sealed class MainPanel : BasePanel
     public Button? questBtn;
     public Button? casesBtn;
     public Button? quitBtn;
+    public Button? arenaBtn;
+    public Button? eliteBtn;
+    public Button? wardrobeBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
@@ -66,6 +69,9 @@ public sealed class MainPanel : BasePanel
         Later(turnBtn, "turnBtn");
         Later(girdBtn, "girdBtn");
         Later(biggiftBtn, "biggiftBtn");
+        Later(arenaBtn, "arenaBtn");
+        Later(eliteBtn, "eliteBtn");
+        Later(wardrobeBtn, "wardrobeBtn");
         Later(questBtn, "questBtn");
         Later(casesBtn, "casesBtn");
         if (debugBtn != null)

@@ -27,6 +27,12 @@ public abstract class HeroPower : Component
 
     Sequence? use;
 
+    /// <summary>
+    /// A paused match: frames still come, but a use must not charge, push or fire on them (the
+    /// frame-by-frame steps of a sequence wait while this holds).
+    /// </summary>
+    protected static bool Paused => Time.TimeScale <= 0f;
+
     /// <summary>The hero's name tag: the damager of every hit of the power.</summary>
     protected Nickname? Hero { get; private set; }
 
@@ -59,7 +65,7 @@ public abstract class HeroPower : Component
     protected override void OnFrame()
     {
         // A paused match holds a use where it is; it neither starts nor ends one.
-        if (Time.TimeScale <= 0f) return;
+        if (Paused) return;
         if (!InPlay())
         {
             if (state != Ready) CallOff();

@@ -47,12 +47,17 @@ public sealed class HulkSpecial : HeroPower
         yield return Wait.Seconds(RiseDelay);
 
         // Rising: until the head starts to come down.
-        while (parts.head.Velocity.Y >= 0f) yield return Wait.Frame;
+        while (Paused || parts.head.Velocity.Y >= 0f) yield return Wait.Frame;
         state = Fired;
 
         // Falling: driven down until the head spring reaches the ground (however long that takes).
         while (true)
         {
+            if (Paused)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
             parts.spineLower.AddForce(new Vector2(0f, DriveDown));
             if (headForcer != null && headForcer.inGround) break;
             yield return Wait.Frame;

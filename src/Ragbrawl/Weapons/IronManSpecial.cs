@@ -38,6 +38,11 @@ public sealed class IronManSpecial : ProjectilePower
 
         while (true)
         {
+            if (Paused)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
             i += ChargeStep;
             if (i >= 1f) break;
             SetGlow(i);

@@ -36,7 +36,12 @@ public abstract class ProjectilePower : HeroPower
             return;
         }
         SetAiming(true);
-        if (state == Ready) WhileAiming();
+        if (state == Ready)
+        {
+            // The hands go out along the stick at once, so that even the first shot leaves an outstretched hand.
+            if (rightHandAnim != null && rightHandAnim.CurrentStateName != AimingParameter) rightHandAnim.Advance(0f);
+            WhileAiming();
+        }
     }
 
     protected override void OnCalledOff()

@@ -136,6 +136,10 @@ public sealed class HeroPowerTests : IDisposable
         rig.AimStick(new Vector2(1f, 0.05f));
         rig.Frame();
         Assert.Equal(HeroPower.Fired, web.state);
+        // Even the first web leaves an outstretched hand, ahead of the shoulder and below the head.
+        Vector3 first = InFlight(SpiderManSpecial.ProjectileTemplate).Transform.Position;
+        Vector2 shoulder = hero.Parts.spineUpper.Position;
+        Assert.True(first.X > shoulder.X + 2f && first.Y < hero.HeadHeight, $"the web started at {first}, the chest at {shoulder}");
         rig.Run(1.95f);
         Assert.Equal(5, WeaponStats.PowerShots);
         Assert.Same(hero.Tag, victim.Params.lastDamager);
@@ -146,6 +150,13 @@ public sealed class HeroPowerTests : IDisposable
         Assert.InRange(WeaponStats.PowerShots, 18, 20);
         Assert.True(victim.Params.isDeath);
         Assert.Equal(created, ObjectPool.CreatedCount);
+    }
+
+    static GameObject InFlight(string template)
+    {
+        var all = new List<PooledInstance>();
+        Runtime.FindComponents(all, includeInactive: false);
+        return all.Single(p => p.InUse && p.TemplatePath == template).GameObject;
     }
 
     [Theory]
@@ -211,6 +222,26 @@ public sealed class HeroPowerTests : IDisposable
         Assert.Equal(HeroPower.Ready, blast.state);
         Assert.Equal(0, WeaponStats.PowerShots);
         Assert.Equal(0f, blast.haloLeft!.Color.A);
+    }
+
+    [Fact]
+    public void A_paused_match_holds_the_charge_where_it_is_and_lets_it_run_on_after()
+    {
+        FighterRig.Handles hero = rig.Hero(Volt);
+        IronManSpecial blast = Power<IronManSpecial>(hero);
+        rig.AimStick(new Vector2(1f, 0f));
+        for (int i = 0; i < 30; i++) rig.Frame();
+        float glow = blast.haloLeft!.Color.A;
+
+        Time.TimeScale = 0f;
+        for (int i = 0; i < 120; i++) rig.Frame();
+        Assert.Equal(glow, blast.haloLeft.Color.A);
+        Assert.Equal(HeroPower.Starting, blast.state);
+        Assert.Equal(0, WeaponStats.PowerShots);
+
+        Time.TimeScale = 1f;
+        rig.Run(1.5f);
+        Assert.Equal(1, WeaponStats.PowerShots);
     }
 
     [Theory]

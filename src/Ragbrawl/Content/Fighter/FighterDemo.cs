@@ -57,7 +57,7 @@ public sealed class FighterDemo : Component
                     // A shot crosses the arena in a few frames: slow time so the picture catches it in flight.
                     if (shot) Time.TimeScale = 0.2f;
                 }
-                if (powerSeen >= 0f && time > powerSeen + (shot ? 0.12f : 0.1f)) Freeze();
+                if (powerSeen >= 0f && time >= powerSeen + (shot ? 0.12f : mode == DemoMode.Charge ? 0f : 0.1f)) Freeze();
                 break;
         }
     }

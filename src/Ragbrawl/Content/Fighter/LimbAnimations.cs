@@ -73,7 +73,7 @@ public static class LimbAnimations
             .AddBool("Aiming")
             .AddState("Aiming", AnimationClip.Hold(new Vector2(HandAiming.X, HandAiming.Y * side)))
             .AddState("HulkAttack", AnimationClip.Hold(new Vector2(HandSmash.X, HandSmash.Y * side)))
-            .AddAnyTransition("Aiming", Blend, AnimatorCondition.If("Aiming"))
+            .AddAnyTransition("Aiming", 0f, AnimatorCondition.If("Aiming"))
             .AddTransition("Aiming", "Idle", Blend * 2f, AnimatorCondition.IfNot("Aiming"));
     }
 
@@ -82,8 +82,8 @@ public static class LimbAnimations
     public static readonly Vector2 HandSmash = new(-1.6f, 0.35f);
 
     /// <summary>
-    /// A hero's hand: the plain hand's states, plus "Aiming" (held out along the aim while the
-    /// boolean "Aiming" is set, ahead of any jab) and "HulkAttack" (raised for the smash, played by
+    /// A hero's hand: the plain hand's states, plus "Aiming" (held out along the aim at once while
+    /// the boolean "Aiming" is set, ahead of any jab) and "HulkAttack" (raised for the smash, played by
     /// the power until it plays "Idle" again).
     /// </summary>
     public static AnimatorController HeroHand(float side) => Hand(side, hero: true);
