@@ -102,6 +102,7 @@ public static class ChineseLabels
         ["Host.MoreGames"] = "此设备暂不支持更多游戏",
 
         // Daily rewards, shops and lucky bags
+        ["Home.Skins"] = "皮肤",
         ["Home.Quests"] = "任务",
         ["Home.Cases"] = "轮盘",
         ["Tips.Title"] = "奖励",

@@ -105,6 +105,7 @@ public static class EnglishLabels
         ["Host.MoreGames"] = "More games are not available on this device",
 
         // Daily rewards, shops and lucky bags
+        ["Home.Skins"] = "SKINS",
         ["Home.Quests"] = "QUESTS",
         ["Home.Cases"] = "ROULETTE",
         ["Tips.Title"] = "REWARD",
