@@ -33,6 +33,7 @@ public sealed class MainPanel : BasePanel
     public Button? debugBtn;
     public Button? questBtn;
     public Button? casesBtn;
+    public Button? skinsBtn;
     public Button? quitBtn;
     public Button? arenaBtn;
     public Button? eliteBtn;
@@ -74,6 +75,7 @@ public sealed class MainPanel : BasePanel
         Later(wardrobeBtn, "wardrobeBtn");
         Later(questBtn, "questBtn");
         Later(casesBtn, "casesBtn");
+        Later(skinsBtn, "skinsBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

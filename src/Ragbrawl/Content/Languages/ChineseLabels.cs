@@ -102,6 +102,7 @@ public static class ChineseLabels
         ["Host.MoreGames"] = "此设备暂不支持更多游戏",
 
         // Daily rewards, shops and lucky bags
+        ["Home.Skins"] = "皮肤",
         ["Home.Quests"] = "任务",
         ["Home.Cases"] = "轮盘",
         ["Tips.Title"] = "奖励",
@@ -197,6 +198,7 @@ public static class ChineseLabels
         ["FD.Button1"] = "打开礼盒",
         ["FD.Button2"] = "充 气",
         ["FD.Button3"] = "摇一摇",
+        ["FD.Title"] = "随机道具",
         ["FDY.Title"] = "福袋雨",
         ["FDY.Line"] = "点击掉落的福袋!",
         ["FDY.Start"] = "开始",

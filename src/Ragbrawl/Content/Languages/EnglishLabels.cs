@@ -105,6 +105,7 @@ public static class EnglishLabels
         ["Host.MoreGames"] = "More games are not available on this device",
 
         // Daily rewards, shops and lucky bags
+        ["Home.Skins"] = "SKINS",
         ["Home.Quests"] = "QUESTS",
         ["Home.Cases"] = "ROULETTE",
         ["Tips.Title"] = "REWARD",
@@ -200,6 +201,7 @@ public static class EnglishLabels
         ["FD.Button1"] = "OPEN CHEST",
         ["FD.Button2"] = "INFLATE",
         ["FD.Button3"] = "OPEN",
+        ["FD.Title"] = "RANDOM PROPS",
         ["FDY.Title"] = "LUCKY BAG RAIN",
         ["FDY.Line"] = "Tap the falling bags!",
         ["FDY.Start"] = "START",

@@ -32,6 +32,7 @@ internal static class DailyPanels
         Coin(coin.Transform, Center, Vector2.Zero, 150f);
         GameObject bolt = Node(icon.Transform, "Energy", Center, Vector2.Zero, new Vector2(160f, 160f));
         Bolt(bolt.Transform, Center, Vector2.Zero, 160f);
+        bolt.SetActive(false);
         panel.image = icon;
         panel.sprites.Add(coin);
         panel.sprites.Add(bolt);

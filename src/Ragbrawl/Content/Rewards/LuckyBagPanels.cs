@@ -41,7 +41,7 @@ internal static class LuckyBagPanels
         Veil(content);
         var panel = new FDPanel();
         var size = new Vector2(1000f, 860f);
-        panel.formTransForm = Card(content, size, Labels.Get("FDY.Title"), out Transform card);
+        panel.formTransForm = Card(content, size, Labels.Get("FD.Title"), out Transform card);
         panel.closeBtn = Close(card, size);
         var themes = new GameObject[4];
         themes[0] = BagPicture(card, new Vector2(0f, 120f), 260f);

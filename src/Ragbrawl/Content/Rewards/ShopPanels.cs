@@ -200,9 +200,9 @@ internal static class ShopPanels
         face.Outline = CardEdge;
         face.OutlineWidth = 4f;
         face.RaycastTarget = false;
-        Figure(tile.Transform, new Vector2(0f, 80f), color);
-        Bold(tile.Transform, "Name", new Vector2(0f, -70f), new Vector2(width - 10f, 50f), name, 34f, Ink);
-        GameObject priceObj = Node(tile.Transform, "Price", Center, new Vector2(0f, -120f), new Vector2(width, 50f));
+        Figure(tile.Transform, new Vector2(0f, 95f), color);
+        Bold(tile.Transform, "Name", new Vector2(0f, -40f), new Vector2(width - 10f, 50f), name, 34f, Ink);
+        GameObject priceObj = Node(tile.Transform, "Price", Center, new Vector2(0f, -95f), new Vector2(width, 50f));
         Coin(priceObj.Transform, Center, new Vector2(-60f, 0f), 40f);
         item.priceText = Label(priceObj.Transform, "Value", Center, new Vector2(20f, 0f), new Vector2(150f, 50f), "", 34f, Gold);
         item.priceObj = priceObj;

@@ -56,16 +56,17 @@ internal static class HomePanels
         panel.turnBtn = Rail(f, "Wheel", Left(1), "Home.Wheel", Accent);
         panel.girdBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
         panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
-        panel.shopBtn = Rail(f, "Shop", new Vector2(1780f, 700f), "Home.Shop", Blue);
+        panel.shopBtn = Rail(f, "Shop", RightRail(0), "Home.Shop", Blue);
         panel.questBtn = Rail(f, "Quests", Left(4), "Home.Quests", Go);
-        panel.casesBtn = Rail(f, "Cases", new Vector2(1780f, 550f), "Home.Cases", Warn);
+        panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
+        panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
-        panel.wardrobeBtn = Rail(f, "Wardrobe", new Vector2(1780f, 550f), "Home.Wardrobe", Accent);
+        panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
@@ -147,7 +148,9 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 830f - 150f * i);
+    static Vector2 Left(int i) => new(140f, 850f - 160f * i);
+
+    static Vector2 RightRail(int i) => new(1780f, 850f - 160f * i);
 
     /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
@@ -179,6 +182,8 @@ internal static class HomePanels
         "Shop" => "shopBtn",
         "Quests" => "questBtn",
         "Cases" => "casesBtn",
+        "Skins" => "skinsBtn",
+        "Wardrobe" => "wardrobeBtn",
         _ => name,
     };
 
