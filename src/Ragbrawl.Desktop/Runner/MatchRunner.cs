@@ -90,7 +90,7 @@ public static partial class MatchRunner
             return report;
         }
         bool hero = options.Skin >= FighterSkins.FirstHero;
-        if (options.PlayerMode == "ai" && hero) Runtime.AddInputSystem(new HeroPilot(controller));
+        if (options.PlayerMode == "ai" && hero) HeroPilot.Fly(controller);
         else if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
         host.Frames(MenuFrames);
 
