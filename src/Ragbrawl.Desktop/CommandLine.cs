@@ -19,6 +19,7 @@ public sealed class CommandLine
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
+        new("--panel", "NAME", "open this panel when the play scene starts (e.g. LevelPanel, WinPanel)"),
         new("--debug", "", "turn on the development keys (never needed to play)"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
@@ -55,6 +56,9 @@ public sealed class CommandLine
 
     /// <summary>Start in this scene instead of the first one.</summary>
     public string? Scene { get; private set; }
+
+    /// <summary>Open this panel when the play scene starts (for screenshots).</summary>
+    public string? Panel { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -140,6 +144,10 @@ public sealed class CommandLine
                 case "--scene":
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;
                     line.Scene = value;
+                    break;
+                case "--panel":
+                    if (!OptionValue.TryText(option, value, "a panel name", out error)) return null;
+                    line.Panel = value;
                     break;
             }
         }

@@ -45,6 +45,15 @@ public static class Program
             Console.Error.WriteLine($"Ragbrawl: --scene names no scene: \"{line.Scene}\" (--help lists the options)");
             return 2;
         }
+        if (line.Panel != null)
+        {
+            if (!Screens.PanelOnStart.Exists(line.Panel))
+            {
+                Console.Error.WriteLine($"Ragbrawl: --panel names no panel: \"{line.Panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
+                return 2;
+            }
+            Screens.PanelOnStart.Requested = line.Panel;
+        }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;

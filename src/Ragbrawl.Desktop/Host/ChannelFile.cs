@@ -29,6 +29,8 @@ internal static class ChannelFile
         ("showSideCard", JsonValue.Create(false)),
         ("safeSize", JsonValue.Create(0)),
         ("entrance", JsonValue.Create("")),
+        ("bannerServer", JsonValue.Create("")),
+        ("moreGamesPage", JsonValue.Create("")),
     ];
 
     static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
@@ -68,7 +70,7 @@ internal static class ChannelFile
         {
             read = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Log.Warn($"channel settings: the file is not readable JSON ({e.Message}); using the defaults");
             return Defaults().ToJsonString();

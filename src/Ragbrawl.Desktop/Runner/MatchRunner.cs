@@ -6,6 +6,7 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
@@ -67,16 +68,16 @@ public static partial class MatchRunner
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
         // The skin is worn for this run only: the save keeps the skin it had.
-        int savedSkin = SaveStore.GetInt("Skin");
-        if (options.Skin is int skin) SaveStore.SetInt("Skin", skin);
+        int savedSkin = SaveKeys.Skin.Get();
+        if (options.Skin is int skin) SaveKeys.Skin.Set(skin);
         try
         {
-            SceneManager.LoadSceneNow(GameContent.FirstScene);
+            SceneManager.LoadSceneNow(GameContent.PlayScene);
             return Simulate(options, errors, host, report);
         }
         finally
         {
-            SaveStore.SetInt("Skin", savedSkin);
+            SaveKeys.Skin.Set(savedSkin);
         }
     }
 
@@ -86,7 +87,7 @@ public static partial class MatchRunner
         GameController? controller = GameController.instance;
         if (controller == null || controller.gameEndUI == null)
         {
-            errors.WriteLine($"the scene \"{GameContent.FirstScene}\" has no match controller with a results overlay");
+            errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
         bool hero = options.Skin >= FighterSkins.FirstHero;
@@ -146,10 +147,10 @@ public static partial class MatchRunner
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
         fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
-        float limit = Time.Elapsed + MatchLimitSeconds;
+        double limit = Time.ElapsedSeconds + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
+        while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -59,6 +59,7 @@ public static class SceneManager
         ActiveSceneName = scenes[index].name;
         ActiveSceneIndex = index;
         using (Runtime.Build()) scenes[index].build();
+        Log.Info($"scene \"{ActiveSceneName}\" loaded");
         SceneLoaded?.Invoke(ActiveSceneName);
     }
 

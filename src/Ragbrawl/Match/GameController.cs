@@ -58,6 +58,9 @@ public sealed partial class GameController : Component
     public int eliteModeLevels;
     public bool eliteMode;
     public bool eliteModeEnd;
+
+    /// <summary>The match was started from the level select panel or a campaign panel.</summary>
+    public bool campaignMode;
     public GameObject? Player;
     public int PlayerHealth = 100;
     public bool PlayerBool = true;
@@ -92,15 +95,23 @@ public sealed partial class GameController : Component
     /// </summary>
     public void RestartGame(int levelID)
     {
-        if (currentState == GameState.InGame || currentState == GameState.Paused)
-        {
-            StopAllSequences();
-            Time.TimeScale = 1f;
-            pausePanel?.SetActive(false);
-            GameUI?.Fade(0.1f);
-            currentState = GameState.EndLevel;
-        }
+        AbandonMatch();
         StartGame(levelID);
+    }
+
+    /// <summary>
+    /// Ends a running or paused match without results (no round, no reward), leaving the controller
+    /// ready for a new start; does nothing otherwise.
+    /// </summary>
+    public void AbandonMatch()
+    {
+        if (currentState != GameState.InGame && currentState != GameState.Paused) return;
+        StopAllSequences();
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
+        GameUI?.Fade(0.1f);
+        currentState = GameState.EndLevel;
     }
 
     /// <summary>Rebuilds the player's fighter from the saved skin and parks all four fighters above the view.</summary>
@@ -114,6 +125,7 @@ public sealed partial class GameController : Component
         }
         player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
+        MatchColors.Spread(characters, player);
 
         charParams.Clear();
         for (int i = 0; i < characters.Count && i < 4; i++)
@@ -143,11 +155,13 @@ public sealed partial class GameController : Component
         ResetFighters();
     }
 
+    /// <summary>Freezes the match and shows the pause panel (the scene's own, or the panel kit's when the scene has none).</summary>
     public void Pause()
     {
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
-        pausePanel?.SetActive(true);
+        if (pausePanel != null) pausePanel.SetActive(true);
+        else Screens.UIManager.Instance.ShowPanel<Screens.PausePanel>();
         Log.Info("match paused");
     }
 
@@ -155,7 +169,8 @@ public sealed partial class GameController : Component
     {
         currentState = GameState.InGame;
         Time.TimeScale = 1f;
-        pausePanel?.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        else Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
     }
 
     /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>

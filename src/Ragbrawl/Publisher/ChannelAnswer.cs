@@ -51,12 +51,15 @@ public static class ChannelAnswer
                 showSideCard = BoolOf(root, "showSideCard", wrong),
                 safeSize = IntOf(root, "safeSize", wrong),
                 entranceArr = Entrances(TextOf(root, "entrance", wrong)),
+                bannerServer = TextOf(root, "bannerServer", wrong),
+                moreGamesPage = TextOf(root, "moreGamesPage", wrong),
             };
             if (wrong.Count > 0) Log.Warn("channel settings: wrong type for " + string.Join(", ", wrong) + "; those take their defaults");
             return result;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be JSON.
             Log.Warn($"channel settings: unreadable JSON ({e.Message}); ignored");
             return null;
         }

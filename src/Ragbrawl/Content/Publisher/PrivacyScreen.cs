@@ -21,7 +21,7 @@ internal static class PrivacyScreen
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent(new Camera { Background = Color.FromHex("#0E141D"), BackgroundBottom = Color.FromHex("#1B2A49") });
-        Build(GameContent.FirstScene);
+        Build(GameContent.StartScene);
     }
 
     /// <summary>The privacy screen and its policy text; accepting opens <paramref name="gameScene"/>.</summary>
