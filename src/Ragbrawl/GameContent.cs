@@ -30,5 +30,6 @@ public static class GameContent
         Content.Screens.ScreenContent.Register();
         Content.Scenes.SaveProblemBanner.Register();
         Content.Progression.ShopContent.Register();
+        Content.Rewards.RewardContent.Register();
     }
 }
