@@ -22,8 +22,11 @@ public static class FighterSkins
         new("Ember", Color.FromHex("#D84315")),
     ];
 
-    /// <summary>The first hero skin: the saved "Skin" from here on plays a hero with a built-in power.</summary>
+    /// <summary>The first of the three hero skins (8 to 10), which play with a built-in power; the skins after them are plain.</summary>
     public const int FirstHero = 8;
+
+    /// <summary>Whether skin <paramref name="index"/> is a hero skin.</summary>
+    public static bool IsHero(int index) => index >= 0 && index < All.Length && All[index].Hero != null;
 
     /// <summary>Every skin colour, the palette of each fighter's colour component.</summary>
     public static Color[] Palette()
