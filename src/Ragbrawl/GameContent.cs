@@ -29,5 +29,6 @@ public static class GameContent
         Content.Publisher.PublisherContent.Register();
         Content.Screens.ScreenContent.Register();
         Content.Progression.ShopContent.Register();
+        Content.Scenes.SaveProblemBanner.Register();
     }
 }

@@ -147,10 +147,10 @@ public static partial class MatchRunner
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
         fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
-        float limit = Time.Elapsed + MatchLimitSeconds;
+        double limit = Time.ElapsedSeconds + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
+        while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

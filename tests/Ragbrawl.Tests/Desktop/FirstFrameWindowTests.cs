@@ -1,25 +1,26 @@
 namespace Ragbrawl.Tests.Desktop;
 
 /// <summary>
-/// The first frame the window shows is the finished menu: the title with its shadow, the start
-/// control's label, and the same sky as a second later (no dark flash while the background fades).
+/// The first frame the window shows of the play scene is the finished home screen: the title with
+/// its shadow, the PLAY label, and the same sky as a second later (no dark flash while the
+/// background fades).
 /// </summary>
 public sealed class FirstFrameWindowTests
 {
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
 
     [WindowFact]
-    public void The_first_frame_holds_the_title_the_start_label_and_the_settled_sky()
+    public void The_first_frame_holds_the_title_the_play_label_and_the_settled_sky()
     {
         PngImage first = Shot(1);
         PngImage later = Shot(60);
 
-        // The title "RAGBRAWL" (canvas 190 px, near the top): white glyphs over a dark drop shadow.
-        (int left, int top, int width, int height) title = (340, 88, 610, 80);
+        // The title "RAGBRAWL" (canvas 170 px, under the top bar): white glyphs over a dark drop shadow.
+        (int left, int top, int width, int height) title = (340, 130, 610, 70);
         Assert.True(Count(first, title, Bright) > 3000, $"no title glyphs in the first frame ({Count(first, title, Bright)} bright pixels)");
         Assert.True(Count(first, title, Shadow) > 400, $"no title shadow in the first frame ({Count(first, title, Shadow)} shadow pixels)");
-        // The start control's label "PLAY" in the middle of its green pill.
-        Assert.True(Count(first, (590, 548, 100, 38), Bright) > 200, "the start control has no label in the first frame");
+        // The label "PLAY" in the middle of its green pill.
+        Assert.True(Count(first, (590, 588, 100, 30), Bright) > 200, "PLAY has no label in the first frame");
         // The sky at the top corners is the settled sky of a second later.
         foreach ((int x, int y) in new[] { (4, 4), (1275, 4), (640, 300) })
             AssertNear(later.Pixel(x, y), first.Pixel(x, y), 12, $"sky at {x}, {y}");
@@ -27,7 +28,7 @@ public sealed class FirstFrameWindowTests
 
     static PngImage Shot(int frames)
     {
-        using var game = new DesktopProcess($"--frames {frames} --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\" --seed 3 --lang en");
+        using var game = new DesktopProcess($"--scene MainMenu_2 --host silent --frames {frames} --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\" --seed 3 --lang en");
         int status = game.WaitForExit(ExitLimit);
         Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
         string shot = Path.Combine(game.Folder, "shot.png");

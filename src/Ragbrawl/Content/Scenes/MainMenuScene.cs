@@ -33,6 +33,7 @@ public static class MainMenuScene
         Match.Timer countdown = BuildCountdown(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
         Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
+        Screens.BannerLayouts.Start(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");

@@ -30,7 +30,7 @@ internal static class HomePanels
         panel.formTransForm = form.GetComponent<RectTransform>();
         Transform f = form.Transform;
 
-        Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top);
+        Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top, drop: 8f);
         Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
 
         // Counters of the top bar.
