@@ -28,7 +28,8 @@ public static class GameContent
         Content.LevelContent.Register();
         Content.Publisher.PublisherContent.Register();
         Content.Screens.ScreenContent.Register();
-        Content.Progression.ShopContent.Register();
         Content.Scenes.SaveProblemBanner.Register();
+        Content.Progression.ShopContent.Register();
+        Content.Rewards.RewardContent.Register();
     }
 }

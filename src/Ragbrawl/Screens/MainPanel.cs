@@ -31,6 +31,8 @@ public sealed class MainPanel : BasePanel
     public Button? girdBtn;
     public Button? biggiftBtn;
     public Button? debugBtn;
+    public Button? questBtn;
+    public Button? casesBtn;
     public Button? quitBtn;
     public Button? arenaBtn;
     public Button? eliteBtn;
@@ -70,6 +72,8 @@ public sealed class MainPanel : BasePanel
         Later(arenaBtn, "arenaBtn");
         Later(eliteBtn, "eliteBtn");
         Later(wardrobeBtn, "wardrobeBtn");
+        Later(questBtn, "questBtn");
+        Later(casesBtn, "casesBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

@@ -9,7 +9,7 @@ public sealed class ShopWindowTests
     [WindowTheory]
     [InlineData("WardrobePanel", "en", 900, 405, 0xFF, 0x8A, 0x3D)]
     [InlineData("WardrobePanel", "zh", 900, 405, 0xFF, 0x8A, 0x3D)]
-    [InlineData("SkinShopPanel", "zh", 510, 540, 0x2E, 0xCC, 0x71)]
+    [InlineData("ShopScreenPanel", "zh", 510, 540, 0x2E, 0xCC, 0x71)]
     [InlineData("SettingPanel", "en", 750, 668, 0x3D, 0x8B, 0xFF)]
     [InlineData("SettingsEditorPanel", "zh", 690, 308, 0x3D, 0x8B, 0xFF)]
     public void A_shop_or_settings_screen_opened_on_start_shows_its_main_control(string panel, string language, int x, int y, int r, int g, int b)

@@ -10,7 +10,7 @@ public static class ShopContent
     public static void Register()
     {
         Add<WardrobePanel>(WardrobeScreen.Build);
-        Add<SkinShopPanel>(SkinShopScreen.Build);
+        Add<ShopScreenPanel>(ShopScreen.Build);
         Add<SettingPanel>(SettingsPanels.Quick);
         Add<ExitPanel>(SettingsPanels.Exit);
         Add<LogoutPanel>(SettingsPanels.Logout);
@@ -35,8 +35,8 @@ public static class ShopContent
 
     static void OpenSkinShop(int tab)
     {
-        SkinShopPanel.openingTab = tab;
-        UIManager.Instance.ShowPanel<SkinShopPanel>();
+        ShopScreenPanel.openingTab = tab;
+        UIManager.Instance.ShowPanel<ShopScreenPanel>();
     }
 
     static void Add<T>(System.Func<Platform.GameObject> build) where T : BasePanel

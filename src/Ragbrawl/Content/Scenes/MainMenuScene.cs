@@ -140,6 +140,7 @@ public static class MainMenuScene
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
         Caption(jump.Transform, L("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
+        Rewards.PerkBar.Build(hud.Transform);
         return fade;
     }
 

@@ -57,6 +57,8 @@ internal static class HomePanels
         panel.girdBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
         panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
         panel.shopBtn = Rail(f, "Shop", new Vector2(1780f, 700f), "Home.Shop", Blue);
+        panel.questBtn = Rail(f, "Quests", Left(4), "Home.Quests", Go);
+        panel.casesBtn = Rail(f, "Cases", new Vector2(1780f, 550f), "Home.Cases", Warn);
 
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
@@ -145,15 +147,40 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 780f - 150f * i);
+    static Vector2 Left(int i) => new(140f, 830f - 150f * i);
 
     /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
         Button b = Pill(parent, name, BottomLeft, at, new Vector2(120f, 120f), "", color);
         Label(b.Transform, "Caption", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), Labels.Get(label), 28f, Ink);
+        Badge(b, name);
         return b;
     }
+
+    /// <summary>The red dot on a rail control's shoulder, shown while something waits behind it.</summary>
+    static void Badge(Button rail, string name)
+    {
+        Image dot = Panel(rail.Transform, "Badge", TopRight, new Vector2(-6f, -6f), new Vector2(40f, 40f), Danger, 20f);
+        dot.Outline = Ink;
+        dot.OutlineWidth = 4f;
+        dot.RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        rail.GameObject.AddComponent(new RailBadge { control = RailControl(name), dot = dot.GameObject });
+    }
+
+    /// <summary>The home control name of a rail button, as the screens register it.</summary>
+    static string RailControl(string name) => name switch
+    {
+        "Sign" => "signBtn",
+        "Wheel" => "turnBtn",
+        "Boxes" => "girdBtn",
+        "Gift" => "biggiftBtn",
+        "Shop" => "shopBtn",
+        "Quests" => "questBtn",
+        "Cases" => "casesBtn",
+        _ => name,
+    };
 
     /// <summary>The green plus at the right end of a counter pill.</summary>
     static Button Plus(Transform pill)

@@ -15,15 +15,15 @@ namespace Ragbrawl.Content.Progression;
 /// The shop screen's template: three tabs (coins for videos, boosters in stock, fighter skins) in
 /// one card, with the balances at its top.
 /// </summary>
-internal static class SkinShopScreen
+internal static class ShopScreen
 {
     static readonly Vector2 TileSize = new(186f, 300f);
 
     public static GameObject Build()
     {
-        GameObject root = Root("SkinShopPanel", out Transform content);
+        GameObject root = Root("ShopScreenPanel", out Transform content);
         Veil(content);
-        var panel = new SkinShopPanel();
+        var panel = new ShopScreenPanel();
         var size = new Vector2(1560f, 900f);
         panel.formTransForm = Card(content, size, Labels.Get("Shop.Title"), out Transform card);
         panel.closeBtn = Close(card, size);
@@ -50,7 +50,7 @@ internal static class SkinShopScreen
 
         panel.shop = card.GameObject.AddComponent(shop);
         root.AddComponent(panel);
-        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<SkinShopPanel>() });
+        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<ShopScreenPanel>() });
         return root;
     }
 

@@ -10,7 +10,7 @@ namespace Ragbrawl.Screens;
 /// The shop screen as a panel: coins for videos, the boosters in stock, and the fighter skins to
 /// buy, unlock with a video, try or wear. The balances at its top follow every change.
 /// </summary>
-public sealed class SkinShopPanel : BasePanel
+public sealed class ShopScreenPanel : BasePanel
 {
     public ShopController? shop;
     public Button? closeBtn;
@@ -24,7 +24,7 @@ public sealed class SkinShopPanel : BasePanel
 
     public override void Init()
     {
-        Wire(closeBtn, () => UIManager.Instance.HidePanel<SkinShopPanel>());
+        Wire(closeBtn, () => UIManager.Instance.HidePanel<ShopScreenPanel>());
         foreach (CoinsElement entry in coinEntries) entry.paid += Redraw;
         if (shop == null) return;
         shop.redrawn += Redraw;
@@ -53,7 +53,7 @@ public sealed class SkinShopPanel : BasePanel
         Wire(skin.watchAndTestButton?.GetComponent<Button>(), () =>
         {
             if (NewMainMenu.instance == null) return;
-            UIManager.Instance.HidePanel<SkinShopPanel>();
+            UIManager.Instance.HidePanel<ShopScreenPanel>();
             UIManager.Instance.HidePanel<MainPanel>();
             NewMainMenu.instance.TrySkin(skin.skinID);
         });
