@@ -37,6 +37,7 @@ public sealed class MainPanel : BasePanel
     public Button? arenaBtn;
     public Button? eliteBtn;
     public Button? wardrobeBtn;
+    public Button? skinsBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
@@ -72,6 +73,7 @@ public sealed class MainPanel : BasePanel
         Later(arenaBtn, "arenaBtn");
         Later(eliteBtn, "eliteBtn");
         Later(wardrobeBtn, "wardrobeBtn");
+        Later(skinsBtn, "skinsBtn");
         Later(questBtn, "questBtn");
         Later(casesBtn, "casesBtn");
         if (debugBtn != null)

@@ -17,8 +17,7 @@ public static class ShopContent
         Add<SettingsEditorPanel>(SettingsPanels.Options);
 
         HomeControls.Register("settingBtn", static () => UIManager.Instance.ShowPanel<SettingPanel>());
-        HomeControls.Register("shopBtn", static () => OpenSkinShop(2));
-        HomeControls.Register("coinsBtn", static () => OpenSkinShop(0));
+        HomeControls.Register("skinsBtn", static () => OpenSkinShop(2));
         HomeControls.Register("wardrobeBtn", static () => UIManager.Instance.ShowPanel<WardrobePanel>());
         HomeControls.Register("arenaBtn", static () => StartFromHome(new StartGameButton { isDiamond = false }));
         HomeControls.Register("eliteBtn", static () => StartFromHome(new StartGameButton { isDiamond = true }));

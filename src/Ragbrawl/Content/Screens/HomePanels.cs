@@ -65,7 +65,8 @@ internal static class HomePanels
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
-        panel.wardrobeBtn = Rail(f, "Wardrobe", new Vector2(1780f, 550f), "Home.Wardrobe", Accent);
+        panel.wardrobeBtn = Rail(f, "Wardrobe", new Vector2(1780f, 400f), "Home.Wardrobe", Accent);
+        panel.skinsBtn = Rail(f, "Skins", new Vector2(1780f, 250f), "Home.Skins", Go);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
