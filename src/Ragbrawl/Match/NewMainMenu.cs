@@ -125,6 +125,13 @@ public sealed class NewMainMenu : Component
 
     public void CloseQuests() => quests?.Fade(0.1f);
 
+    /// <summary>Rebuilds the player's fighter in the saved look and stands the four fighters on the menu level again.</summary>
+    public void RefreshMenuFighters()
+    {
+        GameController.instance?.ReSpawnPlayer();
+        LevelChanger.instance?.MainMenu();
+    }
+
     /// <summary>The name was edited: the player's fighter is rebuilt with the new name tag.</summary>
     public void NicknameEditEnd() => GameController.instance?.ReSpawnPlayer();
 
@@ -190,7 +197,7 @@ public sealed class NewMainMenu : Component
         LevelChanger.instance?.MainMenu();
         GameController.instance?.StopGame();
         yield return Wait.Seconds(1f);
-        GameController.instance?.ReSpawnPlayer();
+        RefreshMenuFighters();
         backInMenu?.Invoke();
         skinTestEnded?.Invoke();
     }

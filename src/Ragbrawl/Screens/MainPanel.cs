@@ -73,9 +73,9 @@ public sealed class MainPanel : BasePanel
         Later(arenaBtn, "arenaBtn");
         Later(eliteBtn, "eliteBtn");
         Later(wardrobeBtn, "wardrobeBtn");
+        Later(skinsBtn, "skinsBtn");
         Later(questBtn, "questBtn");
         Later(casesBtn, "casesBtn");
-        Later(skinsBtn, "skinsBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

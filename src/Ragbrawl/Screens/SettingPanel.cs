@@ -23,9 +23,10 @@ public sealed class SettingPanel : BasePanel
 
     public override void Init()
     {
-        // The desktop host has no account and no support address; quitting asks first.
+        // Until the host's channel settings answer: no logout, no address, and quitting asks first.
         logoutBtn?.GameObject.SetActive(false);
         email?.GameObject.SetActive(false);
+        AdShow.RequestChannel(OnChannel);
         Wire(closeBtn, () => UIManager.Instance.HidePanel<SettingPanel>());
         Wire(exitBtn, () =>
         {
@@ -76,6 +77,16 @@ public sealed class SettingPanel : BasePanel
         cellBack?.Invoke();
         AdShow.AdHome();
     });
+
+    void OnChannel(ChannelObj channel)
+    {
+        if (IsDestroyed) return;
+        exitbool = channel.showExit;
+        logoutBtn?.GameObject.SetActive(channel.showLogout);
+        if (email == null) return;
+        email.GameObject.SetActive(channel.showMail);
+        email.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
+    }
 
     void ShowMusic(bool on)
     {

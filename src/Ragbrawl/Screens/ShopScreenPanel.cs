@@ -41,7 +41,7 @@ public sealed class ShopScreenPanel : BasePanel
 
     public override void HidePanel(Action? cellBack)
     {
-        GameController.instance?.ReSpawnPlayer();
+        NewMainMenu.instance?.RefreshMenuFighters();
         base.HidePanel(cellBack);
     }
 

@@ -27,6 +27,9 @@ public sealed class SkinPreview : Component
         if (skin != shownSkin || fighter == null || fighter.IsDestroyed)
         {
             Hide();
+            // The menu's own fighters step out of the view while the preview stands alone.
+            GameController.instance?.DisableCharacters();
+            GameController.instance?.MainMenu();
             List<string>? skins = GameController.instance?.skins;
             if (skins == null || skin < 0 || skin >= skins.Count) return;
             fighter = Templates.Spawn(skins[skin], new Vector2(position.X, position.Y));

@@ -64,7 +64,7 @@ public sealed class WardrobePanel : BasePanel
     {
         preview?.Hide();
         HomeShown(true);
-        GameController.instance?.ReSpawnPlayer();
+        NewMainMenu.instance?.RefreshMenuFighters();
         base.HidePanel(cellBack);
     }
 

@@ -359,5 +359,8 @@ public static class ChineseLabels
         ["Settings.SticksAuto"] = "使用鼠标时",
         ["Settings.SticksAlways"] = "总是显示",
         ["Settings.SticksNever"] = "从不显示",
+
+        // Settings and shops
+        ["Home.Skins"] = "皮肤",
     };
 }

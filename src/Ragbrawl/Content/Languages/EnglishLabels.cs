@@ -362,5 +362,8 @@ public static class EnglishLabels
         ["Settings.SticksAuto"] = "With the mouse",
         ["Settings.SticksAlways"] = "Always",
         ["Settings.SticksNever"] = "Never",
+
+        // Settings and shops
+        ["Home.Skins"] = "SKINS",
     };
 }

@@ -138,7 +138,7 @@ internal static class SettingsPanels
             list.keyTexts.Add(key.Transform.GetChild(key.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!);
         }
         Label(page, "Hint", Center, Row(4, 350f), new Vector2(620f, 60f), L("Keys.Hint"), 30f, Muted);
-        list.resetBtn = Pill(page, "Reset keys", Center, Row(6, 0f) + new Vector2(0f, 20f), new Vector2(380f, 84f), Labels.Get("Keys.Reset"), Warn, 36f);
+        list.resetBtn = Pill(page, "Reset keys", Center, Row(6, 0f) + new Vector2(0f, 4f), new Vector2(340f, 68f), Labels.Get("Keys.Reset"), Warn, 32f);
         return page.GameObject.AddComponent(list);
     }
 
