@@ -28,12 +28,16 @@ public sealed class CharacterParams : Component
     public int worldLayers;
     public bool isDeath;
     public Nickname? lastDamager;
+
+    /// <summary>The amount of the last hit taken; the match runner reads a death's cause from it.</summary>
+    public int lastDamage;
     public GameObject? bubble;
 
     /// <summary>The single entry for all damage; <paramref name="damager"/> is none for hazards.</summary>
     public void Damage(int damage, Nickname? damager)
     {
         lastDamager = damager;
+        lastDamage = damage;
         health -= damage;
         // Every hit, however small, knocks the weapon out of the hand.
         DropCarriedWeapon();
