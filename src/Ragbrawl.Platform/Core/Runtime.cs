@@ -36,15 +36,15 @@ public static class Runtime
     /// <summary>Objects alive now, in creation order (destroyed ones are dropped at the end of each frame).</summary>
     public static int ObjectCount => objects.Count;
 
-    /// <summary>Forgets every object and system state; used by hosts and tests to start clean.</summary>
+    /// <summary>
+    /// Forgets every object and system state; used by hosts and tests to start clean. Every object
+    /// still alive is destroyed as a scene load would (its components hear "disabled" and
+    /// "destroyed"), then every game-wide static goes back to its start (<see cref="StaticState"/>).
+    /// </summary>
     public static void Reset(int seed = 1)
     {
+        DestroyAllObjects();
         Sequences.Clear();
-        foreach (GameObject go in objects)
-        {
-            go.IsDestroyed = true;
-            foreach (Component c in go.Components) c.IsDestroyed = true;
-        }
         objects.Clear();
         frameHooks.Clear();
         stepHooks.Clear();
@@ -64,6 +64,24 @@ public static class Runtime
         Templates.ClearOverrides();
         SceneManager.ResetState();
         Input.Reset();
+        StaticState.ResetAll();
+    }
+
+    /// <summary>Destroys every live object, roots first down to their children, with their hooks.</summary>
+    static void DestroyAllObjects()
+    {
+        buildDepth = 0;
+        buildQueue.Clear();
+        // A hook may create or destroy objects; whatever it leaves is dropped without hooks below.
+        var roots = new List<GameObject>();
+        foreach (GameObject go in objects)
+            if (!go.IsDestroyed && go.Transform.Parent == null) roots.Add(go);
+        foreach (GameObject root in roots) DestroyNow(root);
+        foreach (GameObject go in objects)
+        {
+            go.IsDestroyed = true;
+            foreach (Component c in go.Components) c.IsDestroyed = true;
+        }
     }
 
     /// <summary>Adds a system updated every frame after the after-frame hooks; added once.</summary>

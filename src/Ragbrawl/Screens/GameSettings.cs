@@ -10,6 +10,8 @@ public sealed class GameSettings : Component
 {
     static GameSettings? instance;
 
+    static GameSettings() => StaticState.Register(static () => instance = null);
+
     public bool blur = true;
     public bool effects = true;
 

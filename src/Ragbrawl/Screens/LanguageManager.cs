@@ -8,5 +8,9 @@ namespace Ragbrawl.Screens;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static Language mLanguage = Screen.SystemLanguage == "zh" ? Language.Chinese : Language.English;
+    public static Language mLanguage = SystemChoice();
+
+    static LanguageManager() => StaticState.Register(static () => mLanguage = SystemChoice());
+
+    static Language SystemChoice() => Screen.SystemLanguage == "zh" ? Language.Chinese : Language.English;
 }

@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Weapons;
 
 /// <summary>
@@ -17,6 +19,8 @@ public static class WeaponStats
     public static int RocketKills;
     public static int SplashKills;
     public static int Pickups;
+
+    static WeaponStats() => StaticState.Register(Reset);
 
     public static void Reset()
     {
