@@ -82,7 +82,8 @@ internal sealed class MatchPlayer
         played++;
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         record.CpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        record.ManagedBytes = GC.GetTotalMemory(false);
+        // After a full collection: what the process keeps, not what it has not collected yet.
+        record.ManagedBytes = GC.GetTotalMemory(forceFullCollection: true);
         record.WorkingSetBytes = Environment.WorkingSet;
         return record;
     }

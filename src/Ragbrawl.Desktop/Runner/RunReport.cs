@@ -92,7 +92,7 @@ internal sealed partial class RunReport
         json.WriteStartArray("perWorker");
         foreach (IGrouping<int, MatchRecord> worker in Played.GroupBy(static m => m.Worker).OrderBy(static g => g.Key))
         {
-            MatchRecord first = worker.First(), last = worker.Last();
+            MatchRecord[] samples = Samples(worker.ToList());
             double wall = worker.Sum(static m => m.WallSeconds), simulated = worker.Sum(static m => m.SimulatedSeconds);
             json.WriteStartObject();
             json.WriteNumber("worker", worker.Key);
@@ -100,11 +100,11 @@ internal sealed partial class RunReport
             json.WriteNumber("simulatedSeconds", Math.Round(simulated, 2));
             json.WriteNumber("wallSeconds", Math.Round(wall, 3));
             json.WriteNumber("simulatedSecondsPerWallSecond", Math.Round(wall > 0 ? simulated / wall : 0, 1));
-            // After the worker's first and its last match: a long run is flat when these stay put.
-            WritePair(json, "objectsAtMatchEnd", first.ObjectsAtEnd, last.ObjectsAtEnd);
-            WritePair(json, "poolInstances", first.PoolCreated, last.PoolCreated);
-            WritePair(json, "managedMegabytes", Megabytes(first.ManagedBytes), Megabytes(last.ManagedBytes));
-            WritePair(json, "workingSetMegabytes", Megabytes(first.WorkingSetBytes), Megabytes(last.WorkingSetBytes));
+            // After the worker's second (warm), middle and last match: a long run is flat when these stay put.
+            WriteSeries(json, "objectsAtMatchEnd", samples, static m => m.ObjectsAtEnd);
+            WriteSeries(json, "poolInstances", samples, static m => m.PoolCreated);
+            WriteSeries(json, "managedMegabytes", samples, static m => Megabytes(m.ManagedBytes));
+            WriteSeries(json, "workingSetMegabytes", samples, static m => Megabytes(m.WorkingSetBytes));
             json.WriteEndObject();
         }
         json.WriteEndArray();
@@ -116,11 +116,14 @@ internal sealed partial class RunReport
 
     static double Megabytes(long bytes) => Math.Round(bytes / 1048576.0, 1);
 
-    static void WritePair(Utf8JsonWriter json, string name, double first, double last)
+    /// <summary>A worker's second, middle and last match (its first compiles code and fills pools).</summary>
+    static MatchRecord[] Samples(List<MatchRecord> worker) =>
+        [worker[Math.Min(1, worker.Count - 1)], worker[worker.Count / 2], worker[^1]];
+
+    static void WriteSeries(Utf8JsonWriter json, string name, MatchRecord[] samples, Func<MatchRecord, double> value)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(first);
-        json.WriteNumberValue(last);
+        foreach (MatchRecord m in samples) json.WriteNumberValue(value(m));
         json.WriteEndArray();
     }
 
@@ -148,8 +151,8 @@ internal sealed partial class RunReport
             text.AppendLine(c, $"allocated per frame after warm-up: {steady:0.0} bytes in the match ({frames} frames), {overall:0.0} with starts and ends");
         foreach (IGrouping<int, MatchRecord> worker in Played.GroupBy(static m => m.Worker).OrderBy(static g => g.Key))
         {
-            MatchRecord first = worker.First(), last = worker.Last();
-            text.AppendLine(c, $"worker {worker.Key}: {worker.Count()} matches; after the first and the last: objects {first.ObjectsAtEnd} / {last.ObjectsAtEnd}, pool {first.PoolCreated} / {last.PoolCreated}, managed {Megabytes(first.ManagedBytes)} / {Megabytes(last.ManagedBytes)} MB, working set {Megabytes(first.WorkingSetBytes)} / {Megabytes(last.WorkingSetBytes)} MB");
+            MatchRecord[] s = Samples(worker.ToList());
+            text.AppendLine(c, $"worker {worker.Key}: {worker.Count()} matches; after the second, middle and last: objects {s[0].ObjectsAtEnd} / {s[1].ObjectsAtEnd} / {s[2].ObjectsAtEnd}, pool {s[0].PoolCreated} / {s[1].PoolCreated} / {s[2].PoolCreated}, managed {Megabytes(s[0].ManagedBytes)} / {Megabytes(s[1].ManagedBytes)} / {Megabytes(s[2].ManagedBytes)} MB, working set {Megabytes(s[0].WorkingSetBytes)} / {Megabytes(s[1].WorkingSetBytes)} / {Megabytes(s[2].WorkingSetBytes)} MB");
         }
         if (Parallel > 1) text.AppendLine(c, $"worker processes: {ProcessesStarted} started, {ProcessesRunningAtEnd} still running at the end");
         return text.ToString();

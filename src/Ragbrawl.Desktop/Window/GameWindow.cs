@@ -112,7 +112,6 @@ internal sealed unsafe class GameWindow : IScreenBackend
         for (int i = 0; i < frames; i++)
         {
             Runtime.Frame(frameTime);
-            Audio.Backend.Update();
         }
         for (int pass = 0; pass < 3; pass++)
         {
@@ -148,7 +147,6 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
             stats.BeginUpdate();
             Runtime.Frame(dt);
-            Audio.Backend.Update();
             ui.Build();
 
             stats.BeginDraw();

@@ -6,7 +6,9 @@ namespace Ragbrawl.Platform;
 /// 2. physics steps run from the scaled time accumulator (none at time scale 0, at most
 ///    <see cref="Time.MaxStepsPerFrame"/>): step hooks, step sequences, the world step, then contact callbacks;
 /// 3. frame hooks, frame and time sequences, after-frame hooks, then frame systems such as tweens;
-/// 4. deferred destruction, then a pending scene load. The desktop draws after this.
+/// 4. deferred destruction, then a pending scene load, then the audio backend's update.
+/// The headless host and the window run this same frame; the window only adds drawing and
+/// device input (through <see cref="SampleInput"/>), so a headless run sees what a player sees.
 /// </summary>
 public static class Runtime
 {
@@ -134,6 +136,7 @@ public static class Runtime
         foreach (IFrameSystem system in frameSystems) system.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         EndOfFrame();
+        Audio.Audio.Backend.Update();
     }
 
     static void PhysicsStep()
