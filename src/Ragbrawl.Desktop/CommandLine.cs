@@ -19,6 +19,11 @@ public sealed class CommandLine
         new("--data-dir", "DIR", "folder of the save (default: $RAGBRAWL_DATA_DIR, else ~/.local/share/ragbrawl)"),
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
+        new("--panel", "NAME", "open this panel when the play scene starts (e.g. LevelPanel, WinPanel)"),
+        new("--debug", "", "turn on the development keys (never needed to play)"),
+        new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
+        new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
+        new("--host", "answers|silent", "silent: the desktop host answers nothing, as a host that never replies"),
         new("-h, --help", "", "print this help"),
     ];
 
@@ -52,7 +57,21 @@ public sealed class CommandLine
     /// <summary>Start in this scene instead of the first one.</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>Open this panel when the play scene starts (for screenshots).</summary>
+    public string? Panel { get; private set; }
+
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Development keys on (see the game's development keys).</summary>
+    public bool Debug { get; private set; }
+    /// <summary>Seconds of the desktop host's rewarded video.</summary>
+    public int VideoSeconds { get; private set; } = 5;
+
+    /// <summary>Seconds between the operation events the desktop host pushes; null pushes them only on F9 and F10.</summary>
+    public int? OperateEvery { get; private set; }
+
+    /// <summary>The desktop host answers nothing (every waiting screen must still close).</summary>
+    public bool SilentHost { get; private set; }
 
     /// <summary>Modes other than "play" that a later part of the program handles with its own options.</summary>
     static readonly string[] OtherModes = ["simulate"];
@@ -85,6 +104,7 @@ public sealed class CommandLine
         {
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
+            if (option == "--debug") { line.Debug = true; continue; }
             if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(Options, option), out string value, out error)) return null;
             if (!OptionValue.TryOnce(seen, option, out error)) return null;
             switch (option)
@@ -109,9 +129,25 @@ public sealed class CommandLine
                     if (!OptionValue.TryFolder(option, value, out error)) return null;
                     line.DataDirectory = value;
                     break;
+                case "--video-seconds":
+                    if (!OptionValue.TryPositive(option, value, out int videoSeconds, out error)) return null;
+                    line.VideoSeconds = videoSeconds;
+                    break;
+                case "--operate-every":
+                    if (!OptionValue.TryPositive(option, value, out int every, out error)) return null;
+                    line.OperateEvery = every;
+                    break;
+                case "--host":
+                    if (!OptionValue.TryEither(option, value, "answers", "silent", out error)) return null;
+                    line.SilentHost = value == "silent";
+                    break;
                 case "--scene":
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;
                     line.Scene = value;
+                    break;
+                case "--panel":
+                    if (!OptionValue.TryText(option, value, "a panel name", out error)) return null;
+                    line.Panel = value;
                     break;
             }
         }

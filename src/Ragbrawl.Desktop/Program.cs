@@ -25,6 +25,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        ShutdownSignals.Install();
         if (line.Mode == "simulate") return MatchRunner.Run(line.ModeArguments);
         if (line.Mode != "play")
         {
@@ -44,14 +45,27 @@ public static class Program
             Console.Error.WriteLine($"Ragbrawl: --scene names no scene: \"{line.Scene}\" (--help lists the options)");
             return 2;
         }
+        if (line.Panel != null)
+        {
+            if (!Screens.PanelOnStart.Exists(line.Panel))
+            {
+                Console.Error.WriteLine($"Ragbrawl: --panel names no panel: \"{line.Panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
+                return 2;
+            }
+            Screens.PanelOnStart.Requested = line.Panel;
+        }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
         if (line.Language != null) Screen.LanguageOverride = line.Language;
-        Publisher.ClientIdeSystem.Host = new DesktopHost();
+        DevelopmentKeys.Enabled = line.Debug;
+        var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
+        Publisher.ClientIdeSystem.Host = host;
+        Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {
-            return new GameWindow(line).Run();
+            int status = new GameWindow(line).Run();
+            return ShutdownSignals.Requested ? ShutdownSignals.ExitStatus : status;
         }
         finally
         {
@@ -64,5 +78,6 @@ public static class Program
     {
         GameContent.RegisterAll();
         WindowTestScene.Register();
+        HostTestScene.Register();
     }
 }

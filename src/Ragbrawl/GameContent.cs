@@ -8,8 +8,14 @@ public static class GameContent
 {
     static bool registered;
 
-    /// <summary>The scene the game opens with: the play scene that holds the menu and the match.</summary>
-    public static string FirstScene => Content.MatchContent.PlaySceneName;
+    /// <summary>The scene the game opens with: the privacy question, which a player who accepted before passes straight through.</summary>
+    public static string FirstScene => Content.Publisher.PublisherContent.PrivacySceneName;
+
+    /// <summary>The start scene after the privacy question: the start-up values and the start panel's loading bar.</summary>
+    public static string StartScene => Content.Scenes.LaunchScene.Name;
+
+    /// <summary>The scene that holds the menu and the match.</summary>
+    public static string PlayScene => Content.MatchContent.PlaySceneName;
 
     public static void RegisterAll()
     {
@@ -20,5 +26,7 @@ public static class GameContent
         Content.MatchContent.Register();
         Content.Weapons.WeaponContent.Register();
         Content.LevelContent.Register();
+        Content.Publisher.PublisherContent.Register();
+        Content.Screens.ScreenContent.Register();
     }
 }

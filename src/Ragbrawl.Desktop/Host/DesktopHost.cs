@@ -1,17 +1,125 @@
+using System.Globalization;
+using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Publisher;
+using Ragbrawl.Screens;
+using Raylib_cs;
 
 namespace Ragbrawl.Desktop.Host;
 
 /// <summary>
-/// The desktop stand-in for the host activity around the game. It writes every operation it is
-/// sent to the log and answers nothing yet: rewarded videos, channel settings and the other answers
-/// come with the receiver. "onReqOperate" (menu shown, match started, won, lost) needs no answer.
+/// The desktop stand-in for the host activity around the game, answering through the same receiver
+/// a phone's host uses: rewarded videos are a full-screen overlay with a countdown (to the end
+/// answers callMsg, closed early callFail); alerts and more games are toasts; channel settings come
+/// from channel.json; pictures by number are generated; the privacy text is built in; quit and
+/// logout ask first. It pushes operation events on F9 ("Lucky bag rain"), F10 ("Random props") and
+/// on a timer. A silent host only logs, as a host that never answers.
 /// </summary>
-public sealed class DesktopHost : IHostBridge
+public sealed class DesktopHost : IHostBridge, IFrameSystem
 {
+    readonly string dataFolder;
+    readonly float videoSeconds;
+    readonly float? operateEvery;
+    readonly bool silent;
+    VideoOverlay? video;
+    GameObject? question;
+    GameObject? page;
+    float sinceOperation;
+    int operations;
+    bool fullAdShown;
+
+    public DesktopHost(string dataFolder, float videoSeconds = 5f, float? operateEvery = null, bool silent = false)
+    {
+        this.dataFolder = dataFolder;
+        this.videoSeconds = videoSeconds;
+        this.operateEvery = operateEvery;
+        this.silent = silent;
+    }
+
+    /// <summary>The video on show, if any.</summary>
+    internal VideoOverlay? Video => video != null && !video.Ended ? video : null;
+
     public void Call(string operation, string parameter)
     {
         Log.Info($"host: {operation} \"{parameter}\"");
+        if (silent) return;
+        switch (operation)
+        {
+            case ClientIde.Video or ClientIde.TestVideo: ShowVideo(parameter); break;
+            case ClientIde.Alert or ClientIde.Toast: HostToast.Show(parameter); break;
+            case ClientIde.MoreExciting: HostToast.Show(Labels.Get("Host.MoreGames")); break;
+            case ClientIde.ChannelInfo: Answer("callChannel", ChannelFile.Read(dataFolder)); break;
+            case ClientIde.Img: Answer("callImgArr", HostPictures.Answer(Number(parameter))); break;
+            case ClientIde.YsclVal: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
+            case ClientIde.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
+            case ClientIde.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
+            case ClientIde.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
+            case ClientIde.Native when parameter == "106" && !fullAdShown:
+                fullAdShown = true;
+                Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese));
+                break;
+            case ClientIde.HideNative: Answer("hideNavite", ""); break;
+            case ClientIde.iconNative: Answer("callIconNaviteData", HouseAds.Elite(AdShow.IsChinese)); break;
+        }
     }
+
+    /// <summary>Pushes an operation event to the game, as a phone host does when its server says so.</summary>
+    public void PushOperation(string type)
+    {
+        if (silent) return;
+        Log.Info("host pushes the operation event " + type);
+        Answer("callAcceptOperate", type);
+    }
+
+    public void Update(float scaledDelta, float unscaledDelta)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F9)) PushOperation(OperateNames.LBR);
+            if (Raylib.IsKeyPressed(KeyboardKey.F10)) PushOperation(OperateNames.RP);
+        }
+        if (operateEvery is not float every) return;
+        sinceOperation += unscaledDelta;
+        if (sinceOperation < every) return;
+        sinceOperation = 0f;
+        PushOperation(operations++ % 2 == 0 ? OperateNames.LBR : OperateNames.RP);
+    }
+
+    public void Clear()
+    {
+        video = null;
+        question = null;
+        page = null;
+    }
+
+    void ShowVideo(string rewardTag)
+    {
+        // A newer request replaces the pending answer; its overlay replaces the old one.
+        video?.Drop();
+        video = VideoOverlay.Show(rewardTag, videoSeconds, static () => Answer("callMsg", "success"), static () => Answer("callFail", "closed"));
+    }
+
+    void AskToQuit(string title)
+    {
+        if (question != null && !question.IsDestroyed) return;
+        question = HostScreens.Question(title, Labels.Get("Host.QuitLine"), Labels.Get("Host.Yes"), Labels.Get("Host.No"),
+            static () =>
+            {
+                Log.Info("host: the player confirmed quitting");
+                SaveStore.Flush();
+                Screen.Quit();
+            },
+            () => GameObject.Destroy(question));
+    }
+
+    void ShowPage(string text)
+    {
+        if (page != null && !page.IsDestroyed) return;
+        page = HostScreens.Page(text, () => GameObject.Destroy(page));
+    }
+
+    static void Answer(string method, string payload) => ClientIdeMessage.Post(method, payload);
+
+    static int Number(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 }

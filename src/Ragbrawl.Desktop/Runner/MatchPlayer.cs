@@ -1,8 +1,11 @@
 using System.Diagnostics;
+using System.Numerics;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
@@ -30,18 +33,21 @@ internal sealed class MatchPlayer
     readonly int runSeed;
     readonly string playerMode;
     readonly int? level;
+    readonly int? skin;
     readonly string? dataDirectory;
     readonly CharacterParts?[] torsos = new CharacterParts?[LevelChanger.FighterCount];
     readonly bool[] dead = new bool[LevelChanger.FighterCount];
     readonly DeathCause[] causes = new DeathCause[LevelChanger.FighterCount];
     readonly bool[] selfInflicted = new bool[LevelChanger.FighterCount];
+    readonly bool[] byFighter = new bool[LevelChanger.FighterCount];
     int played;
 
-    public MatchPlayer(int runSeed, string playerMode, int? level, string? dataDirectory)
+    public MatchPlayer(int runSeed, string playerMode, int? level, int? skin, string? dataDirectory)
     {
         this.runSeed = runSeed;
         this.playerMode = playerMode;
         this.level = level;
+        this.skin = skin;
         this.dataDirectory = dataDirectory;
     }
 
@@ -67,17 +73,29 @@ internal sealed class MatchPlayer
         using (var host = new HeadlessHost(MatchSeed(runSeed, index), FrameTime, dataDirectory))
         {
             GameContent.RegisterAll();
-            SceneManager.LoadSceneNow(GameContent.FirstScene);
+            // The skin is worn for this match only: a save on disk keeps the skin it had.
+            int savedSkin = SaveKeys.Skin.Get();
+            if (skin is int worn) SaveKeys.Skin.Set(worn);
+            SceneManager.LoadSceneNow(GameContent.PlayScene);
             GameController? controller = GameController.instance;
             if (controller == null || controller.gameEndUI == null)
-                return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.FirstScene}\" has no match controller with a results overlay");
-            if (playerMode == "ai") controller.playerSpawned += SteerByComputer;
+                return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
+            // A hero under the computer plays through the sticks, so that it uses its power.
+            HeroPilot? pilot = playerMode == "ai" && skin >= FighterSkins.FirstHero ? new HeroPilot(controller) : null;
+            if (pilot != null) Runtime.AddInputSystem(pilot);
+            else if (playerMode == "ai") controller.playerSpawned += SteerByComputer;
             host.Frames(MenuFrames);
             controller.StartGame(matchLevel);
             record = Watch(host, controller, index, played > 0);
             controller.playerSpawned -= SteerByComputer;
+            if (pilot != null) Runtime.RemoveInputSystem(pilot);
+            record.PowerUses = WeaponStats.PowerUses;
+            record.PowerShots = WeaponStats.PowerShots;
+            record.BulletHits = WeaponStats.BulletHits;
+            record.BulletSelfHits = WeaponStats.SelfHits;
             record.ObjectsAtEnd = Runtime.ObjectCount;
             record.PoolCreated = ObjectPool.CreatedCount;
+            SaveKeys.Skin.Set(savedSkin);
         }
         played++;
         record.WallSeconds = wall.Elapsed.TotalSeconds;
@@ -98,12 +116,13 @@ internal sealed class MatchPlayer
         Array.Clear(dead);
         Array.Clear(causes);
         Array.Clear(selfInflicted);
+        Array.Clear(byFighter);
         float simulatedAtStart = Time.Elapsed;
         long framesAtStart = Time.FrameCount;
         long stepsAtRelease = Time.StepCount;
         float limit = Time.Elapsed + MatchLimitSeconds;
         bool released = false;
-        while (Time.Elapsed < limit)
+        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -124,7 +143,7 @@ internal sealed class MatchPlayer
                 stepsAtRelease = Time.StepCount;
                 FindTorsos(controller);
             }
-            if (released) Observe(controller, record);
+            if (released) Observe(controller, record, controller.gameTime);
             // The results are on show once the end's freeze is over.
             if (after == GameController.GameState.EndLevel && Time.TimeScale > 0f)
             {
@@ -151,7 +170,7 @@ internal sealed class MatchPlayer
             Nickname? tag = p.nickName;
             int slot = Math.Min(i, causes.Length - 1);
             record.Fighters.Add(new FighterRecord(tag?.nickName ?? "", tag?.kills ?? 0, !p.isDeath, p.GameObject == controller.player,
-                p.isDeath ? causes[slot] : DeathCause.None, p.isDeath && selfInflicted[slot]));
+                p.isDeath ? causes[slot] : DeathCause.None, p.isDeath && selfInflicted[slot], p.isDeath && byFighter[slot]));
         }
         return record;
     }
@@ -162,9 +181,14 @@ internal sealed class MatchPlayer
             torsos[i] = controller.charParams[i].charParts;
     }
 
-    /// <summary>Per frame: the upright count of the living, and the cause of each new death.</summary>
-    void Observe(GameController controller, MatchRecord record)
+    /// <summary>
+    /// Per frame of the running match: how upright the living stand (the torso, lower to upper
+    /// spine, within 30 degrees of vertical; armed and unarmed apart), and each new death's cause.
+    /// </summary>
+    void Observe(GameController controller, MatchRecord record, float gameTime)
     {
+        if (controller.currentState != GameController.GameState.InGame) return;
+        float cosLimit = MathF.Cos(UprightDegrees * MathF.PI / 180f);
         for (int i = 0; i < controller.charParams.Count && i < torsos.Length; i++)
         {
             CharacterParams p = controller.charParams[i];
@@ -174,15 +198,28 @@ internal sealed class MatchPlayer
                 dead[i] = true;
                 causes[i] = CauseOf(p);
                 selfInflicted[i] = p.lastDamager != null && p.lastDamager == p.nickName;
+                byFighter[i] = p.lastDamager != null && p.lastDamager != p.nickName;
+                if (record.FirstDeathSpawn < 0)
+                {
+                    record.FirstDeathSpawn = i;
+                    record.FirstDeathTime = gameTime;
+                }
                 continue;
             }
             CharacterParts? parts = torsos[i];
-            if (parts == null || parts.spineUpper == null) continue;
-            record.AliveFrames++;
-            float angle = parts.spineUpper.Rotation % 360f;
-            if (angle > 180f) angle -= 360f;
-            else if (angle < -180f) angle += 360f;
-            if (MathF.Abs(angle) <= UprightDegrees) record.UprightFrames++;
+            if (parts == null || !parts.spineUpper.Enabled) continue;
+            Vector2 torso = parts.spineUpper.Position - parts.spineLower.Position;
+            bool upright = torso.LengthSquared() > 1e-6f && torso.Y / torso.Length() >= cosLimit;
+            if (p.characterWeapons?.weapon != null)
+            {
+                record.ArmedFrames++;
+                if (upright) record.ArmedUpright++;
+            }
+            else
+            {
+                record.UnarmedFrames++;
+                if (upright) record.UnarmedUpright++;
+            }
         }
     }
 

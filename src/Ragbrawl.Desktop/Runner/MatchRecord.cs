@@ -15,7 +15,7 @@ internal enum DeathCause
 }
 
 /// <summary>One fighter at the end of a match: its spawn point is its place in the list.</summary>
-internal sealed record FighterRecord(string Name, int Kills, bool Alive, bool IsPlayer, DeathCause Cause, bool SelfInflicted);
+internal sealed record FighterRecord(string Name, int Kills, bool Alive, bool IsPlayer, DeathCause Cause, bool SelfInflicted, bool ByFighter);
 
 /// <summary>
 /// One match as the runner saw it. A worker process sends it to the runner as one JSON line with
@@ -38,9 +38,21 @@ internal sealed class MatchRecord
 
     public readonly List<FighterRecord> Fighters = new();
 
-    // Balance: alive fighter-frames with the torso within 30 degrees of vertical, of all alive fighter-frames.
-    public long UprightFrames;
-    public long AliveFrames;
+    // Balance: alive fighter-frames, armed and unarmed, and those with the torso within 30 degrees of vertical.
+    public long ArmedFrames;
+    public long ArmedUpright;
+    public long UnarmedFrames;
+    public long UnarmedUpright;
+
+    /// <summary>The spawn point of the first fighter to die, and when; -1 when nobody died.</summary>
+    public int FirstDeathSpawn = -1;
+    public float FirstDeathTime;
+
+    // The weapon tallies of the match.
+    public int PowerUses;
+    public int PowerShots;
+    public int BulletHits;
+    public int BulletSelfHits;
 
     // Machine figures: they differ from run to run.
     public double WallSeconds;
@@ -156,11 +168,20 @@ internal sealed class MatchRecord
                 json.WriteBooleanValue(f.IsPlayer);
                 json.WriteNumberValue((int)f.Cause);
                 json.WriteBooleanValue(f.SelfInflicted);
+                json.WriteBooleanValue(f.ByFighter);
                 json.WriteEndArray();
             }
             json.WriteEndArray();
-            json.WriteNumber("upright", UprightFrames);
-            json.WriteNumber("alive", AliveFrames);
+            json.WriteNumber("armed", ArmedFrames);
+            json.WriteNumber("armedUpright", ArmedUpright);
+            json.WriteNumber("unarmed", UnarmedFrames);
+            json.WriteNumber("unarmedUpright", UnarmedUpright);
+            json.WriteNumber("firstDeathSpawn", FirstDeathSpawn);
+            json.WriteNumber("firstDeathTime", FirstDeathTime);
+            json.WriteNumber("powerUses", PowerUses);
+            json.WriteNumber("powerShots", PowerShots);
+            json.WriteNumber("bulletHits", BulletHits);
+            json.WriteNumber("bulletSelfHits", BulletSelfHits);
             json.WriteNumber("wall", WallSeconds);
             json.WriteNumber("cpu", CpuSeconds);
             json.WriteNumber("simulated", SimulatedSeconds);
@@ -198,8 +219,16 @@ internal sealed class MatchRecord
                 Reward = e.GetProperty("reward").GetInt32(),
                 Ended = e.GetProperty("ended").GetBoolean(),
                 Failure = e.TryGetProperty("failure", out JsonElement f) ? f.GetString() : null,
-                UprightFrames = e.GetProperty("upright").GetInt64(),
-                AliveFrames = e.GetProperty("alive").GetInt64(),
+                ArmedFrames = e.GetProperty("armed").GetInt64(),
+                ArmedUpright = e.GetProperty("armedUpright").GetInt64(),
+                UnarmedFrames = e.GetProperty("unarmed").GetInt64(),
+                UnarmedUpright = e.GetProperty("unarmedUpright").GetInt64(),
+                FirstDeathSpawn = e.GetProperty("firstDeathSpawn").GetInt32(),
+                FirstDeathTime = e.GetProperty("firstDeathTime").GetSingle(),
+                PowerUses = e.GetProperty("powerUses").GetInt32(),
+                PowerShots = e.GetProperty("powerShots").GetInt32(),
+                BulletHits = e.GetProperty("bulletHits").GetInt32(),
+                BulletSelfHits = e.GetProperty("bulletSelfHits").GetInt32(),
                 WallSeconds = e.GetProperty("wall").GetDouble(),
                 CpuSeconds = e.GetProperty("cpu").GetDouble(),
                 SimulatedSeconds = e.GetProperty("simulated").GetDouble(),
@@ -216,7 +245,7 @@ internal sealed class MatchRecord
             };
             foreach (JsonElement fighter in e.GetProperty("fighters").EnumerateArray())
                 r.Fighters.Add(new FighterRecord(fighter[0].GetString() ?? "", fighter[1].GetInt32(), fighter[2].GetBoolean(),
-                    fighter[3].GetBoolean(), (DeathCause)fighter[4].GetInt32(), fighter[5].GetBoolean()));
+                    fighter[3].GetBoolean(), (DeathCause)fighter[4].GetInt32(), fighter[5].GetBoolean(), fighter[6].GetBoolean()));
             return r;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)

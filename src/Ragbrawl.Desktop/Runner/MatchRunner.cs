@@ -38,6 +38,7 @@ public static partial class MatchRunner
             if (options.Worker) return ServeAsWorker(options, Console.In, output);
             RunReport report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.All(static m => m.Failure == null) ? 0 : 1;
         }
         finally
@@ -48,15 +49,18 @@ public static partial class MatchRunner
 
     static RunReport Simulate(Options options, TextWriter errors)
     {
-        var report = new RunReport { Seed = options.Seed, PlayerMode = options.PlayerMode, Parallel = options.Parallel };
-        var player = new MatchPlayer(options.Seed, options.PlayerMode, options.Level, options.DataDirectory);
+        var report = new RunReport { Seed = options.Seed, PlayerMode = options.PlayerMode, Skin = options.Skin, Parallel = options.Parallel };
+        var player = new MatchPlayer(options.Seed, options.PlayerMode, options.Level, options.Skin, options.DataDirectory);
         var wall = Stopwatch.StartNew();
         if (options.Parallel == 1)
         {
             report.Matches = new MatchRecord[options.Matches];
             for (int i = 0; i < options.Matches; i++)
             {
-                report.Matches[i] = player.Play(i);
+                // A signal ends the run: the matches not played are reported as such.
+                report.Matches[i] = ShutdownSignals.Requested
+                    ? MatchRecord.Failed(i, player.LevelOf(i), $"not played: {ShutdownSignals.Reason}")
+                    : player.Play(i);
                 if (report.Matches[i].Failure is string why) errors.WriteLine($"match {i}: {why}");
             }
         }
@@ -74,9 +78,9 @@ public static partial class MatchRunner
     /// <summary>A worker: plays each match number read from the input and answers with its record on one line.</summary>
     static int ServeAsWorker(Options options, TextReader input, TextWriter output)
     {
-        var player = new MatchPlayer(options.Seed, options.PlayerMode, options.Level, options.DataDirectory);
+        var player = new MatchPlayer(options.Seed, options.PlayerMode, options.Level, options.Skin, options.DataDirectory);
         string? line;
-        while ((line = input.ReadLine()) != null)
+        while (!ShutdownSignals.Requested && (line = input.ReadLine()) != null)
         {
             if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) return 2;
             output.WriteLine(player.Play(index).ToLine());

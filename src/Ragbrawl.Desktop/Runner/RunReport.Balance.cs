@@ -35,14 +35,9 @@ internal sealed partial class RunReport
     int Deaths(DeathCause cause, bool self) =>
         Played.Sum(m => m.Fighters.Count(f => !f.Alive && f.Cause == cause && f.SelfInflicted == self));
 
-    double UprightShare
-    {
-        get
-        {
-            long alive = Played.Sum(static m => m.AliveFrames);
-            return alive > 0 ? Played.Sum(static m => m.UprightFrames) / (double)alive : 0;
-        }
-    }
+    static double Share(long part, long whole) => whole > 0 ? Math.Round(part / (double)whole, 3) : 0d;
+
+    double UprightShare => Share(Played.Sum(static m => m.ArmedUpright + m.UnarmedUpright), Played.Sum(static m => m.ArmedFrames + m.UnarmedFrames));
 
     void WriteBalance(Utf8JsonWriter json)
     {
@@ -68,7 +63,6 @@ internal sealed partial class RunReport
         json.WriteStartObject("selfInflictedDeathsByCause");
         foreach (DeathCause cause in Causes) json.WriteNumber(MatchRecord.CauseName(cause), Deaths(cause, self: true));
         json.WriteEndObject();
-        json.WriteNumber("uprightShare", Math.Round(UprightShare, 3));
         json.WriteEndObject();
     }
 
@@ -80,6 +74,6 @@ internal sealed partial class RunReport
             text.AppendLine(c, $"  level {b.Level,2}: {b.Matches,3} matches, wins {string.Join(" ", b.WinShare.Select(s => s.ToString("0.00", c)))}, draws {b.DrawShare:0.00}, deaths {b.AverageDeaths:0.00}, {b.AverageTime:0.0} s");
         text.AppendLine("deaths by cause: " + string.Join(", ", Causes.Select(k => $"{MatchRecord.CauseName(k)} {Deaths(k, false)}")) +
             "; self-inflicted: " + string.Join(", ", Causes.Select(k => $"{MatchRecord.CauseName(k)} {Deaths(k, true)}")));
-        text.AppendLine(c, $"upright share of alive fighter-frames (torso within 30 degrees of vertical): {UprightShare:0.000}");
+
     }
 }

@@ -15,6 +15,7 @@ internal sealed partial class RunReport
 
     public int Seed;
     public string PlayerMode = "ai";
+    public int? Skin;
     public int Parallel = 1;
     public MatchRecord[] Matches = [];
     public double WallSeconds;
@@ -28,6 +29,9 @@ internal sealed partial class RunReport
     double SimulatedPerWall => WallSeconds > 0 ? SimulatedSeconds / WallSeconds : 0;
 
     int Count(string outcome) => Matches.Count(m => m.OutcomeText == outcome);
+
+    /// <summary>Kills credited to the player's fighter over the run.</summary>
+    int PlayerKills => Played.Sum(static m => m.Fighters.Where(static f => f.IsPlayer).Sum(static f => f.Kills));
 
     static double Average(IEnumerable<MatchRecord> matches, Func<MatchRecord, double> value)
     {
@@ -53,6 +57,7 @@ internal sealed partial class RunReport
             json.WriteStartObject();
             json.WriteNumber("seed", Seed);
             json.WriteString("player", PlayerMode);
+            if (Skin is int skin) json.WriteNumber("skin", skin);
             json.WriteStartArray("matches");
             foreach (MatchRecord m in Matches) m.WriteReport(json);
             json.WriteEndArray();
@@ -64,7 +69,14 @@ internal sealed partial class RunReport
             json.WriteNumber("failed", Count("failed"));
             json.WriteNumber("averageTime", Math.Round(Average(Played, static m => m.Time), 2));
             json.WriteNumber("averageDeaths", Math.Round(Average(Played, static m => m.Deaths), 2));
+            if (Skin != null)
+            {
+                json.WriteNumber("playerKills", PlayerKills);
+                json.WriteNumber("powerUses", Played.Sum(static m => m.PowerUses));
+                json.WriteNumber("powerShots", Played.Sum(static m => m.PowerShots));
+            }
             json.WriteEndObject();
+            WriteFairness(json);
             WriteBalance(json);
             json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
             json.WriteNumber("frames", Matches.Sum(static m => m.Frames));
@@ -131,7 +143,7 @@ internal sealed partial class RunReport
     {
         var text = new StringBuilder();
         CultureInfo c = CultureInfo.InvariantCulture;
-        text.AppendLine(c, $"seed {Seed}, player {PlayerMode}");
+        text.AppendLine(c, $"seed {Seed}, player {PlayerMode}{(Skin is int skin ? $", skin {skin}" : "")}");
         text.AppendLine(" #  level  outcome     winner                deaths   time   steps  reward");
         foreach (MatchRecord m in Matches)
         {
@@ -144,6 +156,8 @@ internal sealed partial class RunReport
         }
         text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}, failed {Count("failed")}");
         text.AppendLine(c, $"average match {Average(Played, static m => m.Time):0.00} s, average deaths {Average(Played, static m => m.Deaths):0.00}");
+        if (Skin != null) text.AppendLine(c, $"kills by the player {PlayerKills}, hero powers used {Played.Sum(static m => m.PowerUses)}, shots thrown {Played.Sum(static m => m.PowerShots)}");
+        AppendFairness(text);
         AppendBalance(text);
         double cpu = Matches.Sum(static m => m.CpuSeconds);
         text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({Parallel} {(Parallel == 1 ? "process" : "worker processes")}); {cpu:0.00} processor s, {(cpu > 0 ? SimulatedSeconds / cpu : 0):0.0} simulated s per processor s");

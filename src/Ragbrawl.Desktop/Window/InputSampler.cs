@@ -41,10 +41,12 @@ internal sealed class InputSampler
             Vector2 left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
             Vector2 right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
             Input.SetGamepad(left, right, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
+            Input.SetGamepadBack(Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
         }
         else
         {
             Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
+            Input.SetGamepadBack(false);
         }
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

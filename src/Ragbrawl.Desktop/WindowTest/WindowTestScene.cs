@@ -155,7 +155,7 @@ internal static class WindowTestScene
         go.AddComponent(new TextMesh { Text = text, Size = size, Color = Color.White, SortingOrder = 10 });
     }
 
-    static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name, parent.Transform);
         go.AddComponent(RectTransform.At(anchor, position, size));

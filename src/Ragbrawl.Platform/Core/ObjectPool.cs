@@ -5,11 +5,13 @@ namespace Ragbrawl.Platform;
 /// <summary>
 /// One shared pool of pre-made instances per template. Take hands out an active instance at the
 /// origin with no rotation (a free one, or a new one when none is free); Return deactivates it and
-/// marks it free. Pooled instances survive scene loads.
+/// marks it free. Pooled instances survive scene loads; those in use then go back to the pool.
 /// </summary>
 public static class ObjectPool
 {
     static readonly Dictionary<string, Stack<GameObject>> free = new();
+    static readonly HashSet<GameObject> inUse = new();
+    static readonly List<GameObject> returning = new();
 
     /// <summary>Instances the pool has created since the runtime started.</summary>
     public static int CreatedCount { get; private set; }
@@ -39,6 +41,7 @@ public static class ObjectPool
         go ??= Create(path);
         if (go == null) return null;
         go.GetComponent<PooledInstance>()!.InUse = true;
+        inUse.Add(go);
         go.Transform.Position = Vector3.Zero;
         go.Transform.LocalEulerAngles = Vector3.Zero;
         go.SetActive(true);
@@ -59,8 +62,24 @@ public static class ObjectPool
         go.SetActive(false);
         if (!marker.InUse) return;
         marker.InUse = false;
+        inUse.Remove(go);
         FreeList(marker.TemplatePath).Push(go);
     }
+
+    /// <summary>
+    /// Returns every instance that is handed out (effects, bullets, rockets in flight): a finished
+    /// match or level leaves nothing of itself playing over the next screen.
+    /// </summary>
+    public static void ReturnAll()
+    {
+        if (inUse.Count == 0) return;
+        returning.AddRange(inUse);
+        for (int i = 0; i < returning.Count; i++) Return(returning[i]);
+        returning.Clear();
+    }
+
+    /// <summary>Instances handed out and not yet returned.</summary>
+    public static int InUseCount => inUse.Count;
 
     /// <summary>Free instances of a template right now.</summary>
     public static int FreeCount(string path) => free.TryGetValue(path, out Stack<GameObject>? s) ? s.Count : 0;
@@ -68,11 +87,13 @@ public static class ObjectPool
     internal static void Clear()
     {
         free.Clear();
+        inUse.Clear();
         CreatedCount = 0;
     }
 
     internal static void ForgetDestroyed()
     {
+        inUse.RemoveWhere(static g => g.IsDestroyed);
         foreach (Stack<GameObject> stack in free.Values)
         {
             if (stack.Count == 0) continue;

@@ -92,6 +92,9 @@ public static class Runtime
         if (!frameSystems.Contains(system)) frameSystems.Add(system);
     }
 
+    /// <summary>Removes an input system added with <see cref="AddInputSystem"/>.</summary>
+    public static void RemoveInputSystem(IFrameSystem system) => inputSystems.Remove(system);
+
     /// <summary>Adds a system updated every frame right after input is sampled (the UI's pointer pass); added once.</summary>
     public static void AddInputSystem(IFrameSystem system)
     {

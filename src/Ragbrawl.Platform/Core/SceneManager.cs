@@ -53,11 +53,13 @@ public static class SceneManager
     {
         if (pendingLoad is not int index) return;
         pendingLoad = null;
+        ObjectPool.ReturnAll();
         Runtime.DestroySceneObjects();
         ObjectPool.ForgetDestroyed();
         ActiveSceneName = scenes[index].name;
         ActiveSceneIndex = index;
         using (Runtime.Build()) scenes[index].build();
+        Log.Info($"scene \"{ActiveSceneName}\" loaded");
         SceneLoaded?.Invoke(ActiveSceneName);
     }
 

@@ -12,7 +12,7 @@ public static class Input
     static readonly int keyCount = Enum.GetValues<Key>().Length;
     static readonly bool[] held = new bool[keyCount];
     static readonly bool[] previous = new bool[keyCount];
-    static bool pointerHeld, pointerPrevious, gamepadJump, gamepadJumpPrevious;
+    static bool pointerHeld, pointerPrevious, gamepadJump, gamepadJumpPrevious, gamepadBack, gamepadBackPrevious;
     static readonly System.Text.StringBuilder typed = new();
 
     public static bool GetKey(Key key) => held[(int)key];
@@ -21,8 +21,8 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !held[(int)key] && previous[(int)key];
 
-    /// <summary>The back key was pressed this frame.</summary>
-    public static bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
+    public static bool BackPressed => GetKeyDown(Key.Escape) || (gamepadBack && !gamepadBackPrevious);
 
     /// <summary>Pointer position on the canvas (1920 x 1080 reference pixels, y down).</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -72,11 +72,15 @@ public static class Input
 
     public static void AddTypedChar(char c) => typed.Append(c);
 
+    /// <summary>The gamepad's back button (B) is held.</summary>
+    public static void SetGamepadBack(bool down) => gamepadBack = down;
+
     internal static void BeginSample()
     {
         Array.Copy(held, previous, keyCount);
         pointerPrevious = pointerHeld;
         gamepadJumpPrevious = gamepadJump;
+        gamepadBackPrevious = gamepadBack;
         typed.Clear();
     }
 
@@ -84,7 +88,7 @@ public static class Input
     {
         Array.Clear(held);
         Array.Clear(previous);
-        pointerHeld = pointerPrevious = gamepadJump = gamepadJumpPrevious = false;
+        pointerHeld = pointerPrevious = gamepadJump = gamepadJumpPrevious = gamepadBack = gamepadBackPrevious = false;
         SecondaryHeld = false;
         PointerPosition = Vector2.Zero;
         LeftStick = RightStick = Vector2.Zero;

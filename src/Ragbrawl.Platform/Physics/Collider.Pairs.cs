@@ -27,6 +27,13 @@ public abstract partial class Collider
         RefilterPair(a, b, ignore);
     }
 
+    /// <summary>
+    /// A per-collider veto on new contacts (a bullet passing through its own shooter): asked once when
+    /// a pair starts to touch, with the other collider; false lets the pair pass through each other.
+    /// Set it once (it is kept, not built per contact).
+    /// </summary>
+    public Func<Collider, bool>? AcceptsContact { get; set; }
+
     /// <summary>Whether contacts with the other collider are ignored.</summary>
     public bool IsIgnoring(Collider other) => Ignores(other);
 

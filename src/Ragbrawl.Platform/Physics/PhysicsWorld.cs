@@ -189,7 +189,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
 
     bool ShouldCollide(Fixture a, Fixture b)
     {
-        if (a.Tag is Collider ca && b.Tag is Collider cb) return !ca.Ignores(cb);
-        return true;
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb) return true;
+        if (ca.Ignores(cb)) return false;
+        if (ca.AcceptsContact != null && !ca.AcceptsContact(cb)) return false;
+        return cb.AcceptsContact == null || cb.AcceptsContact(ca);
     }
 }

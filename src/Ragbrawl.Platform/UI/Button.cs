@@ -49,7 +49,7 @@ public sealed class Button : UiControl
         {
             if (!IsInteractable) return ButtonState.Disabled;
             if (IsPointerDown && IsHovered) return ButtonState.Pressed;
-            return IsHovered ? ButtonState.Highlighted : ButtonState.Normal;
+            return IsHovered || (HasNavigationFocus && UiNavigation.ShowFocus) ? ButtonState.Highlighted : ButtonState.Normal;
         }
     }
 
@@ -80,4 +80,6 @@ public sealed class Button : UiControl
         if (ClickSound != null) UiInput.PlaySound?.Invoke(ClickSound);
         UiEvents.Raise(Click, this, "click");
     }
+
+    internal override bool PressableByKeys => true;
 }

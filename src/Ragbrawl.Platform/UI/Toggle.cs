@@ -40,4 +40,6 @@ public sealed class Toggle : UiControl
     }
 
     internal override void OnClick() => IsOn = !isOn;
+
+    internal override bool PressableByKeys => true;
 }

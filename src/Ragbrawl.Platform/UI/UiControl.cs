@@ -12,6 +12,12 @@ public abstract class UiControl : Component
 {
     public bool Interactable = true;
 
+    /// <summary>Keys and gamepad may move the focus onto this control (buttons and toggles only).</summary>
+    public bool Navigable = true;
+
+    /// <summary>The control the focus starts on when its screen comes up (else the top-left one).</summary>
+    public bool DefaultFocus;
+
     /// <summary>Whether the canvas groups above allowed interaction when the UI was last walked.</summary>
     internal bool groupInteractable = true;
 
@@ -20,6 +26,9 @@ public abstract class UiControl : Component
 
     /// <summary>The pointer went down on this control and is still held.</summary>
     public bool IsPointerDown { get; internal set; }
+
+    /// <summary>The keyboard and gamepad focus is on this control.</summary>
+    public bool HasNavigationFocus { get; internal set; }
 
     /// <summary>Reacts now: interactable itself, under interactable groups, active and enabled.</summary>
     public bool IsInteractable => Interactable && groupInteractable && IsActiveAndEnabled;
@@ -34,10 +43,17 @@ public abstract class UiControl : Component
     internal virtual void OnPointerUp(Vector2 canvasPoint) { }
     internal virtual void OnClick() { }
 
+    /// <summary>Whether this kind of control is pressed with Enter / Space / A (buttons, toggles).</summary>
+    internal virtual bool PressableByKeys => false;
+
     /// <summary>Called when the control loses its press without a click (deactivated, or a scroll view took the drag).</summary>
     internal virtual void OnPressCancelled() { }
 
     protected override void OnCreated() => UiInput.EnsureRegistered();
 
-    protected override void OnDisabled() => UiInput.Forget(this);
+    protected override void OnDisabled()
+    {
+        UiInput.Forget(this);
+        UiNavigation.Forget(this);
+    }
 }

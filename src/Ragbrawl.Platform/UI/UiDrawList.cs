@@ -119,6 +119,7 @@ public sealed class UiDrawList
                 case UiControl control:
                     control.groupInteractable = interactable;
                     if (blocks) AddHit(go, state);
+                    if (control.HasNavigationFocus && UiNavigation.ShowFocus && !state.World) AddFocusRing(go, state);
                     if (control is ScrollView) clipsChildren = true;
                     if (control is Dropdown { IsOpen: true } dropdown)
                     {
@@ -148,6 +149,24 @@ public sealed class UiDrawList
         Element = go,
         WorldSpace = state.World,
     });
+
+    /// <summary>The ring around the focused control, a little outside its rectangle.</summary>
+    void AddFocusRing(GameObject go, in WalkState state)
+    {
+        UiDrawItem placed = Placed(UiDrawKind.Image, state, new Color(0f, 0f, 0f, 0f), out float scale);
+        float grow = (UiNavigation.FocusWidth + 5f) * scale;
+        Rect r = placed.Rect;
+        float corner = go.GetComponent<Image>()?.CornerRadius ?? 0f;
+        Items.Add(placed with
+        {
+            Rect = new Rect(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow),
+            FillAmount = 1f,
+            CornerRadius = corner * scale + grow,
+            Outline = UiNavigation.FocusColor.WithAlpha(UiNavigation.FocusColor.A * state.Alpha),
+            OutlineWidth = UiNavigation.FocusWidth * scale,
+            Source = go,
+        });
+    }
 
     void AddImage(Image image, in WalkState state)
     {

@@ -118,6 +118,16 @@ public static class UiInput
             if (stick.IsActiveAndEnabled) stick.UpdateFromKeys();
         }
         focused?.ProcessKeys();
+        UiNavigation.Update(list.Hits);
+    }
+
+    /// <summary>The interactable control that the pointer would reach at a canvas point (with this frame's list).</summary>
+    internal static UiControl? ControlAt(Vector2 canvasPoint)
+    {
+        int index = TopmostHit(canvasPoint);
+        if (index < 0 || list.Hits[index].Dropdown != null) return null;
+        GameObject? element = list.Hits[index].Element;
+        return element != null ? ControlOf(element) : null;
     }
 
     static int TopmostHit(Vector2 canvasPoint)
@@ -281,6 +291,8 @@ public static class UiInput
         Joystick.ClearRegistry();
         ScreenButton.ClearRegistry();
         Joystick.AimOrigin = null;
+        UiNavigation.Clear();
+        BackAction.ClearRegistry();
     }
 
     sealed class UiSystem : IFrameSystem

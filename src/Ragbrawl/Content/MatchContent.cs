@@ -13,6 +13,7 @@ public static class MatchContent
     {
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(LaunchScene.Name, LaunchScene.Build);
         Templates.RegisterText(WinText.WordsResource, WinWords.Text);
     }
 }

@@ -43,7 +43,7 @@ public sealed class BodyPart : Component
             return;
         }
         if (!allowDamage) return;
-        charParams?.Damage(1, damager);
+        if (charParams != null) FighterDamage.Deal(charParams, 1, damager);
         // Show the first colour now, as a new sequence would, and go on from there at the next step.
         ShowFlash(0);
         flashStep = 1;
@@ -109,7 +109,7 @@ public sealed class BodyPart : Component
     IEnumerator DamageSequence(Nickname? damager)
     {
         if (!allowDamage) yield break;
-        charParams?.Damage(1, damager);
+        if (charParams != null) FighterDamage.Deal(charParams, 1, damager);
         // Red fades back to the segment's own colour over 101 steps, then the segment rests a second.
         // A hit meanwhile sets the step back to the start.
         flashStep = 0;

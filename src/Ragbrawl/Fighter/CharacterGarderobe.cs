@@ -1,4 +1,5 @@
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Fighter;
 
@@ -27,9 +28,10 @@ public sealed class CharacterGarderobe : Component
         }
         else
         {
-            currentMask = SaveStore.GetInt("G_Mask");
-            currentBody = SaveStore.GetInt("G_Body");
-            currentPants = SaveStore.GetInt("G_Pant");
+            // The saved choice is held inside the lists this fighter has.
+            currentMask = SavedIndex.Read(SaveKeys.GMask, masks.Count);
+            currentBody = SavedIndex.Read(SaveKeys.GBody, bodys.Count);
+            currentPants = SavedIndex.Read(SaveKeys.GPant, pants.Count);
         }
         SetGarderobe(currentMask, currentBody, currentPants);
     }

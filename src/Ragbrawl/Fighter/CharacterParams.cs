@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Fighter;
@@ -11,7 +12,6 @@ namespace Ragbrawl.Fighter;
 /// </summary>
 public sealed class CharacterParams : Component
 {
-    const string KillsKey = "Kills";
     const float BubbleSeconds = 15f;
     static readonly string[] randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
 
@@ -33,7 +33,13 @@ public sealed class CharacterParams : Component
     public int lastDamage;
     public GameObject? bubble;
 
-    /// <summary>The single entry for all damage; <paramref name="damager"/> is none for hazards.</summary>
+    /// <summary>Who earns this fighter's death; decided by the killing hit.</summary>
+    public readonly KillCredit killCredit = new();
+
+    /// <summary>
+    /// The single entry for all damage (weapons reach it through <see cref="FighterDamage"/>);
+    /// <paramref name="damager"/> is none for hazards.
+    /// </summary>
     public void Damage(int damage, Nickname? damager)
     {
         lastDamager = damager;
@@ -41,11 +47,13 @@ public sealed class CharacterParams : Component
         health -= damage;
         // Every hit, however small, knocks the weapon out of the hand.
         DropCarriedWeapon();
+        bool killing = health <= 0 && !isDeath;
+        if (!isDeath) killCredit.NoteHit(damager, nickName, killing);
         if (health > 0) return;
         health = 0;
         if (isDeath) return;
         Death();
-        SaveStore.SetInt(KillsKey, SaveStore.GetInt(KillsKey) + 1);
+        SaveKeys.Kills.Add(1);
     }
 
     public void Death()
@@ -67,6 +75,7 @@ public sealed class CharacterParams : Component
     public void Reset()
     {
         health = 2 * maxHealth;
+        killCredit.Reset();
         nickName ??= GetComponent<Nickname>();
         nickName?.Reset();
         isDeath = false;

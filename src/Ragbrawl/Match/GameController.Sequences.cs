@@ -1,6 +1,7 @@
 using System.Collections;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Publisher;
 
 namespace Ragbrawl.Match;
@@ -11,6 +12,7 @@ public sealed partial class GameController
     IEnumerator IStartGame(int levelID)
     {
         ReSpawnPlayer();
+        MatchColors.Spread(characters, player);
         gameTime = 0f;
         currentState = GameState.LevelChanging;
 
@@ -40,7 +42,7 @@ public sealed partial class GameController
         Log.Info($"match started in level {currentLevelID}");
         try
         {
-            ClientIdeSystem.Control("onReqOperate", 2);
+            AdShow.ReqOperate(2);
         }
         catch (Exception e)
         {
@@ -50,9 +52,9 @@ public sealed partial class GameController
 
     IEnumerator IEndLevel()
     {
-        SaveStore.SetInt("Rounds", SaveStore.GetInt("Rounds") + 1);
-        int ad = SaveStore.GetInt("AD");
-        SaveStore.SetInt("AD", ad <= 0 ? ad + 1 : 0);
+        SaveKeys.Rounds.Add(1);
+        int ad = SaveKeys.AD.Get();
+        SaveKeys.AD.Set(ad <= 0 ? ad + 1 : 0);
 
         currentState = GameState.EndLevel;
         GameUI?.Fade(0.1f);
@@ -66,7 +68,7 @@ public sealed partial class GameController
         if (menu != null && menu.isOneGame)
         {
             menu.isOneGame = false;
-            SaveStore.SetInt("Skin", 0);
+            SaveKeys.Skin.Set(0);
             menu.OpenMainMenu();
             menu.OpenShop();
             gameEndUI?.Close();

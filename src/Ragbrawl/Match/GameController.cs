@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -26,7 +27,7 @@ public sealed partial class GameController : Component
     public const int EliteRunMatches = 10;
 
     /// <summary>How long a fighter who hurt another still earns the kill when a hazard finishes the job.</summary>
-    public const float KillCreditSeconds = 3f;
+    public const float KillCreditSeconds = KillCredit.Seconds;
 
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
@@ -60,6 +61,9 @@ public sealed partial class GameController : Component
     public int eliteModeLevels;
     public bool eliteMode;
     public bool eliteModeEnd;
+
+    /// <summary>The match was started from the level select panel or a campaign panel.</summary>
+    public bool campaignMode;
     public GameObject? Player;
     public int PlayerHealth = 100;
     public bool PlayerBool = true;
@@ -73,6 +77,11 @@ public sealed partial class GameController : Component
     public void StartGame(int levelID)
     {
         if (currentState != GameState.EndLevel && currentState != GameState.Starting) return;
+        if (levelID != NextLevel && levelChanger != null && (levelID < 0 || levelID >= levelChanger.levels.Count))
+        {
+            Log.Warn($"match: level {levelID} is not in the catalogue (0-{levelChanger.levels.Count - 1}, or {NextLevel} for the next); the start is refused");
+            return;
+        }
         StartSequence(IStartGame(levelID));
     }
 
@@ -89,15 +98,23 @@ public sealed partial class GameController : Component
     /// </summary>
     public void RestartGame(int levelID)
     {
-        if (currentState == GameState.InGame || currentState == GameState.Paused)
-        {
-            StopAllSequences();
-            Time.TimeScale = 1f;
-            pausePanel?.SetActive(false);
-            GameUI?.Fade(0.1f);
-            currentState = GameState.EndLevel;
-        }
+        AbandonMatch();
         StartGame(levelID);
+    }
+
+    /// <summary>
+    /// Ends a running or paused match without results (no round, no reward), leaving the controller
+    /// ready for a new start; does nothing otherwise.
+    /// </summary>
+    public void AbandonMatch()
+    {
+        if (currentState != GameState.InGame && currentState != GameState.Paused) return;
+        StopAllSequences();
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
+        GameUI?.Fade(0.1f);
+        currentState = GameState.EndLevel;
     }
 
     /// <summary>Rebuilds the player's fighter from the saved skin and parks all four fighters above the view.</summary>
@@ -109,7 +126,7 @@ public sealed partial class GameController : Component
             characters.Remove(player);
             GameObject.Destroy(player);
         }
-        player = SpawnSkin(SaveStore.GetInt("Skin"));
+        player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
 
         charParams.Clear();
@@ -140,11 +157,13 @@ public sealed partial class GameController : Component
         ResetFighters();
     }
 
+    /// <summary>Freezes the match and shows the pause panel (the scene's own, or the panel kit's when the scene has none).</summary>
     public void Pause()
     {
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
-        pausePanel?.SetActive(true);
+        if (pausePanel != null) pausePanel.SetActive(true);
+        else Screens.UIManager.Instance.ShowPanel<Screens.PausePanel>();
         Log.Info("match paused");
     }
 
@@ -152,7 +171,8 @@ public sealed partial class GameController : Component
     {
         currentState = GameState.InGame;
         Time.TimeScale = 1f;
-        pausePanel?.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        else Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
     }
 
     /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>
@@ -190,9 +210,9 @@ public sealed partial class GameController : Component
             Player = mirror?.GameObject;
         }
 
-        if (Input.GetKeyDown(Key.O)) ReSpawnPlayer();
+        if (DevelopmentKeys.Enabled && Input.GetKeyDown(Key.O)) ReSpawnPlayer();
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.BackPressed)
         {
             if (currentState == GameState.Paused) { UnPause(); return; }
             if (currentState == GameState.InGame) { Pause(); return; }
@@ -219,7 +239,7 @@ public sealed partial class GameController : Component
         for (int i = 0; i < charParams.Count && i < 4; i++)
         {
             CharacterParams p = charParams[i];
-            killTracker.Track(i, p, gameTime);
+            killTracker.Track(i, p);
             if (p.isDeath) dead++;
             else lastAlived = p;
         }

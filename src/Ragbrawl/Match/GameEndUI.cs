@@ -1,8 +1,8 @@
 using System.Globalization;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Match;
 
@@ -13,9 +13,6 @@ namespace Ragbrawl.Match;
 /// </summary>
 public sealed class GameEndUI : Component
 {
-    /// <summary>Coins per kill of the winner, plus one share for the survival itself.</summary>
-    public const int RewardPerKill = 12;
-
     public FadeGroup? fadeGroup;
     public GameObject? nextLevelButton;
     public GameObject? restartLevelButton;
@@ -36,23 +33,14 @@ public sealed class GameEndUI : Component
     public Color drawColor = Color.FromHex("#F1C40F");
     public int doubleState;
 
-    /// <summary>The outcome of the last results shown.</summary>
-    public MatchOutcome outcome;
+    /// <summary>The match the overlay shows last.</summary>
+    public MatchResult result = MatchResult.None;
 
-    /// <summary>The coins paid by the last results shown.</summary>
-    public int reward;
+    public MatchOutcome outcome => result.Outcome;
 
-    /// <summary>The winner's name in the last results shown.</summary>
-    public string winnerName = "";
+    public int reward => result.Reward;
 
-    /// <summary>The star fill for the winner's kills: a third for 0 or 1, two thirds for 2, full for 3, none beyond.</summary>
-    public static float StarsFor(int kills) => kills switch
-    {
-        0 or 1 => 0.33f,
-        2 => 0.66f,
-        3 => 1f,
-        _ => 0f,
-    };
+    public string winnerName => result.WinnerName;
 
     /// <summary>Results and rewards of the match that just ended.</summary>
     public void ShowPanel()
@@ -60,77 +48,42 @@ public sealed class GameEndUI : Component
         xxButton?.SetActive(false);
         xxxButton?.SetActive(false);
         xxxxButton?.SetActive(false);
-        fadeGroup?.UnFade(0.02f);
 
         GameController? controller = GameController.instance;
-        if (controller == null) return;
+        if (controller == null)
+        {
+            fadeGroup?.UnFade(0.02f);
+            return;
+        }
+        result = MatchResult.Of(controller);
+        result.Record();
+        Show(result);
+        // A campaign match shows its result on the win or lose panel instead of the overlay.
+        if (!result.Campaign) fadeGroup?.UnFade(0.02f);
+        else if (result.Outcome == MatchOutcome.Win) UIManager.Instance.ShowPanel<WinPanel>()?.Show(result);
+        else UIManager.Instance.ShowPanel<LostPanel>()?.Show(result);
+    }
 
-        if (gameTime != null) gameTime.Value = ClockText.Format((int)controller.gameTime);
-
-        CharacterParams? winner = controller.lastAlived;
-        Nickname? winnerTag = winner?.nickName ?? winner?.GetComponent<Nickname>();
-        winnerName = winnerTag?.nickName ?? "";
-        string playerName = controller.player?.GetComponent<Nickname>()?.nickName ?? "";
-        int winnerKills = winnerTag?.kills ?? 0;
-
-        int alive = 0;
-        for (int i = 0; i < controller.charParams.Count; i++)
-            if (!controller.charParams[i].isDeath) alive++;
-
-        bool playerNamed = winnerTag != null && winnerName == playerName;
-        outcome = !playerNamed ? MatchOutcome.Loss : alive == 1 ? MatchOutcome.Win : MatchOutcome.Draw;
+    /// <summary>Fills the overlay from a result.</summary>
+    void Show(MatchResult shown)
+    {
+        if (gameTime != null) gameTime.Value = ClockText.Format(shown.Seconds);
         if (nickNameBackground != null)
-            nickNameBackground.Color = outcome switch
+            nickNameBackground.Color = shown.Outcome switch
             {
                 MatchOutcome.Win => winColor,
                 MatchOutcome.Draw => drawColor,
                 _ => loseColor,
             };
+        if (whoWin != null) whoWin.Value = shown.WinnerName;
+        if (score != null) score.Value = shown.Reward.ToString(CultureInfo.InvariantCulture);
+        if (starsFilled != null) starsFilled.FillAmount = shown.Stars;
 
-        if (whoWin != null) whoWin.Value = winnerName;
-
-        reward = RewardPerKill * (winnerKills + 1);
-        if (score != null) score.Value = reward.ToString(CultureInfo.InvariantCulture);
-
-        AddInt("Quest1", 1);
-        AddInt("Quest2", 1);
-
-        if (outcome == MatchOutcome.Win)
-        {
-            AddInt("Quest5", 1);
-            AddInt("Quest6", 1);
-            AddInt("Quest7", 1);
-            float fill = StarsFor(winnerKills);
-            if (starsFilled != null) starsFilled.FillAmount = fill;
-            SaveStore.SetInt("Level" + controller.currentLevelID.ToString(CultureInfo.InvariantCulture), 1);
-            SaveStore.SetFloat("LevelFilled" + controller.currentLevelID.ToString(CultureInfo.InvariantCulture), fill);
-            // A won level offers the next one; the buttons are shown again here because an earlier
-            // result may have hidden either of them.
-            restartLevelButton?.SetActive(false);
-            nextLevelButton?.SetActive(true);
-        }
-        else
-        {
-            if (starsFilled != null) starsFilled.FillAmount = 0f;
-            nextLevelButton?.SetActive(false);
-            restartLevelButton?.SetActive(true);
-        }
-
-        AddInt("Money", reward);
-
-        if (controller.eliteMode)
-        {
-            nextLevelButton?.SetActive(false);
-            restartLevelButton?.SetActive(false);
-            AddInt("Diamonds", reward);
-            diamond?.GameObject.SetActive(true);
-        }
-        else
-        {
-            diamond?.GameObject.SetActive(false);
-        }
-
-        Log.Info($"results: {outcome} in level {controller.currentLevelID}, winner \"{winnerName}\" with {winnerKills} kills, reward {reward}");
+        // A won level offers the next one, otherwise a restart; an elite run offers neither.
+        bool won = shown.Outcome == MatchOutcome.Win;
+        nextLevelButton?.SetActive(won && !shown.PaysDiamonds);
+        restartLevelButton?.SetActive(!won && !shown.PaysDiamonds);
+        diamond?.GameObject.SetActive(shown.PaysDiamonds);
     }
 
     /// <summary>Fades the overlay out.</summary>
@@ -171,6 +124,4 @@ public sealed class GameEndUI : Component
     {
         fadeGroup = GetComponent<FadeGroup>();
     }
-
-    static void AddInt(string key, int amount) => SaveStore.SetInt(key, SaveStore.GetInt(key) + amount);
 }

@@ -34,7 +34,13 @@ public sealed class LevelAnimation : Component
     public bool IsPlaying => playing;
 
     /// <summary>Plays "ShowLevel" or "HideLevel" from its start, from the look the level has now.</summary>
-    public void Play(string state)
+    public void Play(string state) => Play(state, 0f);
+
+    /// <summary>
+    /// Plays a state after <paramref name="delay"/> seconds, holding its first pose meanwhile (a level
+    /// shown after the old one has left stays unseen until then).
+    /// </summary>
+    public void Play(string state, float delay)
     {
         if (state != ShowLevel && state != HideLevel)
         {
@@ -44,7 +50,7 @@ public sealed class LevelAnimation : Component
         if (playing) Apply(1f);
         Capture();
         CurrentState = state;
-        time = 0f;
+        time = -MathF.Max(0f, delay);
         playing = true;
         Apply(0f);
     }
@@ -53,6 +59,7 @@ public sealed class LevelAnimation : Component
     {
         if (!playing) return;
         time += Time.FrameDeltaTime;
+        if (time < 0f) return;
         float t = duration > 0f ? MathF.Min(time / duration, 1f) : 1f;
         Apply(t);
         if (t >= 1f) playing = false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Match;
@@ -21,8 +22,8 @@ public sealed class LevelButton : Component
 
     public void UpdateUI()
     {
-        if (stars != null) stars.FillAmount = SaveStore.GetFloat("LevelFilled" + id.ToString(CultureInfo.InvariantCulture), 0f);
-        if (button != null) button.Interactable = id == 0 || SaveStore.GetInt("Level" + (id - 1).ToString(CultureInfo.InvariantCulture)) == 1;
+        if (stars != null) stars.FillAmount = SaveKeys.LevelFilled.For(id).Get();
+        if (button != null) button.Interactable = id == 0 || SaveKeys.Level.For(id - 1).IsOn;
     }
 
     public void OnClick()

@@ -60,6 +60,8 @@ public sealed class LevelChanger : Component
             GameObject.Destroy(copy);
             return;
         }
+        // What the last match left flying or playing (bullets, smoke, blasts) ends with it.
+        ObjectPool.ReturnAll();
         SendFightersTo(next);
         StartSequence(IChangeLevel(next));
         StartSequence(IChangeBackground(next));
@@ -132,9 +134,12 @@ public sealed class LevelChanger : Component
         yield return null;
         if (currentLevel != null)
         {
-            currentLevel.anim?.Play(LevelAnimation.HideLevel);
+            // The old level sinks away first; the new one is there at once (the fighters float to its
+            // spawn points) but drops in only once the old one has gone, so the two never show at once.
+            LevelAnimation? old = currentLevel.anim;
+            old?.Play(LevelAnimation.HideLevel);
             next.GameObject.SetActive(true);
-            next.anim?.Play(LevelAnimation.ShowLevel);
+            next.anim?.Play(LevelAnimation.ShowLevel, old?.duration ?? 0f);
             yield return Wait.Seconds(HandOverSeconds);
             // Whatever is current now: a second switch within the second hands over the level it showed.
             if (currentLevel != null) GameObject.Destroy(currentLevel.GameObject);

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -16,8 +17,8 @@ public sealed class Levels : Component
     {
         SetAll(levelsContent, false);
         SetAll(halloweenLevels, false);
-        OpenFirst(levelsContent, SaveStore.GetInt("OpenedLevels") + 1);
-        OpenFirst(halloweenLevels, SaveStore.GetInt("HOpenedLevels") + 1);
+        OpenFirst(levelsContent, SaveKeys.OpenedLevels.Get() + 1);
+        OpenFirst(halloweenLevels, SaveKeys.HOpenedLevels.Get() + 1);
     }
 
     static void SetAll(Transform? container, bool on)

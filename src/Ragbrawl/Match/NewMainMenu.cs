@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 
 namespace Ragbrawl.Match;
 
@@ -29,6 +30,7 @@ public sealed class NewMainMenu : Component
             controller.eliteMode = false;
             controller.eliteModeEnd = false;
             controller.eliteModeLevels = 0;
+            controller.campaignMode = false;
         }
         if (GameCamera.instance != null)
         {
@@ -52,6 +54,7 @@ public sealed class NewMainMenu : Component
         isOneGame = true;
         GameController? controller = GameController.instance;
         if (controller == null) return;
+        controller.campaignMode = false;
         controller.ReSpawnPlayer();
         controller.StartGame(GameController.NextLevel);
     }
@@ -78,13 +81,13 @@ public sealed class NewMainMenu : Component
     protected override void OnFirstActive()
     {
         // On the very first start the player's fighter is built by the first match start instead.
-        if (SaveStore.GetInt("FirstStart") != 0) GameController.instance?.ReSpawnPlayer();
-        else SaveStore.SetInt("FirstStart", 1);
+        if (SaveKeys.FirstStart.Get() != 0) GameController.instance?.ReSpawnPlayer();
+        else SaveKeys.FirstStart.Set(1);
     }
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) OpenMainMenu();
+        if (Input.BackPressed) OpenMainMenu();
     }
 
     IEnumerator IStartArena()
@@ -103,6 +106,7 @@ public sealed class NewMainMenu : Component
         GameController? controller = GameController.instance;
         if (controller == null) yield break;
         controller.eliteMode = true;
+        controller.campaignMode = false;
         controller.eliteModeEnd = false;
         controller.eliteModeLevels = 0;
         controller.StartGame(GameController.NextLevel);

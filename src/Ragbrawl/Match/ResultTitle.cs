@@ -16,8 +16,6 @@ public sealed class ResultTitle : Component
 
     MatchOutcome shown = (MatchOutcome)(-1);
 
-    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
-
     protected override void OnFrame()
     {
         if (results == null || title == null || results.outcome == shown) return;
@@ -25,15 +23,15 @@ public sealed class ResultTitle : Component
         switch (shown)
         {
             case MatchOutcome.Win:
-                Show(Chinese ? "胜利" : "VICTORY", Chinese ? "最后的幸存者" : "last one standing");
+                Show(Labels.Get("Results.Victory"), Labels.Get("Results.VictoryLine"));
                 title.Color = results.winColor;
                 break;
             case MatchOutcome.Draw:
-                Show(Chinese ? "平局" : "DRAW", Chinese ? "未分胜负" : "no clear winner");
+                Show(Labels.Get("Results.Draw"), Labels.Get("Results.DrawLine"));
                 title.Color = results.drawColor;
                 break;
             case MatchOutcome.Loss:
-                Show(Chinese ? "失败" : "DEFEAT", Chinese ? "赢得本局" : "takes the round");
+                Show(Labels.Get("Results.Defeat"), Labels.Get("Results.DefeatLine"));
                 title.Color = results.loseColor;
                 break;
             default:

@@ -13,7 +13,7 @@ namespace Ragbrawl.Weapons;
 /// shatters it when it is breakable; then the bullet goes back to the pool. With the effects
 /// switch off a bullet does nothing but vanish.
 /// </summary>
-public sealed class Bullet : Projectile
+public class Bullet : Projectile
 {
     public const int BulletDamage = 25;
     public const float KnockBack = 10000f;
@@ -28,6 +28,11 @@ public sealed class Bullet : Projectile
 
     /// <summary>The bullet's own rotation (Euler angles), copied every frame; orients the hit effect.</summary>
     public Vector3 test;
+
+    protected override Nickname? Shooter => owner;
+
+    /// <summary>Whether a hit on breakable scenery shatters it.</summary>
+    protected virtual bool BreaksScenery => true;
 
     protected override void OnFrame() => test = Transform.EulerAngles;
 
@@ -46,14 +51,12 @@ public sealed class Bullet : Projectile
         Vector2 at = contact.PointCount > 0 ? contact.GetPoint(0) : Position(GameObject);
         if (Layers.InMask(other.Layer, damagedLayers))
         {
-            CharacterParams? fighter = other.Root.GetComponent<CharacterParams>();
+            CharacterParams? fighter = FighterDamage.FighterOf(other);
             if (fighter != null)
             {
-                bool wasAlive = !fighter.isDeath;
-                fighter.Damage(BulletDamage, owner);
+                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.BulletKills++;
                 WeaponStats.BulletHits++;
                 if (owner != null && owner.GameObject == other.Root) WeaponStats.SelfHits++;
-                if (wasAlive && fighter.isDeath) WeaponStats.BulletKills++;
             }
             // Not normalised: the push grows with the offset from the segment's centre.
             contact.OtherBody?.AddForce((Position(other) - Position(GameObject)) * KnockBack);
@@ -76,7 +79,7 @@ public sealed class Bullet : Projectile
             WeaponEffects.Aim(sparks, point.LengthSquared() > 1e-8f ? -Vector2.Normalize(point) : Vector2.Zero);
         }
         Breakable? breakable = other.GetComponent<Breakable>();
-        if (breakable != null)
+        if (breakable != null && BreaksScenery)
         {
             breakable.Cut();
             breakable.Break();

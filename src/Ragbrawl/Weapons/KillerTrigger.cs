@@ -27,14 +27,14 @@ public sealed class KillerTrigger : Component
     {
         GameObject other = overlap.OtherObject;
         if (!Layers.InMask(other.Layer, triggerMask)) return;
-        CharacterParams? fighter = other.Root.GetComponent<CharacterParams>();
+        CharacterParams? fighter = FighterDamage.FighterOf(other);
         if (fighter == null) return;
         if (killer)
         {
-            fighter.Damage(KillerDamage, null);
+            FighterDamage.Deal(fighter, KillerDamage, null);
             return;
         }
-        fighter.Damage(SoftDamage, null);
+        FighterDamage.Deal(fighter, SoftDamage, null);
         other.GetComponent<RigidBody>()?.AddForce(SoftThrow);
     }
 }

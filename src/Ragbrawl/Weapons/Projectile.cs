@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 
@@ -7,7 +8,8 @@ namespace Ragbrawl.Weapons;
 /// <summary>
 /// What bullets and rockets share: their body and collider, and a guard so that only the first
 /// contact counts. One taken again from the pool starts at rest and unspent; the shooter's push is
-/// its whole speed.
+/// its whole speed. A projectile passes through its own shooter's body: one fired from a hand that
+/// starts inside the shooter must not hit it.
 /// </summary>
 public abstract class Projectile : Component
 {
@@ -21,6 +23,16 @@ public abstract class Projectile : Component
     {
         Body = GetComponent<RigidBody>();
         Collider = GetComponent<Collider>();
+        if (Collider != null) Collider.AcceptsContact = AcceptsContact;
+    }
+
+    /// <summary>The shooter's name tag, if a fighter fired it.</summary>
+    protected abstract Nickname? Shooter { get; }
+
+    bool AcceptsContact(Collider other)
+    {
+        Nickname? shooter = Shooter;
+        return shooter == null || shooter.IsDestroyed || other.GameObject.Root != shooter.GameObject.Root;
     }
 
     protected override void OnEnabled()

@@ -9,7 +9,8 @@ namespace Ragbrawl.Weapons;
 /// <summary>
 /// A pooled rocket. Whatever it touches first, it blows up: every collider within 5 units takes
 /// part in the blast, so a fighter caught whole pays 10 for each of its segments in range, breakable
-/// scenery shatters and its fragments are flung outward. The shooter is not spared.
+/// scenery shatters and its fragments are flung outward. The blast is the shooter's: it earns the
+/// kills, and it is not spared itself (though its own death by it earns nobody anything).
 /// </summary>
 public sealed class Rocket : Projectile
 {
@@ -21,24 +22,34 @@ public sealed class Rocket : Projectile
 
     static readonly List<Collider> caught = new();
 
+    Nickname? blastOwner;
+
     /// <summary>Layers of fighter segments (the blast itself reaches every layer).</summary>
     public int damagedLayers;
 
-    /// <summary>Never written: blast damage carries no damager.</summary>
+    /// <summary>The shooter's name tag, written by the launcher; none for a rocket nobody fired.</summary>
     public Nickname? owner;
+
+    protected override Nickname? Shooter => owner;
+
+    protected override void OnDisabled() => owner = null;
 
     protected override void OnContactStart(Contact contact)
     {
         if (!TrySpend()) return;
         Vector3 p = Transform.Position;
         Vector2 at = new(p.X, p.Y);
+        blastOwner = owner;
         ObjectPool.Return(GameObject);
         Explode(at);
+        blastOwner = null;
     }
 
     /// <summary>The blast at a point: shatter, hurt and push.</summary>
     public void Explode(Vector2 at)
     {
+        // The rocket went back to the pool just before: the owner is read first.
+        Nickname? blaster = blastOwner;
         WeaponStats.RocketBlasts++;
         Physics2D.OverlapCircle(at, BlastRadius, caught);
         GameObject? flash = ObjectPool.Take(ExplosionEffect);
@@ -56,11 +67,9 @@ public sealed class Rocket : Projectile
                 breakable.Break();
             }
             GameObject root = target.Root;
-            CharacterParams? fighter = root.GetComponent<CharacterParams>();
+            CharacterParams? fighter = FighterDamage.FighterOf(target);
             if (fighter == null) continue;
-            bool wasAlive = !fighter.isDeath;
-            fighter.Damage(BlastDamage, null);
-            if (wasAlive && fighter.isDeath) WeaponStats.RocketKills++;
+            if (FighterDamage.Deal(fighter, BlastDamage, blaster)) WeaponStats.RocketKills++;
             Vector3 tp = target.Transform.Position;
             GameObject? puff = WeaponEffects.SpawnPlayerHit(new Vector2(tp.X, tp.Y), root);
             if (puff != null) WeaponEffects.AllRound(puff);

@@ -28,6 +28,7 @@ public sealed class RocketLauncher : Firearm
         Rocket? rocket = shot.GetComponent<Rocket>();
         if (rocket != null)
         {
+            rocket.owner = carrierTag?.owner ?? OwnerNickname();
             if (rocket.Collider != null && OwnCollider != null) Collider.IgnoreCollision(rocket.Collider, OwnCollider, true);
             rocket.Body?.AddForce(direction * bulletSpeed);
         }

@@ -49,11 +49,9 @@ public sealed class SplashDamage : Component
             if (hit.IsDestroyed) continue;
             GameObject root = hit.GameObject.Root;
             if (root == attacker) continue;
-            CharacterParams? fighter = root.GetComponent<CharacterParams>();
+            CharacterParams? fighter = FighterDamage.FighterOf(root);
             if (fighter == null) continue;
-            bool wasAlive = !fighter.isDeath;
-            fighter.Damage(SplashHit, owner);
-            if (wasAlive && fighter.isDeath) WeaponStats.SplashKills++;
+            if (FighterDamage.Deal(fighter, SplashHit, owner)) WeaponStats.SplashKills++;
             Vector3 tp = hit.GameObject.Transform.Position;
             GameObject? puff = WeaponEffects.SpawnPlayerHit(new Vector2(tp.X, tp.Y), root);
             if (puff != null) WeaponEffects.AllRound(puff);

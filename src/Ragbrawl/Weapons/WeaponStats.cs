@@ -20,10 +20,14 @@ public static class WeaponStats
     public static int SplashKills;
     public static int Pickups;
 
+    /// <summary>Hero powers started, and projectiles the hand powers threw.</summary>
+    public static int PowerUses;
+    public static int PowerShots;
+
     static WeaponStats() => StaticState.Register(Reset);
 
     public static void Reset()
     {
-        Shots = Rockets = BulletHits = SelfHits = BulletKills = RocketBlasts = RocketKills = SplashKills = Pickups = 0;
+        Shots = Rockets = BulletHits = SelfHits = BulletKills = RocketBlasts = RocketKills = SplashKills = Pickups = PowerUses = PowerShots = 0;
     }
 }

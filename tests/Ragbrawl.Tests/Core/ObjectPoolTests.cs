@@ -37,6 +37,22 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_load_returns_every_instance_in_use_and_keeps_them_for_the_next_scene()
+    {
+        SceneManager.Register("Pool test A", static () => { });
+        SceneManager.Register("Pool test B", static () => { });
+        SceneManager.LoadSceneNow("Pool test A");
+        GameObject a = ObjectPool.Take(Spark)!, b = ObjectPool.Take(Spark)!;
+        ObjectPool.Return(b);
+
+        SceneManager.LoadSceneNow("Pool test B");
+
+        Assert.False(a.ActiveSelf || a.IsDestroyed);
+        Assert.Equal(0, ObjectPool.InUseCount);
+        Assert.Equal(2, ObjectPool.FreeCount(Spark));
+    }
+
+    [Fact]
     public void Returning_an_object_the_pool_never_handed_out_only_deactivates_it_and_warns()
     {
         var stranger = new GameObject("Stranger");

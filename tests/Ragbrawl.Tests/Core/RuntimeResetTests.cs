@@ -36,7 +36,7 @@ public sealed class RuntimeResetTests : IDisposable
     public void A_reset_clears_the_game_wide_statics_without_a_hand_written_reset()
     {
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
+        SceneManager.LoadSceneNow(GameContent.PlayScene);
         host.Frames(5);
         Assert.NotNull(GameController.instance);
         Assert.NotNull(LevelChanger.instance);

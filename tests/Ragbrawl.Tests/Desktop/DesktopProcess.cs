@@ -11,6 +11,8 @@ public sealed class DesktopProcess : IDisposable
 {
     readonly Process process;
     readonly StringBuilder output = new();
+    readonly List<(TimeSpan At, string Line)> lines = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
     readonly object gate = new();
 
     public DesktopProcess(string arguments, IDictionary<string, string?>? environment = null)
@@ -49,6 +51,28 @@ public sealed class DesktopProcess : IDisposable
             lock (gate) return output.ToString();
         }
     }
+
+    /// <summary>Time since the process was started, on the clock that stamps <see cref="Lines"/>.</summary>
+    public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>Every output line so far with the time it arrived.</summary>
+    public List<(TimeSpan At, string Line)> Lines()
+    {
+        lock (gate) return new(lines);
+    }
+
+    /// <summary>Sends a signal (by number) to the game.</summary>
+    public void Signal(int number) => Assert.Equal(0, SendSignal(process.Id, number));
+
+    /// <summary>Ends the game at once, as a crash or a power cut would.</summary>
+    public void KillHard()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>Waits for the process to end; kills it and fails after the limit.</summary>
     public int WaitForExit(TimeSpan limit)
@@ -108,6 +132,10 @@ public sealed class DesktopProcess : IDisposable
     void Append(string? line)
     {
         if (line == null) return;
-        lock (gate) output.AppendLine(line);
+        lock (gate)
+        {
+            output.AppendLine(line);
+            lines.Add((clock.Elapsed, line));
+        }
     }
 }

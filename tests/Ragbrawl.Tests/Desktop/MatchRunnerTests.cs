@@ -54,6 +54,8 @@ public sealed class MatchRunnerTests
     [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
     [InlineData("--parallel needs a positive whole number, not \"0\"", "--parallel", "0")]
     [InlineData("--data-dir needs --parallel 1", "--data-dir", "save", "--parallel", "2")]
+    [InlineData("--skin needs a skin from 0 to", "--skin", "11")]
+    [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {
         var output = new StringWriter();
@@ -99,7 +101,7 @@ public sealed class MatchRunnerTests
         Assert.Equal(1, (int)alone["summary"]!["draws"]!);
         JsonObject balance = alone["balance"]!.AsObject();
         Assert.Equal(7, balance["levels"]!.AsArray().Sum(l => (int)l!["matches"]!));
-        Assert.InRange((double)balance["uprightShare"]!, 0.05, 1.0);
+        Assert.InRange((double)alone["fairness"]!["uprightShare"]!, 0.05, 1.0);
         foreach (string figure in MachineFigures)
         {
             alone.Remove(figure);
@@ -136,6 +138,17 @@ public sealed class MatchRunnerTests
             WorkerPool.AnswerLimit = limit;
             File.Delete(script);
         }
+    }
+
+    [Fact]
+    public void A_hero_skin_plays_the_players_fighter_with_its_power_through_the_sticks()
+    {
+        JsonObject report = RunJson(["--matches", "2", "--seed", "3", "--skin", "10", "--json"]);
+
+        Assert.Equal(10, (int)report["skin"]!);
+        JsonObject summary = report["summary"]!.AsObject();
+        Assert.True((int)summary["powerUses"]! > 0);
+        Assert.Equal((int)summary["powerUses"]!, (int)summary["powerShots"]!);
     }
 
     static JsonObject RunJson(string[] args)

@@ -3,84 +3,109 @@ using System.Text.RegularExpressions;
 namespace Ragbrawl.Tests.Desktop;
 
 /// <summary>
-/// A whole match in the game's window, driven by injected pointer and key input: the menu's start
-/// control begins a match, the match ends in the results overlay (screenshot), and the overlay's
-/// restart or next control, the pause key and the pause panel's home control all work.
-/// Every input waits for the line saying its control is ready and is tried once more when the game
-/// does not answer; a control that never works still fails the test.
-/// A match lasts up to 30 seconds of game time, so each test runs for up to about forty seconds.
+/// The campaign in the game's window, driven by injected pointer and key input: a fresh launch
+/// through the privacy question and the start panel to the home screen, PLAY, the level select, a
+/// level, the match, its result panel and home again; and the result panel's restart, the pause
+/// key and the pause panel's home. A match lasts up to 30 seconds of game time, so each test runs
+/// for about a minute.
 /// </summary>
 public sealed partial class MatchWindowTests
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(6);
     static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(90);
+    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
-    static readonly (int x, int y) PlayButton = (960, 850);
-    static readonly (int x, int y) ResultsLeftSlot = (790, 830);
-    static readonly (int x, int y) PauseHome = (960, 760);
+    static readonly (int x, int y) PrivacyAccept = (1160, 740);
+    static readonly (int x, int y) PlayButton = (960, 905);
+    static readonly (int x, int y) FirstLevel = (630, 460);
+    static readonly (int x, int y) WinHome = (960, 810);
+    static readonly (int x, int y) LostHome = (770, 810);
+    static readonly (int x, int y) LostRestart = (1150, 810);
+    static readonly (int x, int y) WinRestart = (620, 810);
+    static readonly (int x, int y) PauseHome = (960, 790);
+    static readonly (int x, int y) Quit = (1785, 70);
 
     [WindowFact(needsXdotool: true)]
-    public void A_match_started_from_the_menu_ends_in_the_results_overlay()
+    public void The_campaign_loop_walks_from_launch_through_a_match_and_its_result_panel_back_home()
     {
-        // The frame limit only stops a game the test lost; F12 takes the screenshot once the results are on show.
-        using var game = new DesktopProcess("--frames 30000 --screenshot \"{dir}/results.png\" --data-dir \"{dir}/save\" --seed 3");
-        StartMatch(game);
-        Assert.True(game.WaitForLine("results controls ready", MatchLimit), $"the match did not end; output:\n{game.Output}");
-        Assert.True(TryTwice(game, () => DesktopProcess.RunTool("xdotool", "keydown F12 sleep 0.1 keyup F12"), ScreenshotWritten(), 1),
-            $"F12 wrote no screenshot; output:\n{game.Output}");
+        using var game = new DesktopProcess("--data-dir \"{dir}/save\" --seed 3");
+        string window = ReachHome(game);
 
-        string shot = Path.Combine(game.Folder, "results.png");
-        Assert.True(File.Exists(shot), $"no screenshot; output:\n{game.Output}");
-        PngImage png = PngImage.Load(shot);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        // The overlay's dark card fills the middle of the screen.
-        AssertNear((22, 27, 38), png.Pixel(Window(560), Window(600)), 24, "results card");
-        // The home control is slate.
-        AssertNear((0x56, 0x65, 0x7A), png.Pixel(Window(1250), Window(830)), 20, "home control");
-        // The winner's name sits on a band tinted with the outcome's colour: green, red or yellow.
-        (byte r, byte g, byte b) band = png.Pixel(Window(700), Window(390));
-        Assert.True(Math.Max(band.r, Math.Max(band.g, band.b)) - Math.Min(band.r, Math.Min(band.g, band.b)) > 80, $"winner band {band} is not tinted");
+        Click(window, PlayButton);
+        Assert.True(game.WaitForLine("panel LevelPanel ready", StartLimit), $"PLAY did not open the level select; output:\n{game.Output}");
+        Click(window, FirstLevel);
+        Assert.True(game.WaitForLine("level select: level 1 chosen", StartLimit), $"the first level did not take the press; output:\n{game.Output}");
+        Assert.True(game.WaitForLine("panel LoadPanel shown", StartLimit), $"no loading panel; output:\n{game.Output}");
+        Assert.True(game.WaitForLine("match started in level 0", StartLimit), $"the level did not start; output:\n{game.Output}");
+
+        bool won = WaitForResultPanel(game);
+        Click(window, won ? WinHome : LostHome);
+        Assert.True(game.WaitForLine("scene \"LoadScene\" loaded", StartLimit), $"home did not pass through the loading scene; output:\n{game.Output}");
+        Assert.True(WaitForCount(game, HomeShown(), 2, StartLimit), $"the loading scene did not bring the home screen back; output:\n{game.Output}");
+        Assert.Contains("energy 9/10", game.Output.Split("home shown:").Last());
+
+        Assert.True(WaitForCount(game, ButtonsIn("MainPanel"), 2, StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
+        Click(window, Quit);
+        int status = game.WaitForExit(ExitLimit);
+        Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
     }
 
     [WindowFact(needsXdotool: true)]
-    public void The_results_controls_the_pause_key_and_the_pause_panel_work()
+    public void A_result_panel_restart_plays_again_and_the_pause_panel_goes_home()
     {
-        using var game = new DesktopProcess("--frames 30000 --data-dir \"{dir}/save\" --seed 3");
-        string window = StartMatch(game);
-        Assert.True(game.WaitForLine("results controls ready", MatchLimit), $"the match did not end; output:\n{game.Output}");
+        using var game = new DesktopProcess("--data-dir \"{dir}/save\" --seed 3");
+        string window = ReachHome(game);
+        Click(window, PlayButton);
+        Assert.True(game.WaitForLine("panel LevelPanel ready", StartLimit), $"PLAY did not open the level select; output:\n{game.Output}");
+        Click(window, FirstLevel);
 
-        // After a win the left control is "next", otherwise "restart": either starts a match.
-        Assert.True(TryTwice(game, () => Click(window, ResultsLeftSlot), MatchStarted(), 2),
-            $"the results control did not start a match; output:\n{game.Output}");
+        bool won = WaitForResultPanel(game);
+        Click(window, won ? WinRestart : LostRestart);
+        Assert.True(WaitForCount(game, MatchStarted(), 2, StartLimit), $"restart did not start the level again; output:\n{game.Output}");
 
-        Assert.True(TryTwice(game, () => DesktopProcess.RunTool("xdotool", "keydown Escape sleep 0.1 keyup Escape"), Paused(), 1),
-            $"the pause key did not pause the match; output:\n{game.Output}");
-        Assert.True(TryTwice(game, () => Click(window, PauseHome), SceneReady(), 2),
-            $"home on the pause panel did not return to the menu; output:\n{game.Output}");
+        // The start is logged when the fighters are released: the match runs and the pause key works.
+        DesktopProcess.RunTool("xdotool", "keydown Escape sleep 0.1 keyup Escape");
+        Assert.True(game.WaitForLine("panel PausePanel ready", StartLimit), $"Escape did not pause; output:\n{game.Output}");
+        Click(window, PauseHome);
+        Assert.True(WaitForCount(game, HomeShown(), 2, StartLimit), $"home on the pause panel did not return to the home screen; output:\n{game.Output}");
+        Assert.True(WaitForCount(game, ButtonsIn("MainPanel"), 2, StartLimit));
+        Click(window, Quit);
+        Assert.Equal(0, game.WaitForExit(ExitLimit));
     }
 
-    /// <summary>Waits for the menu's start control, presses it and waits until the match has begun.</summary>
-    static string StartMatch(DesktopProcess game)
+    /// <summary>A fresh launch: the privacy question is accepted, the start panel's bar fills, the home screen shows.</summary>
+    static string ReachHome(DesktopProcess game)
     {
-        Assert.True(game.WaitForLine("start control ready", StartLimit), $"the menu did not open; output:\n{game.Output}");
+        Assert.True(game.WaitForLine("scene \"Privacy\" loaded", StartLimit), $"no privacy question on a fresh launch; output:\n{game.Output}");
         string window = FindWindow();
-        Assert.True(TryTwice(game, () => Click(window, PlayButton), MatchStarted(), 1),
-            $"the start control did not start a match; output:\n{game.Output}");
+        // The window takes the pointer from its second frame on: press until the answer is seen.
+        bool accepted = false;
+        for (int i = 0; i < 20 && !accepted; i++)
+        {
+            Click(window, PrivacyAccept);
+            accepted = game.WaitForLine("panel StartPanel shown", TimeSpan.FromSeconds(1));
+        }
+        Assert.True(accepted, $"accepting did not lead to the start panel; output:\n{game.Output}");
+        Assert.True(game.WaitForLine("home shown", StartLimit), $"the start panel did not lead home; output:\n{game.Output}");
+        Assert.True(game.WaitForLine("panel MainPanel buttons in", StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
         return window;
     }
 
-    /// <summary>
-    /// Gives an input and waits for the line it should bring (the given count of it); when the game
-    /// does not answer in time the input is given once more. False when the second try fails too.
-    /// </summary>
-    static bool TryTwice(DesktopProcess game, Action input, Regex answer, int count)
+    /// <summary>Waits for the match to end and its result panel to settle; true for the win panel.</summary>
+    static bool WaitForResultPanel(DesktopProcess game)
     {
-        input();
-        if (WaitForCount(game, answer, count, AnswerLimit)) return true;
-        input();
-        return WaitForCount(game, answer, count, StartLimit);
+        Assert.True(game.WaitForLine("results: ", MatchLimit), $"the match did not end; output:\n{game.Output}");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StartLimit)
+        {
+            string output = game.Output;
+            if (output.Contains("panel WinPanel buttons in", StringComparison.Ordinal)) return true;
+            if (output.Contains("panel LostPanel buttons in", StringComparison.Ordinal)) return false;
+            Thread.Sleep(50);
+        }
+        Assert.Fail($"no result panel after the match; output:\n{game.Output}");
+        return false;
     }
 
     static string FindWindow() =>
@@ -103,21 +128,11 @@ public sealed partial class MatchWindowTests
         return false;
     }
 
+    static Regex ButtonsIn(string panel) => new("panel " + panel + " buttons in");
+
     [GeneratedRegex("match started in level [0-9]+")]
     private static partial Regex MatchStarted();
 
-    [GeneratedRegex("play scene ready")]
-    private static partial Regex SceneReady();
-
-    [GeneratedRegex("screenshot written")]
-    private static partial Regex ScreenshotWritten();
-
-    [GeneratedRegex("match paused")]
-    private static partial Regex Paused();
-
-    static void AssertNear((int r, int g, int b) expected, (byte r, byte g, byte b) actual, int tolerance, string what)
-    {
-        bool near = Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance && Math.Abs(expected.b - actual.b) <= tolerance;
-        Assert.True(near, $"{what}: expected about {expected}, got {actual}");
-    }
+    [GeneratedRegex("home shown")]
+    private static partial Regex HomeShown();
 }

@@ -93,11 +93,12 @@ public sealed class AppearanceTests : IDisposable
         AssertShown(wardrobe.pants, 4);
 
         SaveStore.SetInt("G_Mask", 0);
-        SaveStore.SetInt("G_Pant", 99);   // outside the list: no pants shown
+        SaveStore.SetInt("G_Pant", 99);   // outside the list: held at the last pants, the saved value kept
         wardrobe.UpdateCharacter();
         AssertShown(wardrobe.masks, 0);
         AssertShown(wardrobe.bodys, 3);
-        Assert.DoesNotContain(wardrobe.pants, p => p.ActiveSelf);
+        AssertShown(wardrobe.pants, wardrobe.pants.Count - 1);
+        Assert.Equal(99, SaveStore.GetInt("G_Pant"));
     }
 
     [Fact]

@@ -285,16 +285,56 @@ public sealed class GameControllerTests
         Assert.Equal("Skin 0", f.Controller.player!.Name);
     }
 
-    [Fact]
-    public void Pressing_O_respawns_the_player()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pressing_O_respawns_the_player_only_with_the_development_keys(bool debug)
     {
         using var f = new MatchFixture();
         GameObject old = f.Controller.player!;
+        DevelopmentKeys.Enabled = debug;
+        try
+        {
+            f.Press(Key.O);
+        }
+        finally
+        {
+            DevelopmentKeys.Enabled = false;
+        }
+
+        Assert.Equal(debug, old.IsDestroyed);
+        Assert.Equal(debug, !ReferenceEquals(old, f.Controller.player));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(MatchFixture.LevelCount)]
+    [InlineData(57)]
+    public void A_start_in_a_level_outside_the_catalogue_is_refused_and_changes_nothing(int level)
+    {
+        using var f = new MatchFixture();
+        GameObject player = f.Controller.player!;
+
+        f.Controller.StartGame(level);
+        f.Host.Seconds(3f);
+
+        Assert.Equal(GameState.Starting, f.Controller.currentState);
+        Assert.Equal(0, f.Controller.currentLevelID);
+        Assert.Same(player, f.Controller.player);
+        Assert.Equal(ParkPosition, player.Transform.Position);
+    }
+
+    [Fact]
+    public void Pressing_O_in_a_running_match_leaves_the_fighters_in_play()
+    {
+        using var f = new MatchFixture();
+        f.StartAndRelease(1);
 
         f.Press(Key.O);
+        f.Host.Frames(5);
 
-        Assert.NotSame(old, f.Controller.player);
-        Assert.True(old.IsDestroyed);
+        Assert.Equal(GameState.InGame, f.Controller.currentState);
+        Assert.All(f.Controller.characters, c => Assert.NotEqual(ParkPosition, c.Transform.Position));
     }
 
     [Fact]

@@ -57,6 +57,47 @@ public sealed class LevelChangerTests : IDisposable
         Assert.Same(next, Assert.Single(LevelChangerFixture.AllLevels()));
     }
 
+    [Fact]
+    public void At_a_switch_the_old_level_leaves_before_the_new_one_shows_so_they_never_show_together()
+    {
+        Changer.ChangeLevel(0);
+        f.Seconds(2f);
+        LevelInfo old = Changer.currentLevel!;
+        Changer.ChangeLevel(1);
+        f.Host.Frame();
+        LevelInfo next = LevelChangerFixture.AllLevels().Single(l => l != old);
+
+        for (int frame = 0; frame < 90 && !old.GameObject.IsDestroyed; frame++)
+        {
+            Assert.True(MathF.Min(Visibility(old), Visibility(next)) < 0.2f, $"frame {frame}: old {Visibility(old):0.00}, new {Visibility(next):0.00}");
+            f.Host.Frame();
+        }
+        f.Seconds(0.5f);
+        Assert.Equal(1f, Visibility(next), 3);
+    }
+
+    /// <summary>The highest opacity among a level's sprites.</summary>
+    static float Visibility(LevelInfo level)
+    {
+        var sprites = new List<SpriteRenderer>();
+        level.GameObject.GetComponentsInChildren(sprites, includeInactive: true);
+        return sprites.Count == 0 ? 0f : sprites.Max(s => s.Color.A);
+    }
+
+    [Fact]
+    public void A_switch_returns_what_the_last_match_left_playing_to_the_pool()
+    {
+        Changer.ChangeLevel(0);
+        f.Seconds(2f);
+        GameObject smoke = ObjectPool.Take(Bullet.HitEffect)!;
+        Assert.True(smoke.ActiveSelf);
+
+        Changer.ChangeLevel(1);
+
+        Assert.False(smoke.ActiveSelf);
+        Assert.Equal(0, ObjectPool.InUseCount);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -3,10 +3,12 @@ using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Match;
 
-/// <summary>The real play scene, headless: the menu at start, and a whole match started from the start control.</summary>
+/// <summary>The real play scene, headless: the home panel at start, and the campaign loop from PLAY through a match back home.</summary>
 public sealed class MainMenuSceneTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 11);
@@ -14,8 +16,9 @@ public sealed class MainMenuSceneTests : IDisposable
     public MainMenuSceneTests()
     {
         Log.ConsoleEnabled = false;
+        BrawnManager.Forget();
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.FirstScene);
+        SceneManager.LoadSceneNow(GameContent.PlayScene);
         host.Frames(60);
     }
 
@@ -30,7 +33,7 @@ public sealed class MainMenuSceneTests : IDisposable
     [Fact]
     public void The_scene_opens_on_the_menu_level_with_the_fighters_parked_above_the_view()
     {
-        Assert.Equal(GameController.PlayScene, GameContent.FirstScene);
+        Assert.Equal(GameController.PlayScene, GameContent.PlayScene);
         Assert.Equal(GameController.GameState.Starting, Controller.currentState);
         Assert.Equal(3, Controller.characters.Count);
         foreach (GameObject fighter in Controller.characters)
@@ -43,49 +46,82 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal(LevelChanger.instance!.mainMenuLevel, LevelTemplateOf(LevelChanger.instance.currentLevel));
         Assert.Equal(new Vector3(0f, 0f, -30f), GameCamera.instance!.Transform.Position);
         Assert.Equal(0f, Controller.GameUI!.canvasGroup!.Alpha);
-        MatchStartControl start = GameObject.FindObjectOfType<MatchStartControl>()!;
-        Assert.Equal(1f, start.group!.Alpha);
-        Assert.True(start.group.Interactable);
+        MainPanel home = UIManager.Instance.GetPanel<MainPanel>()!;
+        Assert.True(home.GameObject.ActiveInHierarchy);
+        Assert.True(home.playBtn!.IsInteractable);
         Assert.True(LevelChanger.instance.levels.Count >= 12);
     }
 
     [Fact]
-    public void The_start_control_plays_a_match_to_the_results_and_next_and_home_work()
+    public void The_campaign_loop_runs_from_play_through_a_match_and_its_result_panel_back_home()
     {
-        MatchStartControl start = GameObject.FindObjectOfType<MatchStartControl>()!;
-        start.startButton!.InvokeClick();
-        Assert.Equal(GameController.GameState.LevelChanging, Controller.currentState);
-        Assert.Equal(4, Controller.characters.Count);
-
-        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.InGame, 1.5f));
-        host.Seconds(1.1f);
-        Assert.All(Controller.characters, c => Assert.True(c.GetComponent<PhysicsController>()!.physicsState));
-        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.EndLevel, 31f));
-        Assert.True(host.RunUntil(() => Time.TimeScale > 0f, 1f));
-        GameEndUI results = Controller.gameEndUI!;
-        Assert.NotEqual(MatchOutcome.None, results.outcome);
-        host.Frames(51);
-        Assert.Equal(1f, results.fadeGroup!.canvasGroup!.Alpha);
-        Assert.True(results.fadeGroup.canvasGroup.Interactable);
-
-        results.nextLevelButton!.SetActive(true);
-        results.nextLevelButton.GetComponent<Button>()!.InvokeClick();
-        Assert.Equal(GameController.GameState.LevelChanging, Controller.currentState);
-        Assert.Equal(2, Controller.currentLevelID);
-        host.Seconds(2.1f);
-        Assert.Equal(GameController.GameState.InGame, Controller.currentState);
-
-        Controller.EndLevel();
-        host.Seconds(0.4f);
-        GameObject.FindObjectOfType<GameEndUI>()!.MainMenu();
-        host.Frame();
-        Assert.Equal(GameController.GameState.Starting, Controller.currentState);
-        // A second later the player's fighter jumps above the view again.
-        Transform player = Controller.player!.Transform;
-        Assert.True(host.RunUntil(() => player.Position.Y > 25f, 1.5f));
+        UIManager.Instance.GetPanel<MainPanel>()!.playBtn!.InvokeClick();
         host.Seconds(0.5f);
-        Assert.Equal(LevelChanger.instance!.mainMenuLevel, LevelTemplateOf(LevelChanger.instance.currentLevel));
-        Assert.Equal(1f, start.group!.Alpha);
+        LevelPanel levels = UIManager.Instance.GetPanel<LevelPanel>()!;
+        Assert.NotNull(levels);
+        Assert.Equal(10, BrawnManager.Instance.Brawns);
+
+        levels.levelButtons[0].InvokeClick();
+        Assert.Equal(9, BrawnManager.Instance.Brawns);
+        Assert.NotNull(UIManager.Instance.GetPanel<LoadPanel>());
+        // The loading bar takes 3.2 s, then the match of level 1 (catalogue entry 0) starts.
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.LevelChanging, 4f));
+        Assert.Equal(0, Controller.currentLevelID);
+        Assert.NotNull(UIManager.Instance.GetPanel<GamePanel>());
+        host.Seconds(0.6f);
+        Assert.Null(UIManager.Instance.GetPanel<LoadPanel>());
+        Assert.Null(UIManager.Instance.GetPanel<MainPanel>());
+
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.EndLevel, 33f));
+        Assert.True(host.RunUntil(() => Time.TimeScale > 0f, 1f));
+        MatchResult result = Controller.gameEndUI!.result;
+        Assert.True(result.Campaign);
+        host.Seconds(1f);
+        BasePanel? shown = result.Outcome == MatchOutcome.Win ? UIManager.Instance.GetPanel<WinPanel>() : UIManager.Instance.GetPanel<LostPanel>();
+        Assert.NotNull(shown);
+        // The overlay stays faded out: the panel shows the result.
+        Assert.Equal(0f, Controller.gameEndUI.fadeGroup!.canvasGroup!.Alpha);
+
+        if (shown is WinPanel win) win.homeBtn!.InvokeClick();
+        else ((LostPanel)shown).homeBtn!.InvokeClick();
+        host.Frame();
+        Assert.Equal(Content.Scenes.LoadingScene.Name, SceneManager.ActiveSceneName);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == GameController.PlayScene, 4f));
+        host.Frames(2);
+        Assert.NotNull(UIManager.Instance.GetPanel<MainPanel>());
+        Assert.Null(UIManager.Instance.GetPanel<WinPanel>());
+        Assert.Null(UIManager.Instance.GetPanel<LostPanel>());
+        Assert.Null(UIManager.Instance.GetPanel<GamePanel>());
+        Assert.Equal(GameController.GameState.Starting, GameController.instance!.currentState);
+    }
+
+    [Fact]
+    public void Restart_on_the_pause_panel_ends_the_running_match_and_plays_the_level_again_for_one_energy()
+    {
+        UIManager.Instance.GetPanel<MainPanel>()!.playBtn!.InvokeClick();
+        host.Seconds(0.5f);
+        UIManager.Instance.GetPanel<LevelPanel>()!.levelButtons[0].InvokeClick();
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.InGame, 6f));
+        host.Seconds(3f);
+        int rounds = SaveKeys.Rounds.Get();
+
+        Controller.Pause();
+        host.Seconds(0.5f);
+        Assert.Equal(0f, Time.TimeScale);
+        PausePanel pause = UIManager.Instance.GetPanel<PausePanel>()!;
+        pause.restartBtn!.InvokeClick();
+        host.Frame();
+
+        Assert.Equal(8, BrawnManager.Instance.Brawns);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(GameController.GameState.EndLevel, Controller.currentState);
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.LevelChanging, 4f));
+        Assert.Equal(0, Controller.currentLevelID);
+        Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.InGame, 2f));
+        Assert.True(Controller.gameTime < 1f);
+        // The abandoned match counted no round and paid nothing.
+        Assert.Equal(rounds, SaveKeys.Rounds.Get());
+        Assert.Null(UIManager.Instance.GetPanel<PausePanel>());
     }
 
     /// <summary>The catalogue path of a built level: levels are registered as "Levels/" + the name of their root.</summary>

@@ -42,6 +42,8 @@ internal sealed class MatchFixture : IDisposable
         // The name tags take their names when created; give the computer fighters names of their own.
         for (int i = 0; i < 3; i++) Controller.characters[i].GetComponent<Nickname>()!.nickName = ComputerNames[i];
         Host.Frame();
+        // The host handshake of the scene load is not part of what a match test checks.
+        Publisher.Calls.Clear();
     }
 
     public HeadlessHost Host { get; }

@@ -135,9 +135,64 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(Directory.Exists(path));
         Assert.Empty(Directory.GetFileSystemEntries(dir, SaveStore.FileName + ".damaged-*"));
         Assert.False(Log.Contains("moved to"));
-        Assert.True(Log.Contains("nothing was moved"));
+        Assert.True(Log.Contains("left alone"));
         Assert.Equal(9, SaveStore.GetInt("Money"));
         SaveStore.Close();
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 264, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -100, int.MinValue)]
+    [InlineData(120, -20, 100)]
+    public void Counters_and_balances_stop_at_the_ends_of_the_int_range(int start, int amount, int expected)
+    {
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", start);
+        Assert.Equal(expected, SaveStore.AddInt("Money", amount));
+        SaveStore.Close();
+        SaveStore.Open(dir);
+        Assert.Equal(expected, SaveStore.GetInt("Money"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_finite_is_refused_and_every_other_write_still_reaches_disk(float bad)
+    {
+        SaveStore.Open(dir);
+        SaveStore.SetFloat("GameMusicValue", 0.5f);
+        SaveStore.SetFloat("GameMusicValue", bad);
+        SaveStore.SetInt("Money", 7);
+        Assert.True(SaveStore.Flush());
+        SaveStore.Close();
+        SaveStore.Open(dir);
+        Assert.Equal(0.5f, SaveStore.GetFloat("GameMusicValue"));
+        Assert.Equal(7, SaveStore.GetInt("Money"));
+        Assert.True(Log.Contains("\"GameMusicValue\" keeps its previous value"));
+    }
+
+    [Fact]
+    public void Writes_reach_the_disk_by_themselves_within_a_second()
+    {
+        SaveStore.Open(dir);
+        SaveStore.SetInt("Money", 264);
+        var clock = Stopwatch.StartNew();
+        while (SaveStore.HasPendingWrites && clock.ElapsedMilliseconds < 5000) Thread.Sleep(10);
+        Assert.True(clock.ElapsedMilliseconds < 1000, $"pending for {clock.ElapsedMilliseconds} ms");
+        Assert.Equal(264, ReadDirectly("Money"));
+    }
+
+    /// <summary>Reads a number straight from the file, as another process would.</summary>
+    double? ReadDirectly(string key)
+    {
+        using var conn = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, SaveStore.FileName)};Pooling=False;Mode=ReadOnly");
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = "SELECT number FROM entries WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar() is double d ? d : null;
     }
 
     Process RunSoak(params string[] extra)

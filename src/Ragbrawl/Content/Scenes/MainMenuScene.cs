@@ -14,15 +14,12 @@ namespace Ragbrawl.Content.Scenes;
 /// The play scene "MainMenu_2": the menu and the match in one scene. The world holds the camera, the
 /// level changer with the catalogue, the three computer fighters parked above the view and the match
 /// controller; the screen holds the in-match overlay (clock, pause, the two sticks and the jump
-/// button), the start countdown, the pause panel, the results overlay and the menu's start control.
+/// button), the start countdown and the results overlay. The home panel and the other menu
+/// panels come from the panel kit.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = GameController.PlayScene;
-
-    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
-
-    static string T(string en, string zh) => Chinese ? zh : en;
 
     public static void Build()
     {
@@ -34,9 +31,8 @@ public static class MainMenuScene
         var controller = new GameController();
         var hud = BuildGameUI(canvas.Transform, controller);
         Match.Timer countdown = BuildCountdown(canvas.Transform);
-        GameObject pausePanel = BuildPausePanel(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
-        BuildStartControl(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
         var root = new GameObject("GameController");
@@ -45,13 +41,13 @@ public static class MainMenuScene
         controller.levelChanger = levels;
         controller.timer = countdown;
         controller.GameUI = hud;
-        controller.pausePanel = pausePanel;
         controller.gameEndUI = results;
         root.AddComponent(controller);
 
         new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
+        new GameObject("MenuScene").AddComponent<MenuScene>();
     }
 
     static void BuildCamera(out SpriteRenderer background)
@@ -119,18 +115,23 @@ public static class MainMenuScene
             GameController? c = GameController.instance;
             if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
         }, 52f);
+        pause.Navigable = false;   // Escape / B pause; Space is the jump key, not a press of this
         controller.pauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
-        // The sticks and the jump button sit low in the corners, faint, so the fight stays in view.
-        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, T("MOVE", "移动"));
-        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, T("AIM", "瞄准"));
+        // The sticks and the jump button sit low in the corners, faint, so the fight stays in view; they
+        // show only while the pointer plays.
+        GameObject touch = Fill(hud.Transform, "Touch controls");
+        touch.AddComponent(new CanvasGroup { Alpha = 0f });
+        touch.AddComponent<TouchControlsFader>();
+        controller.androidJoystick = Stick(touch.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
+        controller.androidJoystickAim = Stick(touch.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
 
-        GameObject jump = Node(hud.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
+        GameObject jump = Node(touch.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
-        Caption(jump.Transform, T("JUMP", "跳"), 32f, Color.FromHex("#FFFFFFB0"));
+        Caption(jump.Transform, Labels.Get("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
         return fade;
     }
 
@@ -155,28 +156,6 @@ public static class MainMenuScene
         Text text = Caption(node.Transform, "", 260f, Ink);
         shade.AddComponent(new TextShadow { source = text, shadow = shadow });
         return node.AddComponent(new Match.Timer { timerText = text, timerAnimator = pop, numberColor = Ink, goColor = Gold });
-    }
-
-    /// <summary>The pause panel: resume, restart and home.</summary>
-    static GameObject BuildPausePanel(Transform canvas)
-    {
-        GameObject panel = Fill(canvas, "PausePanel");
-        Backdrop(panel.Transform, "Dim", Dim);
-        Image card = Panel(panel.Transform, "Card", Center, Vector2.Zero, new Vector2(640f, 600f), Card, 36f);
-        Label(card.Transform, "Title", Top, new Vector2(0f, -90f), new Vector2(560f, 110f), T("PAUSED", "暂停"), 84f, Ink);
-        Button(card.Transform, "Resume", Center, new Vector2(0f, 40f), new Vector2(440f, 104f), T("RESUME", "继续"), Go, () => GameController.instance?.UnPause());
-        Button(card.Transform, "Restart", Center, new Vector2(0f, -90f), new Vector2(440f, 104f), T("RESTART", "重新开始"), Warn, () =>
-        {
-            GameController? c = GameController.instance;
-            c?.RestartGame(c.currentLevelID);
-        });
-        Button(card.Transform, "Home", Center, new Vector2(0f, -220f), new Vector2(440f, 104f), T("HOME", "主页"), Slate, () =>
-        {
-            Time.TimeScale = 1f;
-            SceneManager.LoadScene(LoadingScene.Name);
-        });
-        panel.SetActive(false);
-        return panel;
     }
 
     /// <summary>The results overlay: outcome, winner, stars, time, reward, and the next, restart and home controls.</summary>
@@ -210,9 +189,9 @@ public static class MainMenuScene
         Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
         Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
 
-        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), T("TIME", "用时"), 30f, Muted);
+        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Time"), 30f, Muted);
         results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
-        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), T("REWARD", "奖励"), 30f, Muted);
+        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Reward"), 30f, Muted);
         results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
         Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
         coin.Outline = Color.FromHex("#B8860B");
@@ -222,9 +201,9 @@ public static class MainMenuScene
         results.diamond.GameObject.SetActive(false);
 
         // After a win the next level is offered, otherwise a restart: they share the left slot.
-        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("NEXT", "下一关"), Go, () => results.LoadNextLevel()).GameObject;
-        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), T("RESTART", "重来"), Warn, () => results.RestartRound()).GameObject;
-        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), T("HOME", "主页"), Slate, () => results.MainMenu());
+        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
+        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
+        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Home"), Slate, () => results.MainMenu());
 
         // The reward multiplier controls; nothing in the match offers them yet.
         results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
@@ -235,37 +214,8 @@ public static class MainMenuScene
         results.xxxxButton.SetActive(false);
 
         overlay.AddComponent(results);
+        overlay.AddComponent(new BackAction { Back = results.MainMenu });
         overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
         return results;
-    }
-
-    /// <summary>A white line of text over a soft dark copy of itself, readable on any sky.</summary>
-    static void Shadowed(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, float drop)
-    {
-        Label(parent, name + " shadow", Top, position + new Vector2(drop, -drop), size, value, fontSize, Color.FromHex("#0B0F1A80"));
-        Label(parent, name, Top, position, size, value, fontSize, Ink);
-    }
-
-    /// <summary>The menu's title and start control, shown while no match runs.</summary>
-    static void BuildStartControl(Transform canvas)
-    {
-        GameObject menu = Fill(canvas, "Start");
-        var group = menu.AddComponent(new CanvasGroup());
-        Shadowed(menu.Transform, "Title", new Vector2(0f, -190f), new Vector2(1400f, 200f), "RAGBRAWL", 190f, 8f);
-        Shadowed(menu.Transform, "Subtitle", new Vector2(0f, -320f), new Vector2(1400f, 60f),
-            T("four fighters - thirty seconds - one survivor", "四名斗士 - 三十秒 - 最后一人"), 44f, 3f);
-        Button start = Button(menu.Transform, "Play", Bottom, new Vector2(0f, 230f), new Vector2(460f, 140f), T("PLAY", "开始"), Go, static () => { }, 72f);
-
-        // Three lamps under the button light up one after another.
-        var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
-        for (int i = 0; i < 3; i++)
-        {
-            Image lamp = Panel(menu.Transform, "Lamp " + i, Bottom, new Vector2(-60f + 60f * i, 110f), new Vector2(22f, 22f), Gold, 11f);
-            lamp.RaycastTarget = false;
-            lamp.GameObject.SetActive(false);
-            lamps.lamps.Add(lamp.GameObject);
-        }
-        menu.AddComponent(lamps);
-        menu.AddComponent(new MatchStartControl { group = group, startButton = start });
     }
 }

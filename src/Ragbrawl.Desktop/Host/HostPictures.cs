@@ -1,0 +1,56 @@
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Publisher;
+
+namespace Ragbrawl.Desktop.Host;
+
+/// <summary>
+/// The pictures the desktop host has by number, generated in code: 1 the start background, 2 the
+/// loading background, 3 the home background. They travel as base64 PNG, as a phone host sends
+/// its pictures; a number without a picture gets "no picture" (nothing after the separator).
+/// </summary>
+internal static class HostPictures
+{
+    const int Width = 480;
+    const int Height = 270;
+
+    static readonly Dictionary<int, string> encoded = new();
+
+    /// <summary>The picture answer for number <paramref name="number"/>.</summary>
+    public static string Answer(int number)
+    {
+        string prefix = number.ToString(System.Globalization.CultureInfo.InvariantCulture) + PictureAnswer.Separator;
+        if (number is < 1 or > 3) return prefix;
+        if (!encoded.TryGetValue(number, out string? base64))
+        {
+            base64 = PictureAnswer.Encode(Make(number));
+            encoded[number] = base64;
+        }
+        return prefix + base64;
+    }
+
+    static Picture Make(int number) => number switch
+    {
+        1 => Backdrop("#0E141D", "#2B4C7E", "#FFD23F"),
+        2 => Backdrop("#10131A", "#3A2E5C", "#2ECC71"),
+        _ => Backdrop("#0E141D", "#1F5F5B", "#F39C12"),
+    };
+
+    /// <summary>A vertical gradient with a low sun and a row of hills.</summary>
+    static Picture Backdrop(string top, string bottom, string sun)
+    {
+        Color a = Color.FromHex(top), b = Color.FromHex(bottom), s = Color.FromHex(sun);
+        Color hill = Mix(a, Color.Black, 0.4f);
+        return new Picture(Width, Height).Fill((x, y) =>
+        {
+            Color sky = Mix(a, b, y);
+            float dx = (x - 0.72f) * 16f / 9f, dy = y - 0.58f;
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d < 0.12f) sky = Mix(s, sky, d / 0.12f * 0.35f);
+            float ridge = 0.8f + 0.05f * MathF.Sin(x * 11f) + 0.03f * MathF.Sin(x * 27f + 1f);
+            return y > ridge ? hill : sky;
+        });
+    }
+
+    static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Ragbrawl.Platform;
+
+// Opening: the file is judged on a copy first; only a sound store of ours is opened for writing.
+// Anything else is moved aside under a new name (a rename, so it stays byte for byte as it was).
+public static partial class SaveStore
+{
+    /// <summary>The most skipped rows logged one by one; the rest are counted in one line.</summary>
+    const int SkippedRowsLogged = 20;
+
+    static bool exitHooked;
+
+    /// <summary>Opens the store in the folder (the default folder when null), replacing any open one.</summary>
+    public static void Open(string? directory = null)
+    {
+        Close();
+        directory ??= DefaultDirectory();
+        string path = Path.Combine(directory, FileName);
+        if (!exitHooked)
+        {
+            exitHooked = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Close();
+        }
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save store: cannot create {directory} ({e.Message}); progress stays in memory this run");
+            ReportProblem(SaveProblem.FolderUnavailable);
+            return;
+        }
+
+        using SaveFileJudge judge = SaveFileJudge.Judge(path);
+        switch (judge.Verdict)
+        {
+            case SaveFileVerdict.Folder:
+                Log.Error($"save store: {path} is a folder, not a save file; it is left alone and progress stays in memory this run");
+                ReportProblem(SaveProblem.PathIsFolder);
+                return;
+            case SaveFileVerdict.Ours:
+                Load(judge.Copy!);
+                OpenExisting(path, directory);
+                return;
+            case SaveFileVerdict.ForeignJournal:
+                Log.Warn($"save store: {path}: {judge.Reason}");
+                Load(judge.Copy!);
+                if (SetAside("foreign", path + "-wal", path + "-shm")) OpenExisting(path, directory);
+                else ReportProblem(SaveProblem.ReadOnly);
+                return;
+            case SaveFileVerdict.OrphanJournal:
+                Log.Warn($"save store: {path}-wal has no database beside it");
+                if (SetAside("foreign", path + "-wal", path + "-shm")) StartFresh(path, directory);
+                else ReportProblem(SaveProblem.ReadOnly);
+                return;
+            case SaveFileVerdict.NotOurs:
+                Log.Warn($"save store: {path} is not a readable store of ours ({judge.Reason})");
+                if (!SetAside("damaged", path, path + "-wal", path + "-shm"))
+                {
+                    ReportProblem(SaveProblem.ReadOnly);
+                    return;
+                }
+                ReportProblem(SaveProblem.SetAside);
+                StartFresh(path, directory);
+                return;
+            default:
+                StartFresh(path, directory);
+                return;
+        }
+    }
+
+    /// <summary>Opens our judged file for writing; a read-only file or folder keeps the loaded values in memory.</summary>
+    static void OpenExisting(string path, string directory)
+    {
+        SqliteConnection conn = NewConnection(path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            conn.Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+                throw new UnauthorizedAccessException("the file is read-only");
+            Execute(conn, "PRAGMA journal_mode=WAL");
+            Execute(conn, "PRAGMA synchronous=FULL");
+            Execute(conn, "SELECT count(*) FROM entries");
+            Use(conn, path);
+        }
+        catch (Exception e) when (e is SqliteException or UnauthorizedAccessException)
+        {
+            conn.Dispose();
+            CannotWrite(path, directory, e.Message);
+        }
+    }
+
+    static void StartFresh(string path, string directory)
+    {
+        SqliteConnection conn = NewConnection(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            conn.Open();
+            Execute(conn, "PRAGMA journal_mode=WAL");
+            Execute(conn, "PRAGMA synchronous=FULL");
+            Execute(conn, "CREATE TABLE IF NOT EXISTS entries(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, number REAL NOT NULL, text TEXT)");
+            Use(conn, path);
+        }
+        catch (SqliteException e)
+        {
+            conn.Dispose();
+            CannotWrite(path, directory, e.Message);
+        }
+    }
+
+    static void CannotWrite(string path, string directory, string why)
+    {
+        bool readOnly = !FolderIsWritable(directory) || why.Contains("read", StringComparison.OrdinalIgnoreCase);
+        ReportProblem(readOnly ? SaveProblem.ReadOnly : SaveProblem.FolderUnavailable);
+        Log.Error($"save store: cannot write {path} ({why}{(readOnly ? "; the file or its folder is read-only" : "")}); progress stays in memory this run");
+    }
+
+    static void Use(SqliteConnection conn, string path)
+    {
+        lock (gate)
+        {
+            connection = conn;
+            FilePath = path;
+        }
+    }
+
+    static SqliteConnection NewConnection(string path, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+
+    static bool FolderIsWritable(string directory)
+    {
+        try
+        {
+            string probe = Path.Combine(directory, $".{FileName}.probe-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads the rows of a judged copy; a row that cannot be read is skipped with a log line.</summary>
+    static void Load(SqliteConnection copy)
+    {
+        int skipped = 0;
+        using SqliteCommand read = copy.CreateCommand();
+        read.CommandText = "SELECT key, kind, number, text FROM entries";
+        using SqliteDataReader r = read.ExecuteReader();
+        lock (gate)
+        {
+            while (r.Read())
+            {
+                string? problem = ReadRow(r);
+                if (problem == null) continue;
+                if (++skipped <= SkippedRowsLogged) Log.Warn($"save store: a saved row was skipped: {problem}");
+            }
+            dirty.Clear();
+        }
+        if (skipped > SkippedRowsLogged) Log.Warn($"save store: {skipped - SkippedRowsLogged} more unreadable rows were skipped");
+    }
+
+    static string? ReadRow(SqliteDataReader r)
+    {
+        object keyValue = r.GetValue(0);
+        if (keyValue is not string key) return keyValue is DBNull ? "it has no key" : $"its key is not text ({keyValue})";
+        if (r.GetValue(1) is not long kindValue || kindValue is < (int)Kind.Int or > (int)Kind.Text)
+            return $"\"{key}\" has no known kind";
+        var kind = (Kind)kindValue;
+        double number = r.GetValue(2) switch
+        {
+            double d => d,
+            long l => l,
+            _ => double.NaN,
+        };
+        if (kind != Kind.Text && !double.IsFinite(number)) return $"\"{key}\" has no number";
+        if (kind == Kind.Int) number = Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue);
+        if (kind == Kind.Float) number = Math.Clamp(number, float.MinValue, float.MaxValue);
+        string? text = null;
+        if (kind == Kind.Text)
+        {
+            object textValue = r.GetValue(3);
+            text = textValue switch
+            {
+                string s => Bounded(key, s),
+                DBNull => "",
+                _ => Convert.ToString(textValue, CultureInfo.InvariantCulture) ?? "",
+            };
+            if (textValue is DBNull) Log.Warn($"save store: \"{key}\" has no text; it reads as empty");
+        }
+        entries[key] = new Entry(kind, kind == Kind.Text ? 0 : number, text);
+        return null;
+    }
+
+    /// <summary>Moves the files that exist aside under new names (the first must exist); false when it cannot.</summary>
+    static bool SetAside(string label, params string[] files)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string suffix = $".{label}-{stamp}";
+        for (int n = 1; File.Exists(files[0] + suffix); n++) suffix = $".{label}-{stamp}-{n}";
+        try
+        {
+            foreach (string file in files)
+                if (File.Exists(file)) File.Move(file, file + suffix);
+            Log.Warn($"save store: {Path.GetFileName(files[0])} was moved to {files[0] + suffix}, untouched");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save store: cannot move {files[0]} aside ({e.Message}); it is left alone and progress stays in memory this run");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>
+/// The home panel over the menu level (the fighters stay in view in the middle) and the level
+/// select panel: pages of level tiles, locks, the energy count and the unlock offer.
+/// </summary>
+internal static class HomePanels
+{
+    public const int LevelsPerPage = 6;
+
+    public static GameObject Home()
+    {
+        GameObject root = Root("MainPanel", out Transform content);
+        var panel = new MainPanel();
+        // The picture behind the top bar; the middle stays open for the fighters.
+        panel.bgImg = Panel(content, "Background", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.Clear);
+        panel.bgImg.RaycastTarget = false;
+        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1A70"));
+        bar.RaycastTarget = false;
+
+        GameObject form = Fill(content, "Form");
+        panel.formTransForm = form.GetComponent<RectTransform>();
+        Transform f = form.Transform;
+
+        Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top);
+        Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
+
+        // Counters of the top bar.
+        panel.coins = Counter(f, "Coins", Top, new Vector2(-610f, -70f), 300f, out Transform coinPill);
+        Coin(coinPill, Center, new Vector2(-108f, 0f), 54f);
+        panel.coinsBtn = Plus(coinPill);
+        panel.brawns = Counter(f, "Energy", Top, new Vector2(-210f, -70f), 380f, out Transform energyPill);
+        panel.brawns.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-40f, 0f);
+        Bolt(energyPill, Center, new Vector2(-148f, 0f), 60f);
+        panel.brawnsTime = Label(energyPill, "Clock", Center, new Vector2(70f, 0f), new Vector2(110f, 60f), "", 32f, Energy);
+        panel.brawnBtn = Plus(energyPill);
+        panel.diamonds = Counter(f, "Diamonds", Top, new Vector2(170f, -70f), 260f, out Transform gemPill);
+        Gem(gemPill, Center, new Vector2(-88f, 0f), 58f);
+        panel.money = Counter(f, "Money", Top, new Vector2(460f, -70f), 260f, out Transform moneyPill);
+        Coin(moneyPill, Center, new Vector2(-88f, 0f), 50f);
+
+        panel.settingBtn = Pill(f, "Settings", TopRight, new Vector2(-300f, -70f), new Vector2(96f, 96f), "", Slate);
+        Gear(panel.settingBtn.Transform, 56f);
+        panel.quitBtn = Pill(f, "Quit", TopRight, new Vector2(-135f, -70f), new Vector2(200f, 84f), Labels.Get("Menu.Quit"), Slate, 38f);
+
+        // The daily rail on the left and the fighter rail on the right; each shows once its screen exists.
+        panel.signBtn = Rail(f, "Sign", Left(0), "Home.Sign", Blue);
+        panel.turnBtn = Rail(f, "Wheel", Left(1), "Home.Wheel", Accent);
+        panel.girdBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
+        panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
+        panel.shopBtn = Rail(f, "Shop", new Vector2(1780f, 700f), "Home.Shop", Blue);
+
+        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
+        panel.playBtn.DefaultFocus = true;
+
+        // The privacy and more-games corners are the channel's own buttons on the scene below.
+        panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
+
+        panel.OpenButtnAnime = true;
+        panel.fadeTime = 0.7f;
+        panel.buttons.Add(panel.playBtn.GameObject);
+        root.AddComponent(panel);
+        return root;
+    }
+
+    public static GameObject Levels()
+    {
+        GameObject root = Root("LevelPanel", out Transform content);
+        Veil(content);
+        var panel = new LevelPanel();
+        var size = new Vector2(1500f, 840f);
+        panel.formTransForm = Card(content, size, Labels.Get("Levels.Title"), out Transform card, -40f);
+        panel.CloseBtn = Close(card, size);
+
+        Text energy = Counter(card, "Energy", TopLeft, new Vector2(200f, -70f), 260f, out Transform pill);
+        Bolt(pill, Center, new Vector2(-88f, 0f), 56f);
+        panel.energyText = energy;
+
+        int pageCount = (LevelPanel.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
+        for (int p = 0; p < pageCount; p++)
+        {
+            GameObject page = Fill(card, "Page " + (p + 1));
+            panel.pages.Add(page);
+            for (int i = 0; i < LevelsPerPage; i++)
+            {
+                int level = p * LevelsPerPage + i + 1;
+                if (level > LevelPanel.LevelCount) break;
+                var at = new Vector2(-330f + 330f * (i % 3), 120f - 250f * (i / 3));
+                Tile(page.Transform, panel, level, at);
+            }
+        }
+
+        panel.PrevBtn = Pill(card, "Previous", Center, new Vector2(-655f, -20f), new Vector2(104f, 140f), "<", Blue, 64f);
+        panel.NextBtn = Pill(card, "Next page", Center, new Vector2(655f, -20f), new Vector2(104f, 140f), ">", Blue, 64f);
+        panel.pageText = Label(card, "Page", Bottom, new Vector2(-420f, 80f), new Vector2(200f, 60f), "", 40f, Muted);
+        panel.unlockBtn = Pill(card, "Unlock", Bottom, new Vector2(0f, 80f), new Vector2(440f, 100f), Labels.Get("Levels.Unlock"), Accent, 40f);
+        root.AddComponent(panel);
+        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<LevelPanel>() });
+        return root;
+    }
+
+    /// <summary>A level tile: face, number, star bar and a lock shown while it is closed.</summary>
+    static void Tile(Transform page, LevelPanel panel, int level, Vector2 at)
+    {
+        var size = new Vector2(250f, 210f);
+        GameObject tile = Node(page, "Level " + level, Center, at, size);
+        Image shadow = Panel(tile.Transform, "Shadow", Center, new Vector2(0f, -8f), size + new Vector2(6f, 4f), ShadowColor, 34f);
+        shadow.RaycastTarget = false;
+        Image face = Panel(tile.Transform, "Face", Center, Vector2.Zero, size, Blue, 32f);
+        face.Outline = Color.FromHex("#1F4E99");
+        face.OutlineWidth = 5f;
+        face.RaycastTarget = false;
+        string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Bold(tile.Transform, "Number", new Vector2(0f, 22f), new Vector2(200f, 120f), number, 96f, Ink);
+        Image starsBack = Panel(tile.Transform, "Stars back", Bottom, new Vector2(0f, 34f), new Vector2(170f, 22f), Color.FromHex("#00000050"), 11f);
+        starsBack.RaycastTarget = false;
+        Image stars = Panel(tile.Transform, "Stars", Bottom, new Vector2(0f, 34f), new Vector2(170f, 22f), Gold, 11f);
+        stars.Fill = FillMethod.Horizontal;
+        stars.RaycastTarget = false;
+        Image veil = Panel(tile.Transform, "Closed", Center, Vector2.Zero, size, Color.FromHex("#10141CC8"), 32f);
+        veil.RaycastTarget = false;
+        Lock(veil.Transform, 110f);
+        var button = tile.AddComponent(new Button
+        {
+            PressedColor = new Color(0.78f, 0.78f, 0.78f),
+            HighlightedColor = new Color(1.1f, 1.1f, 1.1f),
+            DisabledColor = new Color(0.6f, 0.6f, 0.6f),
+        });
+        button.TargetGraphic = face;
+        if (level == 1) button.DefaultFocus = true;
+        panel.levelButtons.Add(button);
+        panel.levelLocks.Add(veil.GameObject);
+        panel.levelStars.Add(stars);
+    }
+
+    static Vector2 Left(int i) => new(140f, 780f - 150f * i);
+
+    /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
+    static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
+    {
+        Button b = Pill(parent, name, BottomLeft, at, new Vector2(120f, 120f), "", color);
+        Label(b.Transform, "Caption", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), Labels.Get(label), 28f, Ink);
+        return b;
+    }
+
+    /// <summary>The green plus at the right end of a counter pill.</summary>
+    static Button Plus(Transform pill)
+    {
+        Button plus = Pill(pill, "Plus", Right, new Vector2(-36f, 0f), new Vector2(60f, 60f), "+", Go, 46f);
+        return plus;
+    }
+
+    static Vector2 Right => new(1f, 0.5f);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>The templates of the panels over a match: the campaign bar, the win, lose and pause panels and the message box.</summary>
+internal static class MatchPanels
+{
+    static readonly Vector2 Wide = new(300f, 112f);
+
+    public static GameObject Bar()
+    {
+        GameObject root = Root("GamePanel", out Transform content);
+        var panel = new GamePanel();
+        // The bar sits over the match overlay's own pause control, in the same place and look.
+        GameObject form = Node(content, "Form", TopRight, new Vector2(-170f, -80f), new Vector2(260f, 120f));
+        panel.formTransForm = form.GetComponent<RectTransform>();
+        panel.pauseBtn = Pill(form.Transform, "Pause", Center, new Vector2(74f, 0f), new Vector2(112f, 112f), "II", Shade, 50f);
+        panel.pauseBtn.Navigable = false;
+        panel.settingBtn = Pill(form.Transform, "Settings", Center, new Vector2(-64f, 0f), new Vector2(112f, 112f), "", Shade);
+        Gear(panel.settingBtn.Transform, 64f);
+        root.AddComponent(panel);
+        return root;
+    }
+
+    public static GameObject Win()
+    {
+        GameObject root = Root("WinPanel", out Transform content);
+        Veil(content);
+        var panel = new WinPanel();
+        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get("Win.Title"), out Transform card);
+        panel.view = Result(card, Go);
+        panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(-340f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
+        panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(0f, 100f), Wide, Labels.Get("Common.Home"), Slate);
+        panel.nextBtn = Pill(card, "Next", Bottom, new Vector2(340f, 100f), Wide, Labels.Get("Common.Next"), Go);
+        panel.nextBtn.DefaultFocus = true;
+        Buttons(panel, panel.restartBtn, panel.homeBtn, panel.nextBtn);
+        root.AddComponent(panel);
+        root.AddComponent(new BackAction { Back = panel.GoHome });
+        return root;
+    }
+
+    public static GameObject Lost()
+    {
+        GameObject root = Root("LostPanel", out Transform content);
+        Veil(content);
+        var panel = new LostPanel();
+        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get("Lost.Title"), out Transform card);
+        panel.view = Result(card, Danger);
+        panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(-190f, 100f), Wide, Labels.Get("Common.Home"), Slate);
+        panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(190f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
+        panel.restartBtn.DefaultFocus = true;
+        Buttons(panel, panel.homeBtn, panel.restartBtn);
+        root.AddComponent(panel);
+        root.AddComponent(new BackAction { Back = panel.GoHome });
+        return root;
+    }
+
+    public static GameObject Pause()
+    {
+        GameObject root = Root("PausePanel", out Transform content);
+        Veil(content);
+        var panel = new PausePanel();
+        panel.formTransForm = Card(content, new Vector2(700f, 700f), Labels.Get("Pause.Title"), out Transform card);
+        Vector2 size = new(460f, 112f);
+        panel.resumeBtn = Pill(card, "Resume", Center, new Vector2(0f, 40f), size, Labels.Get("Pause.Resume"), Go);
+        panel.resumeBtn.DefaultFocus = true;
+        panel.restartBtn = Pill(card, "Restart", Center, new Vector2(0f, -105f), size, Labels.Get("Common.Restart"), Warn);
+        panel.homeBtn = Pill(card, "Home", Center, new Vector2(0f, -250f), size, Labels.Get("Common.Home"), Slate);
+        Buttons(panel, panel.resumeBtn, panel.restartBtn, panel.homeBtn);
+        root.AddComponent(panel);
+        return root;
+    }
+
+    public static GameObject Message()
+    {
+        GameObject root = Root("MsgPanel", out Transform content);
+        Veil(content);
+        var panel = new MsgPanel();
+        panel.formTransForm = Card(content, new Vector2(900f, 560f), Labels.Get("Msg.Title"), out Transform card);
+        panel.message = Label(card, "Message", Center, new Vector2(0f, 40f), new Vector2(780f, 200f), "", 44f, Ink);
+        panel.message.WordWrap = true;
+        panel.okBtm = Pill(card, "Ok", Bottom, new Vector2(-190f, 100f), new Vector2(320f, 112f), Labels.Get("Msg.Free"), Go);
+        panel.noBtm = Pill(card, "No", Bottom, new Vector2(190f, 100f), new Vector2(320f, 112f), Labels.Get("Msg.No"), Slate);
+        Buttons(panel, panel.okBtm, panel.noBtm);
+        root.AddComponent(panel);
+        root.AddComponent(new BackAction { Back = () => panel.noBtm.InvokeClick() });
+        return root;
+    }
+
+    /// <summary>The result in the middle of the card: stars, time, winner and reward.</summary>
+    static ResultView Result(Transform card, Platform.Rendering.Color accent)
+    {
+        var view = card.GameObject.AddComponent(new ResultView());
+        // Three star slots over a gold fill that shows the thirds earned.
+        Image back = Panel(card, "Stars back", Center, new Vector2(0f, 150f), new Vector2(560f, 56f), Color("#FFFFFF18"), 28f);
+        back.RaycastTarget = false;
+        view.stars = Panel(card, "Stars", Center, new Vector2(0f, 150f), new Vector2(560f, 56f), Gold, 28f);
+        view.stars.Fill = FillMethod.Horizontal;
+        view.stars.FillAmount = 0f;
+        view.stars.RaycastTarget = false;
+        for (int i = 1; i <= 2; i++)
+            Panel(card, "Third " + i, Center, new Vector2(-280f + 560f * i / 3f, 150f), new Vector2(8f, 56f), Scenes.Ui.Card).RaycastTarget = false;
+
+        Image band = Panel(card, "Winner", Center, new Vector2(0f, 50f), new Vector2(640f, 84f), accent, 42f);
+        band.RaycastTarget = false;
+        view.winner = Label(band.Transform, "Name", Center, Vector2.Zero, new Vector2(600f, 80f), "", 46f, Color("#10131A"));
+
+        Label(card, "Time caption", Center, new Vector2(-200f, -40f), new Vector2(300f, 44f), Labels.Get("Results.Time"), 32f, Muted);
+        view.time = Label(card, "Time", Center, new Vector2(-200f, -100f), new Vector2(300f, 76f), "", 62f, Ink);
+        Label(card, "Reward caption", Center, new Vector2(200f, -40f), new Vector2(300f, 44f), Labels.Get("Results.Reward"), 32f, Muted);
+        view.reward = Label(card, "Reward", Center, new Vector2(170f, -100f), new Vector2(220f, 76f), "", 62f, Gold);
+        Coin(card, Center, new Vector2(310f, -100f), 52f);
+        view.diamond = Gem(card, Center, new Vector2(372f, -100f), 52f);
+        view.diamond.SetActive(false);
+        return view;
+    }
+
+    static void Buttons(BasePanel panel, params Button[] buttons)
+    {
+        panel.OpenButtnAnime = true;
+        panel.fadeTime = 0.6f;
+        foreach (Button b in buttons) panel.buttons.Add(b.GameObject);
+    }
+
+    static Platform.Rendering.Color Color(string hex) => Platform.Rendering.Color.FromHex(hex);
+}

@@ -1,0 +1,11 @@
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Publisher;
+
+/// <summary>The icon-ad widgets, shown exactly when the channel shows icon ads.</summary>
+public sealed class AdShowIcon : ChannelWidget
+{
+    public List<GameObject> widgets = new();
+
+    protected override void Apply(ChannelObj channel) => ShowAll(widgets, channel.showAdIcon);
+}

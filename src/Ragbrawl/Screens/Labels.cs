@@ -1,0 +1,37 @@
+using Ragbrawl.Content.Languages;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Screens;
+
+/// <summary>
+/// Every label a player reads, looked up by key in the table of the current language. A key the
+/// Chinese table lacks shows the English text; a key neither table has shows the key itself. Each
+/// missing key is logged once, so a forgotten translation is easy to find.
+/// </summary>
+public static class Labels
+{
+    static readonly HashSet<string> reported = [];
+
+    /// <summary>The text of <paramref name="key"/> in the current language.</summary>
+    public static string Get(string key) => Get(key, LanguageManager.mLanguage);
+
+    public static string Get(string key, Language language)
+    {
+        if (language == Language.Chinese && ChineseLabels.Table.TryGetValue(key, out string? zh)) return zh;
+        if (EnglishLabels.Table.TryGetValue(key, out string? en))
+        {
+            if (language == Language.Chinese) ReportOnce(key, "has no Chinese text; showing the English one");
+            return en;
+        }
+        ReportOnce(key, "is in no language table");
+        return key;
+    }
+
+    /// <summary>Every key of the English table, the reference for the other languages.</summary>
+    public static IEnumerable<string> Keys => EnglishLabels.Table.Keys;
+
+    static void ReportOnce(string key, string problem)
+    {
+        if (reported.Add(key)) Log.Warn($"Label \"{key}\" {problem}");
+    }
+}
