@@ -29,6 +29,8 @@ internal static class ChannelFile
         ("showSideCard", JsonValue.Create(false)),
         ("safeSize", JsonValue.Create(0)),
         ("entrance", JsonValue.Create("")),
+        ("bannerServer", JsonValue.Create("")),
+        ("moreGamesPage", JsonValue.Create("")),
     ];
 
     static readonly JsonSerializerOptions indented = new() { WriteIndented = true };

@@ -117,12 +117,12 @@ internal sealed class MatchPlayer
         Array.Clear(causes);
         Array.Clear(selfInflicted);
         Array.Clear(byFighter);
-        float simulatedAtStart = Time.Elapsed;
+        double simulatedAtStart = Time.ElapsedSeconds;
         long framesAtStart = Time.FrameCount;
         long stepsAtRelease = Time.StepCount;
-        float limit = Time.Elapsed + MatchLimitSeconds;
+        double limit = Time.ElapsedSeconds + MatchLimitSeconds;
         bool released = false;
-        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
+        while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -151,7 +151,7 @@ internal sealed class MatchPlayer
                 break;
             }
         }
-        record.SimulatedSeconds = Time.Elapsed - simulatedAtStart;
+        record.SimulatedSeconds = Time.ElapsedSeconds - simulatedAtStart;
         record.Frames = Time.FrameCount - framesAtStart;
         record.Level = controller.currentLevelID;
         record.Time = controller.gameTime;

@@ -20,6 +20,12 @@ internal sealed unsafe class GameWindow : IScreenBackend
     const int DefaultHeight = 720;
     const float LongestFrame = 0.1f;
 
+    /// <summary>
+    /// Game time the first scene runs before anything is shown: the menu level's show (one frame
+    /// and 0.6 s) and the background's cross-fade (68 physics steps) are over by then, so the first
+    /// frame the player sees is the finished menu, not a bare sky that darkens and fills in.
+    /// </summary>
+    const float OpeningSeconds = 1.4f;
 
     readonly CommandLine options;
     readonly FrameStats stats = new();
@@ -97,13 +103,14 @@ internal sealed unsafe class GameWindow : IScreenBackend
     void LoadFirstScene() => SceneManager.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
 
     /// <summary>
-    /// Runs the first scene's first frame unseen (its objects start then), and draws it without
-    /// showing it (a frame is only shown by the buffer swap) until every character and picture it
-    /// needs has a texture: the first frame the player sees is complete, not text filling in.
+    /// Runs the first scene's opening unseen, then draws its first frame without showing it (a frame
+    /// is only shown by the buffer swap) until every character and picture it needs has a texture.
     /// </summary>
     static void RunOpening(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
-        Runtime.Frame(1f / Screen.TargetFrameRate);
+        float frameTime = 1f / Screen.TargetFrameRate;
+        int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
+        for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
         for (int pass = 0; pass < 3; pass++)
         {
             pictures.Refresh();

@@ -58,7 +58,7 @@ public sealed class Nickname : Component
     /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
     public void UpdateNickname()
     {
-        nickName = SaveKeys.Nickname.Get();
+        nickName = SavedNickname.Read();
         Log.Info("Update nickname " + nickName);
         ForgetReadout();
         if (textMesh != null) textMesh.Text = nickName;
@@ -79,7 +79,7 @@ public sealed class Nickname : Component
         }
         else
         {
-            nickName = SaveKeys.Nickname.Get();
+            nickName = SavedNickname.Read();
             if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
             tagColor = Color.White;
         }

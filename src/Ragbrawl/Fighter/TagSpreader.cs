@@ -19,6 +19,7 @@ public static class TagSpreader
 
     static readonly List<Nickname> tags = new();
     static int placedFrame = -1;
+    static float placedTime = -1f;
     static int placedCount;
 
     static TagSpreader() => StaticState.Register(static () =>
@@ -38,10 +39,14 @@ public static class TagSpreader
     /// <summary>Moves a tag just placed over its head clear of the tags already placed this frame.</summary>
     internal static void Place(Nickname tag)
     {
-        if (placedFrame != Time.FrameCount)
+        // A new frame (or a new game run whose frame count starts over) begins a fresh layout.
+        if (placedFrame != Time.FrameCount || placedTime != Time.Elapsed)
         {
             placedFrame = Time.FrameCount;
+            placedTime = Time.Elapsed;
             placedCount = 0;
+            for (int i = tags.Count - 1; i >= 0; i--)
+                if (tags[i].IsDestroyed) tags.RemoveAt(i);
         }
         TextMesh? mesh = tag.textMesh;
         if (mesh == null) return;

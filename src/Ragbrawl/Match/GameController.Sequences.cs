@@ -12,7 +12,6 @@ public sealed partial class GameController
     IEnumerator IStartGame(int levelID)
     {
         ReSpawnPlayer();
-        MatchColors.Spread(characters, player);
         gameTime = 0f;
         currentState = GameState.LevelChanging;
 

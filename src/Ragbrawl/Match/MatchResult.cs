@@ -109,6 +109,8 @@ public sealed class MatchResult
         }
         SaveKeys.Money.Add(Reward);
         if (PaysDiamonds) SaveKeys.Diamonds.Add(Reward);
+        // The result is paid out: it reaches the disk now, not at the next timer.
+        SaveStore.FlushSoon();
         Log.Info($"results: {Outcome} in level {LevelId}, winner \"{WinnerName}\" with {WinnerKills} kills, reward {Reward}");
     }
 }

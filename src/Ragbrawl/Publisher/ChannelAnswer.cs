@@ -51,6 +51,8 @@ public static class ChannelAnswer
                 showSideCard = BoolOf(root, "showSideCard", wrong),
                 safeSize = IntOf(root, "safeSize", wrong),
                 entranceArr = Entrances(TextOf(root, "entrance", wrong)),
+                bannerServer = TextOf(root, "bannerServer", wrong),
+                moreGamesPage = TextOf(root, "moreGamesPage", wrong),
             };
             if (wrong.Count > 0) Log.Warn("channel settings: wrong type for " + string.Join(", ", wrong) + "; those take their defaults");
             return result;

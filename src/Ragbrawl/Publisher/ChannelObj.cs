@@ -16,6 +16,12 @@ public sealed record ChannelObj
     public IReadOnlyList<bool> entranceArr { get; init; } = Array.Empty<bool>();
     public int safeSize { get; init; }
 
+    /// <summary>The banner server (its list is "/baners/Banners.txt" there); empty: no start banner.</summary>
+    public string bannerServer { get; init; } = "";
+
+    /// <summary>The store page of the maker's other games; empty: the host's more-games page.</summary>
+    public string moreGamesPage { get; init; } = "";
+
     /// <summary>The settings of a host that sends none.</summary>
     public static ChannelObj Defaults { get; } = new();
 }

@@ -32,6 +32,9 @@ public sealed class MainPanel : BasePanel
     public Button? biggiftBtn;
     public Button? debugBtn;
     public Button? quitBtn;
+    public Button? arenaBtn;
+    public Button? eliteBtn;
+    public Button? wardrobeBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
@@ -64,6 +67,9 @@ public sealed class MainPanel : BasePanel
         Later(turnBtn, "turnBtn");
         Later(girdBtn, "girdBtn");
         Later(biggiftBtn, "biggiftBtn");
+        Later(arenaBtn, "arenaBtn");
+        Later(eliteBtn, "eliteBtn");
+        Later(wardrobeBtn, "wardrobeBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

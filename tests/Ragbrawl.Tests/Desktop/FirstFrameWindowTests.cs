@@ -1,38 +1,34 @@
 namespace Ragbrawl.Tests.Desktop;
 
 /// <summary>
-/// The first frame the window shows is complete: on a fresh launch the privacy question with its
-/// heading and its labelled controls, the same picture as a second later (nothing still building
-/// up or fading in, no dark flash).
+/// The first frame the window shows of the play scene is the finished home screen: the title with
+/// its shadow, the PLAY label, and the same sky as a second later (no dark flash while the
+/// background fades).
 /// </summary>
 public sealed class FirstFrameWindowTests
 {
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
 
     [WindowFact]
-    public void The_first_frame_is_the_finished_opening_screen_with_its_text()
+    public void The_first_frame_holds_the_title_the_play_label_and_the_settled_sky()
     {
         PngImage first = Shot(1);
         PngImage later = Shot(60);
 
-        // The heading "Before you play" and the label of the accept control: bright glyph pixels.
-        Assert.True(Count(first, (500, 185, 280, 45), Bright) > 300, $"no heading in the first frame ({Count(first, (500, 185, 280, 45), Bright)} bright pixels)");
-        Assert.True(Count(first, (700, 495, 150, 30), Bright) > 100, "the accept control has no label in the first frame");
-        // Everywhere else the first frame is the picture of a second later.
-        int differing = 0, sampled = 0;
-        for (int y = 4; y < 720; y += 16)
-            for (int x = 4; x < 1280; x += 16)
-            {
-                sampled++;
-                (byte r, byte g, byte b) a = first.Pixel(x, y), b = later.Pixel(x, y);
-                if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 24) differing++;
-            }
-        Assert.True(differing < sampled / 20, $"{differing} of {sampled} sampled pixels differ from a second later");
+        // The title "RAGBRAWL" (canvas 170 px, under the top bar): white glyphs over a dark drop shadow.
+        (int left, int top, int width, int height) title = (340, 130, 610, 70);
+        Assert.True(Count(first, title, Bright) > 3000, $"no title glyphs in the first frame ({Count(first, title, Bright)} bright pixels)");
+        Assert.True(Count(first, title, Shadow) > 400, $"no title shadow in the first frame ({Count(first, title, Shadow)} shadow pixels)");
+        // The label "PLAY" in the middle of its green pill.
+        Assert.True(Count(first, (590, 588, 100, 30), Bright) > 200, "PLAY has no label in the first frame");
+        // The sky at the top corners is the settled sky of a second later.
+        foreach ((int x, int y) in new[] { (4, 4), (1275, 4), (640, 300) })
+            AssertNear(later.Pixel(x, y), first.Pixel(x, y), 12, $"sky at {x}, {y}");
     }
 
     static PngImage Shot(int frames)
     {
-        using var game = new DesktopProcess($"--frames {frames} --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\" --seed 3 --lang en");
+        using var game = new DesktopProcess($"--scene MainMenu_2 --host silent --frames {frames} --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\" --seed 3 --lang en");
         int status = game.WaitForExit(ExitLimit);
         Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
         string shot = Path.Combine(game.Folder, "shot.png");
@@ -42,6 +38,9 @@ public sealed class FirstFrameWindowTests
 
     static bool Bright((byte r, byte g, byte b) p) => p.r > 225 && p.g > 225 && p.b > 225;
 
+    // The shadow is a dark navy at half opacity over the blue sky.
+    static bool Shadow((byte r, byte g, byte b) p) => p.r < 80 && p.g < 120 && p.b < 170;
+
     static int Count(PngImage png, (int left, int top, int width, int height) box, Func<(byte, byte, byte), bool> test)
     {
         int count = 0;
@@ -49,5 +48,11 @@ public sealed class FirstFrameWindowTests
             for (int x = box.left; x < box.left + box.width; x++)
                 if (test(png.Pixel(x, y))) count++;
         return count;
+    }
+
+    static void AssertNear((byte r, byte g, byte b) expected, (byte r, byte g, byte b) actual, int tolerance, string what)
+    {
+        bool near = Math.Abs(expected.r - actual.r) <= tolerance && Math.Abs(expected.g - actual.g) <= tolerance && Math.Abs(expected.b - actual.b) <= tolerance;
+        Assert.True(near, $"{what}: expected about {expected}, got {actual}");
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class MatchWindowTests
     static readonly (int x, int y) WinRestart = (620, 810);
     static readonly (int x, int y) PauseHome = (960, 790);
     static readonly (int x, int y) Quit = (1785, 70);
+    static readonly (int x, int y) AdClose = (1485, 218);
 
     [WindowFact(needsXdotool: true)]
     public void The_campaign_loop_walks_from_launch_through_a_match_and_its_result_panel_back_home()
@@ -89,6 +90,15 @@ public sealed partial class MatchWindowTests
         Assert.True(accepted, $"accepting did not lead to the start panel; output:\n{game.Output}");
         Assert.True(game.WaitForLine("home shown", StartLimit), $"the start panel did not lead home; output:\n{game.Output}");
         Assert.True(game.WaitForLine("panel MainPanel buttons in", StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
+        // The host shows its house ad over the first home visit of a run: close it.
+        Assert.True(game.WaitForLine("native ad: code", StartLimit), $"the host's house ad did not come; output:\n{game.Output}");
+        bool closed = false;
+        for (int i = 0; i < 20 && !closed; i++)
+        {
+            Click(window, AdClose);
+            closed = game.WaitForLine("关闭广告", TimeSpan.FromSeconds(1)) || game.WaitForLine("点击关闭", TimeSpan.FromSeconds(0.1));
+        }
+        Assert.True(closed, $"the house ad did not close; output:\n{game.Output}");
         return window;
     }
 

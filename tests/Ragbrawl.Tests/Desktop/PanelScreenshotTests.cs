@@ -15,7 +15,7 @@ public sealed class PanelScreenshotTests
     [InlineData("BrawnPanel", "zh", 1160, 778, 0x2E, 0xCC, 0x71)]
     public void A_panel_opened_on_start_shows_its_main_control(string panel, string language, int x, int y, int r, int g, int b)
     {
-        using var game = new DesktopProcess($"--scene MainMenu_2 --panel {panel} --lang {language} --frames 100 --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\"");
+        using var game = new DesktopProcess($"--scene MainMenu_2 --host silent --panel {panel} --lang {language} --frames 100 --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\"");
         int status = game.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
         Assert.Contains($"panel {panel} opened", game.Output);

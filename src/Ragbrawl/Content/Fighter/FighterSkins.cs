@@ -2,7 +2,7 @@ using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Fighter;
 
-/// <summary>The player's skins, in the order the saved "Skin" number indexes them; the last three are heroes.</summary>
+/// <summary>The player's skins, in the order the saved "Skin" number indexes them; the three after the first eight are heroes.</summary>
 public static class FighterSkins
 {
     public static readonly FighterSkin[] All =
@@ -18,6 +18,8 @@ public static class FighterSkins
         new("Titan", Color.FromHex("#8A96A3"), HeroCatalogue.Titan),
         new("Volt", Color.FromHex("#283593"), HeroCatalogue.Volt),
         new("Weaver", Color.FromHex("#C9A227"), HeroCatalogue.Weaver),
+        new("Jade", Color.FromHex("#00A86B")),
+        new("Ember", Color.FromHex("#D84315")),
     ];
 
     /// <summary>The first hero skin: the saved "Skin" from here on plays a hero with a built-in power.</summary>

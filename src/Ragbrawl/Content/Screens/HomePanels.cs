@@ -30,7 +30,7 @@ internal static class HomePanels
         panel.formTransForm = form.GetComponent<RectTransform>();
         Transform f = form.Transform;
 
-        Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top);
+        Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top, drop: 8f);
         Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
 
         // Counters of the top bar.
@@ -60,6 +60,10 @@ internal static class HomePanels
 
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
+        panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
+        Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
+        panel.wardrobeBtn = Rail(f, "Wardrobe", new Vector2(1780f, 550f), "Home.Wardrobe", Accent);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);

@@ -86,10 +86,10 @@ internal static class PanelUi
     }
 
     /// <summary>A white bold line of text with a soft dark copy behind it.</summary>
-    public static Text Bold(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, Vector2? anchor = null)
+    public static Text Bold(Transform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, Vector2? anchor = null, float drop = 3f)
     {
         Vector2 at = anchor ?? Center;
-        Text shade = Label(parent, name + " shadow", at, position + new Vector2(0f, -3f), size, Strong(value), fontSize, Color.FromHex("#0B0F1A90"));
+        Text shade = Label(parent, name + " shadow", at, position + new Vector2(drop, -drop), size, Strong(value), fontSize, Color.FromHex("#0B0F1A90"));
         Text text = Label(parent, name, at, position, size, Strong(value), fontSize, color);
         text.GameObject.AddComponent(new Match.TextShadow { source = text, shadow = shade });
         return text;
@@ -197,5 +197,5 @@ internal static class PanelUi
         near.RaycastTarget = false;
     }
 
-    static Color Darker(Color c) => new(c.R * 0.55f, c.G * 0.55f, c.B * 0.55f, 1f);
+    public static Color Darker(Color c) => new(c.R * 0.55f, c.G * 0.55f, c.B * 0.55f, 1f);
 }

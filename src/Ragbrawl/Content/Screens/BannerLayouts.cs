@@ -1,0 +1,32 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>The start banner on the home screen's right: the picture, a press opens its link, a round close control.</summary>
+internal static class BannerLayouts
+{
+    public static StartBanner Start(Transform canvas)
+    {
+        var size = new Vector2(440f, 248f);
+        GameObject holder = Node(canvas, "StartBanner", new Vector2(1f, 0.5f), new Vector2(-270f, 40f), size);
+        var component = holder.AddComponent(new StartBanner());
+        GameObject banner = Node(holder.Transform, "Banner", Center, Vector2.Zero, size);
+        Image shadow = Panel(banner.Transform, "Shadow", Center, new Vector2(0f, -8f), size + new Vector2(8f, 6f), ShadowColor, 22f);
+        shadow.RaycastTarget = false;
+        Image picture = Panel(banner.Transform, "Picture", Center, Vector2.Zero, size, Color.Black, 18f);
+        picture.Outline = CardEdge;
+        picture.OutlineWidth = 4f;
+        component.openButton = banner.AddComponent(new Button { ClickSound = BKMusic.ButtonSound });
+        component.openButton.TargetGraphic = picture;
+        component.closeButton = Pill(banner.Transform, "Close", TopRight, new Vector2(-4f, -4f), new Vector2(64f, 64f), "X", Danger, 32f);
+        component.banner = banner;
+        component.bannerImage = picture;
+        return component;
+    }
+}
