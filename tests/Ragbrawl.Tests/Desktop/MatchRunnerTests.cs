@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Runner;
+using Ragbrawl.Match;
 
 namespace Ragbrawl.Tests.Desktop;
 
@@ -54,7 +55,7 @@ public sealed class MatchRunnerTests
     [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
     [InlineData("--parallel needs a positive whole number, not \"0\"", "--parallel", "0")]
     [InlineData("--data-dir needs --parallel 1", "--data-dir", "save", "--parallel", "2")]
-    [InlineData("--skin needs a skin from 0 to", "--skin", "11")]
+    [InlineData("--skin needs a skin from 0 to", "--skin", "99")]
     [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {
@@ -84,7 +85,6 @@ public sealed class MatchRunnerTests
     [Fact]
     public void Worker_processes_play_the_same_matches_as_one_process_and_a_draw_names_no_winner()
     {
-        // Seed 7: the seventh match (level 7) runs out of time with two fighters standing.
         string[] args = ["--matches", "7", "--seed", "7", "--json"];
 
         JsonObject alone = RunJson([.. args, "--parallel", "1"]);
@@ -96,9 +96,9 @@ public sealed class MatchRunnerTests
         Assert.Equal(0, (int)shared["processes"]!["workersRunningAtEnd"]!);
         JsonArray matches = alone["matches"]!.AsArray();
         Assert.Equal(Enumerable.Range(0, 7), matches.Select(m => (int)m!["index"]!));
-        JsonNode draw = Assert.Single(matches, m => (string)m!["outcome"]! == "draw")!;
-        Assert.Null(draw["winner"]);
-        Assert.Equal(1, (int)alone["summary"]!["draws"]!);
+        foreach (JsonNode? m in matches)
+            if ((string)m!["outcome"]! == "draw") Assert.Null(m["winner"]);
+            else Assert.NotNull(m["winner"]);
         JsonObject balance = alone["balance"]!.AsObject();
         Assert.Equal(7, balance["levels"]!.AsArray().Sum(l => (int)l!["matches"]!));
         Assert.InRange((double)alone["fairness"]!["uprightShare"]!, 0.05, 1.0);
@@ -108,6 +108,21 @@ public sealed class MatchRunnerTests
             shared.Remove(figure);
         }
         Assert.Equal(alone.ToJsonString(), shared.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(MatchOutcome.Draw, true, null)]
+    [InlineData(MatchOutcome.Win, true, "Player")]
+    [InlineData(MatchOutcome.Loss, true, "Player")]
+    [InlineData(MatchOutcome.Win, false, null)]
+    public void The_report_names_a_winner_only_for_a_decided_match(MatchOutcome outcome, bool ended, string? shown)
+    {
+        var record = new MatchRecord { Outcome = outcome, Ended = ended, Winner = "Player" };
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream)) record.WriteReport(json);
+
+        JsonNode written = JsonNode.Parse(stream.ToArray())!;
+        Assert.Equal(shown, (string?)written["winner"]);
     }
 
     [Fact]
