@@ -167,6 +167,8 @@ internal sealed class MatchPlayer
         {
             CharacterParams p = controller.charParams[i];
             if (p.isDeath) record.Deaths++;
+            // A death in the last frame of the match (or in the end's freeze) is read here.
+            if (p.isDeath && i < dead.Length && !dead[i]) NoteDeath(i, p, record, controller.gameTime);
             Nickname? tag = p.nickName;
             int slot = Math.Min(i, causes.Length - 1);
             record.Fighters.Add(new FighterRecord(tag?.nickName ?? "", tag?.kills ?? 0, !p.isDeath, p.GameObject == controller.player,
@@ -194,16 +196,7 @@ internal sealed class MatchPlayer
             CharacterParams p = controller.charParams[i];
             if (p.isDeath)
             {
-                if (dead[i]) continue;
-                dead[i] = true;
-                causes[i] = CauseOf(p);
-                selfInflicted[i] = p.lastDamager != null && p.lastDamager == p.nickName;
-                byFighter[i] = p.lastDamager != null && p.lastDamager != p.nickName;
-                if (record.FirstDeathSpawn < 0)
-                {
-                    record.FirstDeathSpawn = i;
-                    record.FirstDeathTime = gameTime;
-                }
+                if (!dead[i]) NoteDeath(i, p, record, gameTime);
                 continue;
             }
             CharacterParts? parts = torsos[i];
@@ -221,6 +214,17 @@ internal sealed class MatchPlayer
                 if (upright) record.UnarmedUpright++;
             }
         }
+    }
+
+    void NoteDeath(int i, CharacterParams p, MatchRecord record, float gameTime)
+    {
+        dead[i] = true;
+        causes[i] = CauseOf(p);
+        selfInflicted[i] = p.lastDamager != null && p.lastDamager == p.nickName;
+        byFighter[i] = p.lastDamager != null && p.lastDamager != p.nickName;
+        if (record.FirstDeathSpawn >= 0) return;
+        record.FirstDeathSpawn = i;
+        record.FirstDeathTime = gameTime;
     }
 
     /// <summary>Each source deals its own amount: that of the killing hit names the cause.</summary>
