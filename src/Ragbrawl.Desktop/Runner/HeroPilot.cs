@@ -17,20 +17,10 @@ internal sealed class HeroPilot : IFrameSystem
 {
     const float SmashReach = 2.5f, ShotRange = 14f, ShotNear = 4f;
 
-    static readonly HeroPilot pilot = new();
-
     GameController? controller;
 
-    HeroPilot()
-    {
-    }
-
-    /// <summary>Plays the player's fighter of this match controller from the next frame on.</summary>
-    public static void Fly(GameController match)
-    {
-        pilot.controller = match;
-        Runtime.AddInputSystem(pilot);
-    }
+    /// <summary>Plays the player's fighter of this match controller while added as an input system.</summary>
+    public HeroPilot(GameController match) => controller = match;
 
     public void Update(float scaledDelta, float unscaledDelta)
     {

@@ -16,8 +16,10 @@ public static partial class MatchRunner
         new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
         new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; {FighterSkins.FirstHero} to {FighterSkins.FirstHero + 2} are the heroes, which under ai use their power through the sticks)"),
         new("--json", "", "print the report as one JSON object instead of text"),
-        new("--data-dir", "DIR", "folder of the save the matches pay into (default: a save in memory)"),
+        new("--parallel", "N", "play the matches in N worker processes (default: one per core; 1: in this process)"),
+        new("--data-dir", "DIR", "with --parallel 1: folder of the save the matches pay into (default: a save in memory)"),
         new("--verbose", "", "print the game's log while it runs"),
+        new("--worker", "", "serve as a worker process: play the match numbers read from the input, answer one line each"),
         new("-h, --help", "", "print this help"),
     ];
 
@@ -37,6 +39,17 @@ public static partial class MatchRunner
         public int? Skin;
         public bool Verbose;
         public bool ShowHelp;
+        public bool Worker;
+        public int Parallel = Environment.ProcessorCount;
+
+        /// <summary>The options a worker process needs to play the same matches.</summary>
+        public List<string> WorkerArguments()
+        {
+            var args = new List<string> { "--worker", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--player", PlayerMode };
+            if (Level is int level) args.AddRange(["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            if (Skin is int skin) args.AddRange(["--skin", skin.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            return args;
+        }
 
         public static Options? Parse(IReadOnlyList<string> args, out string? error)
         {
@@ -52,6 +65,7 @@ public static partial class MatchRunner
                     if (!OptionValue.TryOnce(seen, option, out error)) return null;
                     if (option == "--json") o.Json = true;
                     else if (option == "--verbose") o.Verbose = true;
+                    else if (option == "--worker") o.Worker = true;
                     continue;
                 }
                 if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(OptionList, option), out string value, out error)) return null;
@@ -85,7 +99,20 @@ public static partial class MatchRunner
                         if (!OptionValue.TryFolder(option, value, out error)) return null;
                         o.DataDirectory = value;
                         break;
+                    case "--parallel":
+                        if (!OptionValue.TryPositive(option, value, out o.Parallel, out error)) return null;
+                        break;
                 }
+            }
+            if (o.DataDirectory != null)
+            {
+                // Worker processes cannot share one save file: a save on disk means one process.
+                if (seen.Contains("--parallel") && o.Parallel != 1)
+                {
+                    error = "--data-dir needs --parallel 1: worker processes cannot share one save";
+                    return null;
+                }
+                o.Parallel = 1;
             }
             return o;
         }

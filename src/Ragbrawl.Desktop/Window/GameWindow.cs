@@ -110,11 +110,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
     {
         float frameTime = 1f / Screen.TargetFrameRate;
         int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            Runtime.Frame(frameTime);
-            Audio.Backend.Update();
-        }
+        for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
         for (int pass = 0; pass < 3; pass++)
         {
             pictures.Refresh();
@@ -149,7 +145,6 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
             stats.BeginUpdate();
             Runtime.Frame(dt);
-            Audio.Backend.Update();
             ui.Build();
 
             stats.BeginDraw();

@@ -6,7 +6,9 @@ namespace Ragbrawl.Platform;
 /// 2. physics steps run from the scaled time accumulator (none at time scale 0, at most
 ///    <see cref="Time.MaxStepsPerFrame"/>): step hooks, step sequences, the world step, then contact callbacks;
 /// 3. frame hooks, frame and time sequences, after-frame hooks, then frame systems such as tweens;
-/// 4. deferred destruction, then a pending scene load. The desktop draws after this.
+/// 4. deferred destruction, then a pending scene load, then the audio backend's update.
+/// The headless host and the window run this same frame; the window only adds drawing and
+/// device input (through <see cref="SampleInput"/>), so a headless run sees what a player sees.
 /// </summary>
 public static class Runtime
 {
@@ -36,15 +38,15 @@ public static class Runtime
     /// <summary>Objects alive now, in creation order (destroyed ones are dropped at the end of each frame).</summary>
     public static int ObjectCount => objects.Count;
 
-    /// <summary>Forgets every object and system state; used by hosts and tests to start clean.</summary>
+    /// <summary>
+    /// Forgets every object and system state; used by hosts and tests to start clean. Every object
+    /// still alive is destroyed as a scene load would (its components hear "disabled" and
+    /// "destroyed"), then every game-wide static goes back to its start (<see cref="StaticState"/>).
+    /// </summary>
     public static void Reset(int seed = 1)
     {
+        DestroyAllObjects();
         Sequences.Clear();
-        foreach (GameObject go in objects)
-        {
-            go.IsDestroyed = true;
-            foreach (Component c in go.Components) c.IsDestroyed = true;
-        }
         objects.Clear();
         frameHooks.Clear();
         stepHooks.Clear();
@@ -65,6 +67,24 @@ public static class Runtime
         SceneManager.ResetState();
         Input.Reset();
         Audio.Audio.ResetVolumes();
+        StaticState.ResetAll();
+    }
+
+    /// <summary>Destroys every live object, roots first down to their children, with their hooks.</summary>
+    static void DestroyAllObjects()
+    {
+        buildDepth = 0;
+        buildQueue.Clear();
+        // A hook may create or destroy objects; whatever it leaves is dropped without hooks below.
+        var roots = new List<GameObject>();
+        foreach (GameObject go in objects)
+            if (!go.IsDestroyed && go.Transform.Parent == null) roots.Add(go);
+        foreach (GameObject root in roots) DestroyNow(root);
+        foreach (GameObject go in objects)
+        {
+            go.IsDestroyed = true;
+            foreach (Component c in go.Components) c.IsDestroyed = true;
+        }
     }
 
     /// <summary>Adds a system updated every frame after the after-frame hooks; added once.</summary>
@@ -72,6 +92,9 @@ public static class Runtime
     {
         if (!frameSystems.Contains(system)) frameSystems.Add(system);
     }
+
+    /// <summary>Removes an input system added with <see cref="AddInputSystem"/>.</summary>
+    public static void RemoveInputSystem(IFrameSystem system) => inputSystems.Remove(system);
 
     /// <summary>Adds a system updated every frame right after input is sampled (the UI's pointer pass); added once.</summary>
     public static void AddInputSystem(IFrameSystem system)
@@ -117,6 +140,7 @@ public static class Runtime
         foreach (IFrameSystem system in frameSystems) system.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         EndOfFrame();
+        Audio.Audio.Backend.Update();
     }
 
     static void PhysicsStep()

@@ -28,6 +28,9 @@ public sealed class CharacterParams : Component
     public int worldLayers;
     public bool isDeath;
     public Nickname? lastDamager;
+
+    /// <summary>The amount of the last hit taken; the match runner reads a death's cause from it.</summary>
+    public int lastDamage;
     public GameObject? bubble;
 
     /// <summary>Who earns this fighter's death; decided by the killing hit.</summary>
@@ -40,6 +43,7 @@ public sealed class CharacterParams : Component
     public void Damage(int damage, Nickname? damager)
     {
         lastDamager = damager;
+        lastDamage = damage;
         health -= damage;
         // Every hit, however small, knocks the weapon out of the hand.
         DropCarriedWeapon();

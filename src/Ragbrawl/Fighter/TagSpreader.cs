@@ -22,6 +22,13 @@ public static class TagSpreader
     static float placedTime = -1f;
     static int placedCount;
 
+    static TagSpreader() => StaticState.Register(static () =>
+    {
+        tags.Clear();
+        placedFrame = -1;
+        placedCount = 0;
+    });
+
     internal static void Add(Nickname tag)
     {
         if (!tags.Contains(tag)) tags.Add(tag);

@@ -20,6 +20,9 @@ public sealed class GameCamera : Component
 
     public static GameCamera? instance;
 
+
+    static GameCamera() => StaticState.Register(static () => instance = null);
+
     public Camera? cam;
     public Vector3 savePos;
     public Vector3 savePos2;

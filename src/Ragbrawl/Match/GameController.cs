@@ -34,6 +34,9 @@ public sealed partial class GameController : Component
 
     public static GameController? instance;
 
+
+    static GameController() => StaticState.Register(static () => instance = null);
+
     public GameState currentState = GameState.Starting;
     public List<string> skins = new();
     public List<GameObject> characters = new();

@@ -25,6 +25,9 @@ public sealed class LevelChanger : Component
 
     public static LevelChanger? instance;
 
+
+    static LevelChanger() => StaticState.Register(static () => instance = null);
+
     /// <summary>The campaign catalogue: level template paths, index = level number.</summary>
     public List<string> levels = new();
 

@@ -18,6 +18,8 @@ public sealed class NewMainMenu : Component
 
     public static NewMainMenu? instance;
 
+    static NewMainMenu() => StaticState.Register(static () => instance = null);
+
     public Vector3 selectGamePos;
     public GameObject? mainCamera;
     public FadeGroup? settingsEditor;

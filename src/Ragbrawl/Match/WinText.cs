@@ -11,6 +11,9 @@ public sealed class WinText : Component
 
     public static WinText? instance;
 
+
+    static WinText() => StaticState.Register(static () => instance = null);
+
     public FadeGroup? fadeGroup;
     public Text? textField;
     public PopAnimator? anim;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Publisher;
 
@@ -16,6 +17,9 @@ public static class ClientIdeSystem
 
     /// <summary>The callback waiting for the answer to the last video request, if any.</summary>
     public static Action<bool>? PendingVideo { get; private set; }
+
+    // A fresh runtime has no request waiting; the host stays, it belongs to the program, not the game.
+    static ClientIdeSystem() => StaticState.Register(ClearAnswers);
 
     /// <summary>Invokes method <paramref name="name"/> of the host with one string; nothing returns.</summary>
     public static void ClientCell(string name, string parameter = "")

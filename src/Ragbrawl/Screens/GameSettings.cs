@@ -14,6 +14,8 @@ public sealed partial class GameSettings : Component
 {
     static GameSettings? instance;
 
+    static GameSettings() => StaticState.Register(static () => instance = null);
+
     public bool blood = true;
     public Toggle? bloodUI;
     public bool bulletTime = true;

@@ -12,6 +12,12 @@ public sealed class LanguageManager : Component
 
     static LanguageManager? loaded;
 
+    static LanguageManager() => StaticState.Register(static () =>
+    {
+        mLanguage = SystemLanguage();
+        loaded = null;
+    });
+
     /// <summary>A manager already lives (a second copy removes itself).</summary>
     public static bool isLoad => loaded != null && !loaded.IsDestroyed;
 

@@ -11,6 +11,8 @@ public sealed class GameEffects : Component
 {
     public static GameEffects? instance;
 
+    static GameEffects() => StaticState.Register(static () => instance = null);
+
     public string? jumpEffect;
     public string? bloodEffect;
     public string? sparkEffect;

@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Weapons;
 
 /// <summary>
@@ -21,6 +23,8 @@ public static class WeaponStats
     /// <summary>Hero powers started, and projectiles the hand powers threw.</summary>
     public static int PowerUses;
     public static int PowerShots;
+
+    static WeaponStats() => StaticState.Register(Reset);
 
     public static void Reset()
     {

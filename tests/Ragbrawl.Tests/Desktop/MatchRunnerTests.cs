@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Runner;
+using Ragbrawl.Match;
 
 namespace Ragbrawl.Tests.Desktop;
 
@@ -9,12 +10,13 @@ public sealed class MatchRunnerTests
 {
     /// <summary>Figures of the wall clock and of the memory meter: they differ from run to run.</summary>
     static readonly string[] MachineFigures =
-        ["wallSeconds", "simulatedSecondsPerWallSecond", "simulatedSecondsPerWallSecondAfterWarmUp", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions"];
+        ["parallel", "wallSeconds", "simulatedSecondsPerWallSecond", "cpuSeconds", "simulatedSecondsPerCpuSecond", "bytesAllocatedPerFrame",
+         "measuredFrames", "bytesAllocatedPerFrameWithTransitions", "perWorker", "processes"];
 
     [Fact]
     public void The_report_of_a_seed_is_the_same_on_every_run_apart_from_the_machine_figures()
     {
-        string[] args = ["--matches", "2", "--seed", "3", "--json"];
+        string[] args = ["--matches", "2", "--seed", "3", "--json", "--parallel", "1"];
 
         JsonObject first = RunJson(args);
         JsonObject second = RunJson(args);
@@ -51,6 +53,8 @@ public sealed class MatchRunnerTests
     [InlineData("--level needs a level number, not \"-1\"", "--level", "-1")]
     [InlineData("--json is given twice", "--json", "--json")]
     [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
+    [InlineData("--parallel needs a positive whole number, not \"0\"", "--parallel", "0")]
+    [InlineData("--data-dir needs --parallel 1", "--data-dir", "save", "--parallel", "2")]
     [InlineData("--skin needs a skin from 0 to", "--skin", "99")]
     [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
@@ -70,12 +74,85 @@ public sealed class MatchRunnerTests
     [Fact]
     public void A_single_match_leaves_out_the_figures_that_need_a_second_one()
     {
-        JsonObject report = RunJson(["--matches", "1", "--seed", "3", "--json"]);
+        JsonObject report = RunJson(["--matches", "1", "--seed", "3", "--json", "--parallel", "1"]);
 
         Assert.Single(report["matches"]!.AsArray());
         Assert.True((double)report["simulatedSecondsPerWallSecond"]! > 0);
-        foreach (string figure in new[] { "simulatedSecondsPerWallSecondAfterWarmUp", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions" })
+        foreach (string figure in new[] { "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions" })
             Assert.False(report.ContainsKey(figure), figure);
+    }
+
+    [Fact]
+    public void Worker_processes_play_the_same_matches_as_one_process_and_a_draw_names_no_winner()
+    {
+        string[] args = ["--matches", "7", "--seed", "7", "--json"];
+
+        JsonObject alone = RunJson([.. args, "--parallel", "1"]);
+        JsonObject shared = RunJson([.. args, "--parallel", "3"]);
+
+        JsonArray workers = shared["perWorker"]!.AsArray();
+        Assert.InRange(workers.Count, 2, 3);
+        Assert.Equal(7, workers.Sum(w => (int)w!["matches"]!));
+        Assert.Equal(0, (int)shared["processes"]!["workersRunningAtEnd"]!);
+        JsonArray matches = alone["matches"]!.AsArray();
+        Assert.Equal(Enumerable.Range(0, 7), matches.Select(m => (int)m!["index"]!));
+        foreach (JsonNode? m in matches)
+            if ((string)m!["outcome"]! == "draw") Assert.Null(m["winner"]);
+            else Assert.NotNull(m["winner"]);
+        JsonObject balance = alone["balance"]!.AsObject();
+        Assert.Equal(7, balance["levels"]!.AsArray().Sum(l => (int)l!["matches"]!));
+        Assert.InRange((double)alone["fairness"]!["uprightShare"]!, 0.05, 1.0);
+        foreach (string figure in MachineFigures)
+        {
+            alone.Remove(figure);
+            shared.Remove(figure);
+        }
+        Assert.Equal(alone.ToJsonString(), shared.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(MatchOutcome.Draw, true, null)]
+    [InlineData(MatchOutcome.Win, true, "Player")]
+    [InlineData(MatchOutcome.Loss, true, "Player")]
+    [InlineData(MatchOutcome.Win, false, null)]
+    public void The_report_names_a_winner_only_for_a_decided_match(MatchOutcome outcome, bool ended, string? shown)
+    {
+        var record = new MatchRecord { Outcome = outcome, Ended = ended, Winner = "Player" };
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream)) record.WriteReport(json);
+
+        JsonNode written = JsonNode.Parse(stream.ToArray())!;
+        Assert.Equal(shown, (string?)written["winner"]);
+    }
+
+    [Fact]
+    public void A_worker_that_crashes_or_hangs_costs_only_its_match_which_is_reported_failed()
+    {
+        // A stand-in worker: answers with a canned record, dies on match 1 and hangs on match 2.
+        string line = new MatchRecord { Level = 4, Ended = true }.ToLine().Replace("\"index\":0", "\"index\":INDEX", StringComparison.Ordinal);
+        string script = Path.Combine(Path.GetTempPath(), $"ragbrawl-worker-{Guid.NewGuid():N}.sh");
+        File.WriteAllText(script, "while read i; do\n  [ \"$i\" = 1 ] && exit 3\n  [ \"$i\" = 2 ] && sleep 30\n  echo '" + line + "' | sed \"s/INDEX/$i/\"\ndone\n");
+        TimeSpan limit = WorkerPool.AnswerLimit;
+        WorkerPool.AnswerLimit = TimeSpan.FromSeconds(3);
+        try
+        {
+            var errors = new StringWriter();
+            var pool = new WorkerPool(2, [], errors, ("/bin/sh", [script]));
+
+            MatchRecord[] matches = pool.Play(5, static i => i);
+
+            Assert.Equal([0, 1, 2, 3, 4], matches.Select(m => m.Index));
+            Assert.Contains("exit status 3", matches[1].Failure);
+            Assert.Contains("no answer", matches[2].Failure);
+            Assert.All(new[] { matches[0], matches[3], matches[4] }, m => Assert.Null(m.Failure));
+            Assert.Equal(0, pool.StillRunning);
+            Assert.Contains("match 1:", errors.ToString());
+        }
+        finally
+        {
+            WorkerPool.AnswerLimit = limit;
+            File.Delete(script);
+        }
     }
 
     [Fact]
