@@ -28,5 +28,6 @@ public static class GameContent
         Content.LevelContent.Register();
         Content.Publisher.PublisherContent.Register();
         Content.Screens.ScreenContent.Register();
+        Content.Scenes.SaveProblemBanner.Register();
     }
 }

@@ -147,6 +147,12 @@ internal sealed unsafe class SceneRenderer
         var down = new Vector2(MathF.Sin(r), MathF.Cos(r));
         if (MathF.Abs(r) < 1e-4f) { right = Vector2.UnitX; down = Vector2.UnitY; }
         float alignX = mesh.Align switch { TextAlign.Left => 0f, TextAlign.Right => 1f, _ => 0.5f };
+        if (mesh.Outline is GameColor outline && outline.A > 0f)
+        {
+            text.DrawOutlined(mesh.GetRuns(), pixelSize, ToScreen(new Vector2(p.X, p.Y)), right, down, Vector2.Zero,
+                new Vector2(alignX, 0.5f), float.PositiveInfinity, mesh.Color, 1f, outline.WithAlpha(outline.A * mesh.Color.A), pixelSize * mesh.OutlineWidth);
+            return;
+        }
         text.Draw(mesh.GetRuns(), pixelSize, ToScreen(new Vector2(p.X, p.Y)), right, down, Vector2.Zero,
             new Vector2(alignX, 0.5f), float.PositiveInfinity, mesh.Color, 1f);
     }

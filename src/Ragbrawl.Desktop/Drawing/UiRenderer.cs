@@ -62,12 +62,26 @@ internal sealed unsafe class UiRenderer
                 UiDrawItem item = list.Items[i];
                 bool clipped = item.HasClip && BeginClip(item.Clip);
                 if (item.HasClip && !clipped) continue;
-                if (item.Kind == UiDrawKind.Image) DrawImage(item, ToWindow(item.Rect), scale);
+                if (item.Kind == UiDrawKind.Image) DrawImage(item, CoversCanvas(item) ? WholeWindow() : ToWindow(item.Rect), scale);
                 else DrawText(item);
                 if (clipped) Raylib.EndScissorMode();
             }
         }
     }
+
+    /// <summary>
+    /// A plain fill over the whole canvas (a panel's dimmed backdrop) reaches the window's edges, also
+    /// the strips beside or above and below the canvas when the window's shape differs from it.
+    /// </summary>
+    static bool CoversCanvas(in UiDrawItem item)
+    {
+        if (item.Picture != null || item.Rotation != 0f || item.HasClip || item.Fill != FillMethod.None) return false;
+        Rect r = item.Rect;
+        Vector2 size = Canvas.ReferenceSize;
+        return r.X <= 0.5f && r.Y <= 0.5f && r.Right >= size.X - 0.5f && r.Bottom >= size.Y - 0.5f;
+    }
+
+    static Rect WholeWindow() => new(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     Rect ToWindow(Rect r) => new(origin.X + r.X * scale, origin.Y + r.Y * scale, r.Width * scale, r.Height * scale);
 

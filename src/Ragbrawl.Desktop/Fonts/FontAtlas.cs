@@ -45,23 +45,27 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Finds the faces through fontconfig (or the usual locations) and logs what it found.</summary>
     public static FontAtlas Create()
     {
-        TrueTypeFile? latin = LoadFace(FontLocator.FindLatin(), "Latin");
-        TrueTypeFile? chinese = LoadFace(FontLocator.FindChinese(), "Chinese");
+        TrueTypeFile? latin = LoadFace(FontLocator.LatinCandidates(), "Latin");
+        TrueTypeFile? chinese = LoadFace(FontLocator.ChineseCandidates(), "Chinese");
         if (chinese == null) Log.Warn("no font with Chinese characters found (install fonts-droid-fallback); texts are shown in English");
         return new FontAtlas(latin, chinese);
     }
 
-    static TrueTypeFile? LoadFace(string? path, string script)
+    /// <summary>The first of the candidate files that reads as a font; each unusable one is logged and the next tried.</summary>
+    internal static TrueTypeFile? LoadFace(IReadOnlyList<string> candidates, string script)
     {
-        if (path == null)
+        foreach (string path in candidates)
         {
-            Log.Warn($"no {script} font found");
-            return null;
+            TrueTypeFile? face = TrueTypeFile.Load(path, out string problem);
+            if (face != null)
+            {
+                Log.Info($"{script} font: {path}");
+                return face;
+            }
+            Log.Warn($"{script} font {path} unusable: {problem}; trying the next");
         }
-        TrueTypeFile? face = TrueTypeFile.Load(path, out string problem);
-        if (face == null) Log.Warn($"{script} font {path} unusable: {problem}");
-        else Log.Info($"{script} font: {path}");
-        return face;
+        Log.Warn($"no {script} font found");
+        return null;
     }
 
     /// <summary>Pixels from the top of a line to its baseline, for a line of the given height.</summary>

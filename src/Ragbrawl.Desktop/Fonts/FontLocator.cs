@@ -24,21 +24,22 @@ internal static class FontLocator
         "/usr/share/fonts/google-droid/DroidSansFallback.ttf",
     ];
 
-    public static string? FindLatin() =>
-        FirstLoadable(FontConfigFiles(":family=DejaVu Sans:style=Book"), LatinFallbacks);
+    public static List<string> LatinCandidates() =>
+        Loadable(FontConfigFiles(":family=DejaVu Sans:style=Book"), LatinFallbacks);
 
-    public static string? FindChinese() =>
-        FirstLoadable(FontConfigFiles(":charset=8fde"), ChineseFallbacks);
+    public static List<string> ChineseCandidates() =>
+        Loadable(FontConfigFiles(":charset=8fde"), ChineseFallbacks);
 
-    /// <summary>The first .ttf or .otf file of the candidates (collections cannot be loaded).</summary>
-    static string? FirstLoadable(List<string> found, string[] fallbacks)
+    /// <summary>The .ttf and .otf files of the candidates, best first, then the usual locations (collections cannot be loaded).</summary>
+    static List<string> Loadable(List<string> found, string[] fallbacks)
     {
         found.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
+        var paths = new List<string>();
         foreach (string path in found)
-            if (IsSingleFace(path) && File.Exists(path)) return path;
+            if (IsSingleFace(path) && File.Exists(path) && !paths.Contains(path)) paths.Add(path);
         foreach (string path in fallbacks)
-            if (File.Exists(path)) return path;
-        return null;
+            if (File.Exists(path) && !paths.Contains(path)) paths.Add(path);
+        return paths;
     }
 
     // Droid Sans Fallback and plain regular faces first; bold and mono faces last.

@@ -35,6 +35,30 @@ internal sealed class TextDrawer
         Vector2 boxSize, Vector2 align, float maxWidth, GameColor baseColor, float alpha)
     {
         if (runs.Count == 0 || pixelSize < 1f || alpha <= 0f) return;
+        DrawRuns(runs, pixelSize, origin, right, down, boxSize, align, maxWidth, baseColor, alpha, null);
+    }
+
+    /// <summary>
+    /// Like <see cref="Draw"/>, with a ring of <paramref name="outline"/> <paramref name="width"/>
+    /// pixels wide drawn under the letters first (eight shifted copies).
+    /// </summary>
+    public void DrawOutlined(List<RichTextRun> runs, float pixelSize, Vector2 origin, Vector2 right, Vector2 down,
+        Vector2 boxSize, Vector2 align, float maxWidth, GameColor baseColor, float alpha, GameColor outline, float width)
+    {
+        if (runs.Count == 0 || pixelSize < 1f || alpha <= 0f) return;
+        float w = MathF.Max(1f, width);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            Vector2 shift = (right * MathF.Cos(a) + down * MathF.Sin(a)) * w;
+            DrawRuns(runs, pixelSize, origin + shift, right, down, boxSize, align, maxWidth, outline, alpha, outline);
+        }
+        DrawRuns(runs, pixelSize, origin, right, down, boxSize, align, maxWidth, baseColor, alpha, null);
+    }
+
+    void DrawRuns(List<RichTextRun> runs, float pixelSize, Vector2 origin, Vector2 right, Vector2 down,
+        Vector2 boxSize, Vector2 align, float maxWidth, GameColor baseColor, float alpha, GameColor? forced)
+    {
         Layout.Layout(runs, pixelSize, maxWidth);
         float lineHeight = pixelSize * TextLayout.LineSpacing;
         float top = (boxSize.Y - Layout.Height(pixelSize)) * align.Y;
@@ -44,7 +68,7 @@ internal sealed class TextDrawer
         foreach (TextLayout.Piece piece in Layout.Pieces)
         {
             RichTextRun run = runs[piece.Run];
-            GameColor color = run.Color ?? baseColor;
+            GameColor color = forced ?? run.Color ?? baseColor;
             Raylib_cs.Color tint = color.ToRaylib(alpha);
             float lineLeft = (boxSize.X - Layout.LineWidths[piece.Line]) * align.X;
             float x = lineLeft + piece.X;

@@ -46,7 +46,15 @@ internal sealed class TrueTypeFile
             problem = e.Message;
             return null;
         }
-        return Parse(bytes, out problem);
+        try
+        {
+            return Parse(bytes, out problem);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or OverflowException)
+        {
+            problem = $"damaged font tables ({e.Message})";
+            return null;
+        }
     }
 
     public static TrueTypeFile? Parse(byte[] bytes, out string problem)
@@ -64,7 +72,7 @@ internal sealed class TrueTypeFile
             int record = 12 + i * 16;
             if (record + 16 > bytes.Length) break;
             uint name = U32(bytes, record);
-            int offset = (int)U32(bytes, record + 8);
+            int offset = Offset(bytes, U32(bytes, record + 8));
             if (name == 0x636D6170) cmap = offset;       // "cmap"
             else if (name == 0x68686561) hhea = offset;  // "hhea"
         }
@@ -77,8 +85,8 @@ internal sealed class TrueTypeFile
             int record = cmap + 4 + i * 8;
             if (record + 8 > bytes.Length) break;
             int platform = U16(bytes, record), encoding = U16(bytes, record + 2);
-            int offset = cmap + (int)U32(bytes, record + 4);
-            if (offset + 4 > bytes.Length) continue;
+            int offset = Offset(bytes, (long)cmap + U32(bytes, record + 4));
+            if (offset < 0 || offset + 4 > bytes.Length) continue;
             int format = U16(bytes, offset);
             // Prefer the full Unicode table (format 12), then the basic plane (format 4).
             int rank = format == 12 && (platform == 3 && encoding == 10 || platform == 0) ? 2
@@ -131,7 +139,8 @@ internal sealed class TrueTypeFile
     int GlyphIndex12(int c)
     {
         int t = cmapSubtable;
-        uint groups = U32(data, t + 12);
+        // A group count larger than the table can hold is cut to what the file holds.
+        long groups = Math.Min(U32(data, t + 12), (data.Length - t - 16L) / 12);
         int lo = 0, hi = (int)groups - 1;
         while (lo <= hi)
         {
@@ -140,12 +149,16 @@ internal sealed class TrueTypeFile
             uint start = U32(data, g), end = U32(data, g + 4);
             if ((uint)c < start) hi = mid - 1;
             else if ((uint)c > end) lo = mid + 1;
-            else return (int)(U32(data, g + 8) + ((uint)c - start));
+            else return (int)Math.Min(U32(data, g + 8) + (long)((uint)c - start), int.MaxValue);
         }
         return 0;
     }
 
-    static int U16(byte[] b, int at) => at + 2 <= b.Length ? BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at)) : 0;
+    // Offsets come from the file: one past the end, or one that wrapped negative, reads as 0.
+    static int U16(byte[] b, int at) => at >= 0 && at <= b.Length - 2 ? BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at)) : 0;
 
-    static uint U32(byte[] b, int at) => at + 4 <= b.Length ? BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at)) : 0;
+    static uint U32(byte[] b, int at) => at >= 0 && at <= b.Length - 4 ? BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(at)) : 0;
+
+    /// <summary>An offset read from the file, or -1 when it lies outside the file.</summary>
+    static int Offset(byte[] b, long at) => at >= 0 && at < b.Length ? (int)at : -1;
 }

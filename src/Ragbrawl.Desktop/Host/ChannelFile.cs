@@ -70,7 +70,7 @@ internal static class ChannelFile
         {
             read = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Log.Warn($"channel settings: the file is not readable JSON ({e.Message}); using the defaults");
             return Defaults().ToJsonString();

@@ -26,7 +26,6 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
     GameObject? page;
     float sinceOperation;
     int operations;
-    bool fullAdShown;
 
     public DesktopHost(string dataFolder, float videoSeconds = 5f, float? operateEvery = null, bool silent = false)
     {
@@ -54,10 +53,7 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
             case ClientIde.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
             case ClientIde.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
             case ClientIde.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
-            case ClientIde.Native when parameter == "106" && !fullAdShown:
-                fullAdShown = true;
-                Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese));
-                break;
+            case ClientIde.Native when parameter == HouseAds.Placement: Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese)); break;
             case ClientIde.HideNative: Answer("hideNavite", ""); break;
             case ClientIde.iconNative: Answer("callIconNaviteData", HouseAds.Elite(AdShow.IsChinese)); break;
         }

@@ -4,8 +4,8 @@ using Ragbrawl.Publisher;
 namespace Ragbrawl.Desktop.Host;
 
 /// <summary>
-/// The pictures the desktop host has by number, generated in code: 1 the start background, 2 the
-/// loading background, 3 the home background. They travel as base64 PNG, as a phone host sends
+/// The pictures the desktop host has by number, generated in code: 1 behind the start and loading
+/// bars, 2 behind the home screen. They travel as base64 PNG, as a phone host sends
 /// its pictures; a number without a picture gets "no picture" (nothing after the separator).
 /// </summary>
 internal static class HostPictures
@@ -19,7 +19,7 @@ internal static class HostPictures
     public static string Answer(int number)
     {
         string prefix = number.ToString(System.Globalization.CultureInfo.InvariantCulture) + PictureAnswer.Separator;
-        if (number is < 1 or > 3) return prefix;
+        if (number is < 1 or > 2) return prefix;
         if (!encoded.TryGetValue(number, out string? base64))
         {
             base64 = PictureAnswer.Encode(Make(number));
@@ -31,7 +31,6 @@ internal static class HostPictures
     static Picture Make(int number) => number switch
     {
         1 => Backdrop("#0E141D", "#2B4C7E", "#FFD23F"),
-        2 => Backdrop("#10131A", "#3A2E5C", "#2ECC71"),
         _ => Backdrop("#0E141D", "#1F5F5B", "#F39C12"),
     };
 

@@ -9,6 +9,12 @@ namespace Ragbrawl.Desktop.Host;
 /// </summary>
 internal static class HouseAds
 {
+    /// <summary>
+    /// The placement answered with the full-size ad ("other"). The home, level and match placements
+    /// get no ad: a desktop player is never stopped by one on the way into a match.
+    /// </summary>
+    public const string Placement = "107";
+
     public const string ArenaPicture = "HouseAds/Arena";
     public const string ElitePicture = "HouseAds/Elite";
 

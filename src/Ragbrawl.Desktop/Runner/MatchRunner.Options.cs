@@ -1,4 +1,5 @@
 using Ragbrawl.Content;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Match;
 
 namespace Ragbrawl.Desktop.Runner;
@@ -13,6 +14,7 @@ public static partial class MatchRunner
         new("--seed", "N", "seed of the run: the same seed gives the same matches (default 1)"),
         new("--level", "N", $"play every match in campaign level N (0 to {LevelContent.CampaignLevels.Count - 1}; 999 or none: level after level)"),
         new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
+        new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; from {FighterSkins.FirstHero} on a hero, which under ai uses its power through the sticks)"),
         new("--json", "", "print the report as one JSON object instead of text"),
         new("--data-dir", "DIR", "folder of the save the matches pay into (default: a save in memory)"),
         new("--verbose", "", "print the game's log while it runs"),
@@ -32,6 +34,7 @@ public static partial class MatchRunner
         public string? DataDirectory;
         public string PlayerMode = "ai";
         public int? Level;
+        public int? Skin;
         public bool Verbose;
         public bool ShowHelp;
 
@@ -64,6 +67,15 @@ public static partial class MatchRunner
                     case "--level":
                         if (!TryLevel(option, value, out int level, out error)) return null;
                         o.Level = level;
+                        break;
+                    case "--skin":
+                        if (!OptionValue.TryUnsigned(option, value, "a skin number", out int skin, out error)) return null;
+                        if (skin >= FighterContent.SkinTemplates.Length)
+                        {
+                            error = $"{option} needs a skin from 0 to {FighterContent.SkinTemplates.Length - 1}, not \"{value}\"";
+                            return null;
+                        }
+                        o.Skin = skin;
                         break;
                     case "--player":
                         if (!OptionValue.TryEither(option, value, "ai", "idle", out error)) return null;

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Progression;
 using Ragbrawl.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
@@ -62,10 +64,25 @@ public static partial class MatchRunner
     static Report Simulate(Options options, TextWriter errors)
     {
         WeaponStats.Reset();
-        var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode };
+        var report = new Report { Seed = options.Seed, PlayerMode = options.PlayerMode, Skin = options.Skin };
         using var host = new HeadlessHost(options.Seed, FrameTime, options.DataDirectory);
         GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(GameContent.PlayScene);
+        // The skin is worn for this run only: the save keeps the skin it had.
+        int savedSkin = SaveKeys.Skin.Get();
+        if (options.Skin is int skin) SaveKeys.Skin.Set(skin);
+        try
+        {
+            SceneManager.LoadSceneNow(GameContent.PlayScene);
+            return Simulate(options, errors, host, report);
+        }
+        finally
+        {
+            SaveKeys.Skin.Set(savedSkin);
+        }
+    }
+
+    static Report Simulate(Options options, TextWriter errors, HeadlessHost host, Report report)
+    {
 
         GameController? controller = GameController.instance;
         if (controller == null || controller.gameEndUI == null)
@@ -73,7 +90,9 @@ public static partial class MatchRunner
             errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
-        if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
+        bool hero = options.Skin >= FighterSkins.FirstHero;
+        if (options.PlayerMode == "ai" && hero) Runtime.AddInputSystem(new HeroPilot(controller));
+        else if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
         host.Frames(MenuFrames);
 
         var wall = Stopwatch.StartNew();
@@ -117,6 +136,8 @@ public static partial class MatchRunner
         report.BytesPerSteadyFrame = steady.PerFrame;
         report.SteadyFrames = steady.Frames;
         report.BytesPerFrameOverall = overall.PerFrame;
+        report.PowerUses = WeaponStats.PowerUses;
+        report.PowerShots = WeaponStats.PowerShots;
         return report;
     }
 
@@ -126,10 +147,10 @@ public static partial class MatchRunner
         if (controller.currentState != GameController.GameState.LevelChanging) return null;
         fairness.BeginMatch();
         long stepsAtRelease = Time.StepCount;
-        float limit = Time.Elapsed + MatchLimitSeconds;
+        double limit = Time.ElapsedSeconds + MatchLimitSeconds;
         bool released = false;
         bool ended = false;
-        while (Time.Elapsed < limit && !ShutdownSignals.Requested)
+        while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -228,6 +249,9 @@ public static partial class MatchRunner
     {
         public int Seed;
         public string PlayerMode = "ai";
+        public int? Skin;
+        public int PowerUses;
+        public int PowerShots;
         public readonly List<MatchRecord> Matches = new();
         public readonly FairnessProbe Fairness = new();
         public double WallSeconds;
@@ -243,6 +267,19 @@ public static partial class MatchRunner
 
         /// <summary>The same from the second match on, once the code is compiled and the pools are warm.</summary>
         double WarmSimulatedPerWall => WarmWallSeconds > 0 ? WarmSimulatedSeconds / WarmWallSeconds : 0;
+
+        /// <summary>Kills credited to the player's fighter over the run.</summary>
+        int PlayerKills
+        {
+            get
+            {
+                int n = 0;
+                foreach (MatchRecord m in Matches)
+                    foreach (FighterRecord f in m.Fighters)
+                        if (f.IsPlayer) n += f.Kills;
+                return n;
+            }
+        }
 
         int Count(string outcome)
         {
@@ -268,6 +305,7 @@ public static partial class MatchRunner
                 json.WriteStartObject();
                 json.WriteNumber("seed", Seed);
                 json.WriteString("player", PlayerMode);
+                if (Skin is int skin) json.WriteNumber("skin", skin);
                 json.WriteStartArray("matches");
                 foreach (MatchRecord m in Matches)
                 {
@@ -300,6 +338,12 @@ public static partial class MatchRunner
                 json.WriteNumber("unfinished", Count("unfinished"));
                 json.WriteNumber("averageTime", Math.Round(Average(m => m.Time), 2));
                 json.WriteNumber("averageDeaths", Math.Round(Average(m => m.Deaths), 2));
+                if (Skin != null)
+                {
+                    json.WriteNumber("playerKills", PlayerKills);
+                    json.WriteNumber("powerUses", PowerUses);
+                    json.WriteNumber("powerShots", PowerShots);
+                }
                 json.WriteEndObject();
                 Fairness.WriteJson(json);
                 json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
@@ -324,7 +368,7 @@ public static partial class MatchRunner
         {
             var text = new StringBuilder();
             CultureInfo c = CultureInfo.InvariantCulture;
-            text.AppendLine(c, $"seed {Seed}, player {PlayerMode}");
+            text.AppendLine(c, $"seed {Seed}, player {PlayerMode}{(Skin is int skin ? $", skin {skin}" : "")}");
             text.AppendLine(" #  level  outcome     winner                deaths   time   steps  reward");
             for (int i = 0; i < Matches.Count; i++)
             {
@@ -333,6 +377,7 @@ public static partial class MatchRunner
             }
             text.AppendLine(c, $"wins {Count("win")}, draws {Count("draw")}, losses {Count("loss")}, unfinished {Count("unfinished")}");
             text.AppendLine(c, $"average match {Average(m => m.Time):0.00} s, average deaths {Average(m => m.Deaths):0.00}");
+            if (Skin != null) text.AppendLine(c, $"kills by the player {PlayerKills}, hero powers used {PowerUses}, shots thrown {PowerShots}");
             Fairness.WriteText(text);
             string warm = WarmWallSeconds > 0 ? string.Create(c, $" ({WarmSimulatedPerWall:0.0} after the first match)") : "";
             text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s{warm}");

@@ -4,7 +4,8 @@ namespace Ragbrawl.Desktop.Sounds;
 
 /// <summary>
 /// Makes the game's sounds in code, as WAV files in memory (16-bit mono, 44.1 kHz), so the game
-/// ships no sound files: button clicks, the win and loss chimes and a looping background tune.
+/// ships no sound files: button clicks, the win and loss chimes, a looping background tune and the
+/// palm blast's charge hum.
 /// </summary>
 internal static class SoundSynth
 {
@@ -18,7 +19,27 @@ internal static class SoundSynth
         ["Sounds/Win"] = ToWav(Chime([523.25f, 659.25f, 783.99f, 1046.5f], 0.11f, 0.9f, 0.5f)),
         ["Sounds/Lost"] = ToWav(Chime([392f, 311.13f, 261.63f], 0.2f, 1.1f, 0.45f, soft: true)),
         ["Sounds/BGM"] = ToWav(BackgroundTune()),
+        ["Sounds/RepulsorCharge"] = ToWav(ChargeHum(1.7f, 0.35f)),
     };
+
+    /// <summary>A hum that climbs as it swells, with a fast flutter: a charge building up.</summary>
+    public static float[] ChargeHum(float seconds, float loudness)
+    {
+        var s = new float[(int)(seconds * SampleRate)];
+        float phase = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float k = t / seconds;
+            float f = 140f + 760f * k * k;
+            phase += 2f * MathF.PI * f / SampleRate;
+            float flutter = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * (18f + 30f * k) * t);
+            float tone = MathF.Sin(phase) + 0.4f * MathF.Sin(2f * phase) + 0.15f * MathF.Sin(3f * phase);
+            s[i] = tone * flutter * MathF.Min(1f, 0.25f + k) * loudness / 1.5f;
+        }
+        FadeOut(s, 0.04f);
+        return s;
+    }
 
     /// <summary>A short percussive blip: a decaying tone with a touch of noise at the attack.</summary>
     public static float[] Click(float pitch, float seconds, float loudness, float secondPitch = 0f)

@@ -16,7 +16,7 @@ public static class Runtime
     static readonly List<Component> afterFrameHooks = new();
     static readonly List<Component> startQueue = new();
     static readonly List<Component> buildQueue = new();
-    static readonly List<(GameObject target, float at)> delayedDestroys = new();
+    static readonly List<(GameObject target, double at)> delayedDestroys = new();
     static readonly List<GameObject> destroyQueue = new();
     static readonly List<IFrameSystem> frameSystems = new();
     static readonly List<IFrameSystem> inputSystems = new();
@@ -90,7 +90,7 @@ public static class Runtime
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         Time.UnscaledDeltaTime = realDelta;
         Time.FrameDeltaTime = realDelta * Time.TimeScale;
-        Time.RealElapsed += realDelta;
+        Time.AdvanceReal(realDelta);
         Time.FrameCount++;
 
         Input.BeginSample();
@@ -108,7 +108,7 @@ public static class Runtime
         }
         if (steps == Time.MaxStepsPerFrame) stepAccumulator = MathF.Min(stepAccumulator, Time.FixedDeltaTime);
 
-        Time.Elapsed += Time.FrameDeltaTime;
+        Time.AdvanceScaled(Time.FrameDeltaTime);
         RunStarts();
         CallHooks(frameHooks, ComponentHooks.Frame);
         Sequences.RunFrame();
@@ -171,7 +171,7 @@ public static class Runtime
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].at > Time.Elapsed) continue;
+            if (delayedDestroys[i].at > Time.ElapsedSeconds) continue;
             ScheduleDestroy(delayedDestroys[i].target, 0f);
             delayedDestroys.RemoveAt(i);
         }
@@ -274,7 +274,7 @@ public static class Runtime
     internal static void ScheduleDestroy(GameObject go, float delay)
     {
         if (go.IsDestroyed) return;
-        if (delay > 0f) { delayedDestroys.Add((go, Time.Elapsed + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((go, Time.ElapsedSeconds + delay)); return; }
         if (go.IsDestroyPending) return;
         go.IsDestroyPending = true;
         destroyQueue.Add(go);

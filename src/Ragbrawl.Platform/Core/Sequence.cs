@@ -10,7 +10,7 @@ public sealed class Sequence
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal WaitKind kind;
-    internal float resumeAt;
+    internal double resumeAt;
     internal long resumeAfterTick;
     internal Func<bool>? condition;
 

@@ -38,8 +38,8 @@ internal sealed class SequenceRunner
             bool due = s.kind switch
             {
                 Sequence.WaitKind.Frame => Time.FrameCount > s.resumeAfterTick,
-                Sequence.WaitKind.ScaledTime => Time.Elapsed >= s.resumeAt,
-                Sequence.WaitKind.RealTime => Time.RealElapsed >= s.resumeAt,
+                Sequence.WaitKind.ScaledTime => Time.ElapsedSeconds >= s.resumeAt,
+                Sequence.WaitKind.RealTime => Time.RealElapsedSeconds >= s.resumeAt,
                 Sequence.WaitKind.Condition => s.condition!(),
                 _ => false,
             };
@@ -99,7 +99,7 @@ internal sealed class SequenceRunner
                 return true;
             case Wait.SecondsWait w:
                 s.kind = w.Real ? Sequence.WaitKind.RealTime : Sequence.WaitKind.ScaledTime;
-                s.resumeAt = (w.Real ? Time.RealElapsed : Time.Elapsed) + w.Duration;
+                s.resumeAt = (w.Real ? Time.RealElapsedSeconds : Time.ElapsedSeconds) + w.Duration;
                 w.Recycle();
                 return true;
             case Wait.ConditionWait c:

@@ -32,11 +32,22 @@ public static class Time
     /// <summary>The step length counted in steps that run; equal to the fixed step.</summary>
     public static float FixedUnscaledDeltaTime => FixedDeltaTime;
 
-    /// <summary>Scaled seconds since the runtime started.</summary>
-    public static float Elapsed { get; internal set; }
+    // The clocks run in double precision: summed in single precision, a 1/60 s frame added to a
+    // clock a day old moves it by 15.6 ms, and after 30 days not at all, freezing every timed wait.
+    static double elapsed;
+    static double realElapsed;
 
-    /// <summary>Real seconds since the runtime started.</summary>
-    public static float RealElapsed { get; internal set; }
+    /// <summary>Scaled seconds since the runtime started (single precision: for effects and short spans).</summary>
+    public static float Elapsed => (float)elapsed;
+
+    /// <summary>Real seconds since the runtime started (single precision: for effects and short spans).</summary>
+    public static float RealElapsed => (float)realElapsed;
+
+    /// <summary>Scaled seconds since the runtime started, exact however long it runs; timed waits use it.</summary>
+    public static double ElapsedSeconds => elapsed;
+
+    /// <summary>Real seconds since the runtime started, exact however long it runs.</summary>
+    public static double RealElapsedSeconds => realElapsed;
 
     public static int FrameCount { get; internal set; }
 
@@ -45,10 +56,22 @@ public static class Time
 
     public static bool InPhysicsStep { get; internal set; }
 
+    internal static void AdvanceReal(float seconds) => realElapsed += seconds;
+
+    internal static void AdvanceScaled(float seconds) => elapsed += seconds;
+
+    /// <summary>Sets both clocks, as if the runtime had been running that long; for tests of long runs.</summary>
+    internal static void StartAt(double scaledSeconds, double realSeconds)
+    {
+        elapsed = scaledSeconds;
+        realElapsed = realSeconds;
+    }
+
     internal static void Reset()
     {
         timeScale = 1f;
-        FrameDeltaTime = UnscaledDeltaTime = Elapsed = RealElapsed = 0f;
+        FrameDeltaTime = UnscaledDeltaTime = 0f;
+        elapsed = realElapsed = 0d;
         FrameCount = 0;
         StepCount = 0;
         InPhysicsStep = false;

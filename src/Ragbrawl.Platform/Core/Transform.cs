@@ -123,7 +123,11 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = IsFinite(value) ? value : localScale;
+        set
+        {
+            if (IsFinite(value)) localScale = value;
+            else Log.Warn($"{GameObject.Name}: scale {value} is not finite and was refused");
+        }
     }
 
     /// <summary>World position; z is the sum of the local depths up the tree.</summary>

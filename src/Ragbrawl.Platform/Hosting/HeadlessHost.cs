@@ -35,10 +35,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until the condition holds or the real time limit passes; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float limit = Time.RealElapsed + maxSeconds;
+        double limit = Time.RealElapsedSeconds + maxSeconds;
         while (!condition())
         {
-            if (Time.RealElapsed >= limit) return false;
+            if (Time.RealElapsedSeconds >= limit) return false;
             Frame();
         }
         return true;

@@ -14,7 +14,8 @@ public sealed class BoxCollider : Collider
         get => size;
         set
         {
-            if (!AetherMath.IsFinite(value) || size == value) return;
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxSize)) { Refuse("size", value); return; }
+            if (size == value) return;
             size = value;
             Rebuild();
         }

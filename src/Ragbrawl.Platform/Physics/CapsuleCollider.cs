@@ -23,7 +23,8 @@ public sealed class CapsuleCollider : Collider
         get => size;
         set
         {
-            if (!AetherMath.IsFinite(value) || size == value) return;
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxSize)) { Refuse("size", value); return; }
+            if (size == value) return;
             size = value;
             Rebuild();
         }

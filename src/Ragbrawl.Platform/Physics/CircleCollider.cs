@@ -12,7 +12,8 @@ public sealed class CircleCollider : Collider
         get => radius;
         set
         {
-            if (!float.IsFinite(value) || value == radius) return;
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxSize)) { Refuse("radius", value); return; }
+            if (value == radius) return;
             radius = value;
             Rebuild();
         }

@@ -18,8 +18,13 @@ public abstract partial class Collider
         var vertices = new Vertices(localPoints.Length);
         foreach (Vector2 p in localPoints)
         {
-            if (!AetherMath.IsFinite(p)) { Log.Warn($"{GameObject.Name}: collider point is not finite"); return null; }
-            vertices.Add(frame.ToBody(p).ToAether());
+            Vector2 inBody = frame.ToBody(p);
+            if (!PhysicsLimits.Within(inBody, PhysicsLimits.MaxSize))
+            {
+                Log.Warn($"{GameObject.Name}: collider point {p} (scaled {inBody}) is out of range; the shape was refused");
+                return null;
+            }
+            vertices.Add(inBody.ToAether());
         }
         if (vertices.Count < 3) { Log.Warn($"{GameObject.Name}: a polygon collider needs at least 3 points"); return null; }
         vertices = GiftWrap.GetConvexHull(vertices);
@@ -36,6 +41,7 @@ public abstract partial class Collider
     {
         float radius = localRadius * frame.RadiusScale;
         if (!float.IsFinite(radius) || radius <= 1e-5f) { Log.Warn($"{GameObject.Name}: collider has no size"); return null; }
+        if (radius > PhysicsLimits.MaxSize) { Log.Warn($"{GameObject.Name}: circle radius {radius} is out of range; the shape was refused"); return null; }
         return new CircleShape(radius, 1f) { Position = frame.ToBody(localCenter).ToAether() };
     }
 

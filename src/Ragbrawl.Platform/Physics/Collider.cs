@@ -67,7 +67,7 @@ public abstract partial class Collider : Component, IPhysicsPending
         get => friction;
         set
         {
-            if (!float.IsFinite(value) || value < 0f) return;
+            if (!PhysicsLimits.Between(value, 0f, PhysicsLimits.MaxFriction)) { Refuse("friction", value); return; }
             friction = value;
             if (fixture != null) fixture.Friction = value;
         }
@@ -78,7 +78,7 @@ public abstract partial class Collider : Component, IPhysicsPending
         get => restitution;
         set
         {
-            if (!float.IsFinite(value) || value < 0f) return;
+            if (!PhysicsLimits.Between(value, 0f, PhysicsLimits.MaxRestitution)) { Refuse("restitution", value); return; }
             restitution = value;
             if (fixture != null) fixture.Restitution = value;
         }
@@ -90,7 +90,8 @@ public abstract partial class Collider : Component, IPhysicsPending
         get => offset;
         set
         {
-            if (!AetherMath.IsFinite(value) || offset == value) return;
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxCoordinate)) { Refuse("offset", value); return; }
+            if (offset == value) return;
             offset = value;
             Rebuild();
         }
@@ -295,4 +296,7 @@ public abstract partial class Collider : Component, IPhysicsPending
         queued = true;
         world.Queue(this);
     }
+
+    private protected void Refuse(string what, object value) =>
+        Log.Warn($"{GameObject?.Name ?? GetType().Name}: non-finite or out-of-range {what} {value} refused");
 }

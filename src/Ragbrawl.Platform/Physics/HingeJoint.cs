@@ -49,7 +49,12 @@ public sealed class HingeJoint : Component, IPhysicsPending
         get => anchor;
         set
         {
-            if (!AetherMath.IsFinite(value) || anchor == value) return;
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxCoordinate))
+            {
+                Log.Warn($"{GameObject?.Name ?? "hinge joint"}: non-finite or out-of-range anchor {value} refused");
+                return;
+            }
+            if (anchor == value) return;
             anchor = value;
             Rebuild();
         }

@@ -10,7 +10,7 @@ public sealed partial class RigidBody
     /// <summary>Adds a force at the centre of mass for the next step.</summary>
     public void AddForce(Vector2 force)
     {
-        if (!AetherMath.IsFinite(force)) { Reject("force"); return; }
+        if (!PhysicsLimits.Within(force, PhysicsLimits.MaxForce)) { Reject("force", force); return; }
         if (!TakesForces) return;
         AVector2 f = force.ToAether();
         AVector2 at = body!.WorldCenter;
@@ -20,7 +20,8 @@ public sealed partial class RigidBody
     /// <summary>Adds a force at a world point for the next step; off the centre it also turns the body.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint)
     {
-        if (!AetherMath.IsFinite(force) || !AetherMath.IsFinite(worldPoint)) { Reject("force"); return; }
+        if (!PhysicsLimits.Within(force, PhysicsLimits.MaxForce)) { Reject("force", force); return; }
+        if (!PhysicsLimits.Within(worldPoint, PhysicsLimits.MaxCoordinate)) { Reject("point of force", worldPoint); return; }
         if (!TakesForces) return;
         AVector2 f = force.ToAether();
         AVector2 at = worldPoint.ToAether();
@@ -30,7 +31,7 @@ public sealed partial class RigidBody
     /// <summary>Adds a torque for the next step (counter-clockwise positive).</summary>
     public void AddTorque(float torque)
     {
-        if (!float.IsFinite(torque)) { Reject("torque"); return; }
+        if (!PhysicsLimits.Within(torque, PhysicsLimits.MaxForce)) { Reject("torque", torque); return; }
         if (!TakesForces) return;
         body!.ApplyTorque(torque);
     }

@@ -48,7 +48,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => mass;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f) { Reject("mass"); return; }
+            if (!PhysicsLimits.Between(value, PhysicsLimits.MinMass, PhysicsLimits.MaxMass)) { Reject("mass", value); return; }
             mass = value;
             massDirty = true;
             ApplyState();
@@ -61,7 +61,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => drag;
         set
         {
-            if (!float.IsFinite(value) || value < 0f) { Reject("drag"); return; }
+            if (!PhysicsLimits.Between(value, 0f, PhysicsLimits.MaxDrag)) { Reject("drag", value); return; }
             drag = value;
             if (body != null) body.LinearDamping = EngineDamping(value);
         }
@@ -73,7 +73,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => angularDrag;
         set
         {
-            if (!float.IsFinite(value) || value < 0f) { Reject("angular drag"); return; }
+            if (!PhysicsLimits.Between(value, 0f, PhysicsLimits.MaxDrag)) { Reject("angular drag", value); return; }
             angularDrag = value;
             if (body != null) body.AngularDamping = EngineDamping(value);
         }
@@ -85,7 +85,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => gravityScale;
         set
         {
-            if (!float.IsFinite(value)) { Reject("gravity scale"); return; }
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxGravityScale)) { Reject("gravity scale", value); return; }
             gravityScale = value;
             if (body != null) body.IgnoreGravity = value != 1f;
         }
@@ -149,7 +149,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => body != null ? body.LinearVelocity.ToNumerics() : initialVelocity;
         set
         {
-            if (!AetherMath.IsFinite(value)) { Reject("velocity"); return; }
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxSpeed)) { Reject("velocity", value); return; }
             initialVelocity = value;
             if (body != null) body.LinearVelocity = value.ToAether();
         }
@@ -161,7 +161,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         get => body != null ? body.AngularVelocity * AetherMath.RadToDeg : initialAngularVelocity;
         set
         {
-            if (!float.IsFinite(value)) { Reject("angular velocity"); return; }
+            if (!PhysicsLimits.Within(value, PhysicsLimits.MaxAngularSpeed)) { Reject("angular velocity", value); return; }
             initialAngularVelocity = value;
             if (body != null) body.AngularVelocity = value * AetherMath.DegToRad;
         }
@@ -199,7 +199,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
     /// <summary>Teleports this body (only this one; writing the transform also carries bodies below it). Velocities are kept.</summary>
     public void SetPose(Vector2 position, float angleDegrees)
     {
-        if (!AetherMath.IsFinite(position) || !float.IsFinite(angleDegrees)) { Reject("pose"); return; }
+        if (!PhysicsLimits.Within(position, PhysicsLimits.MaxCoordinate) || !float.IsFinite(angleDegrees)) { Reject("pose", position); return; }
         if (body == null)
         {
             if (IsDestroyed) return;
@@ -336,7 +336,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         world.Queue(this);
     }
 
-    void Reject(string what) => Log.Warn($"{GameObject?.Name ?? "rigid body"}: non-finite or invalid {what} refused");
+    void Reject(string what, object value) => Log.Warn($"{GameObject?.Name ?? "rigid body"}: non-finite or out-of-range {what} {value} refused");
 
     /// <summary>The engine scales velocity by (1 - step × c); this c gives 1 / (1 + step × drag).</summary>
     static float EngineDamping(float drag) => drag / (1f + Time.FixedDeltaTime * drag);

@@ -18,6 +18,12 @@ public sealed class TextMesh : Component
 
     public int SortingOrder;
 
+    /// <summary>A ring of this colour around every letter, so the text reads on any background; none for plain text.</summary>
+    public Color? Outline;
+
+    /// <summary>Width of the outline as a share of the line height.</summary>
+    public float OutlineWidth = 0.09f;
+
     readonly List<RichTextRun> runs = new();
     string? parsedText;
 

@@ -28,6 +28,13 @@ public sealed class CharacterColor : Component
         Paint();
     }
 
+    /// <summary>Wears the given colour.</summary>
+    public void SetColor(Color color)
+    {
+        characterColor = color;
+        Paint();
+    }
+
     protected override void OnCreated()
     {
         if (autoSetColor) SetColor();

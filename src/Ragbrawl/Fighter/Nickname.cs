@@ -8,13 +8,17 @@ namespace Ragbrawl.Fighter;
 
 /// <summary>
 /// The floating name tag above the head: the name with the health readout in green while alive,
-/// the death text in black once dead.
+/// the death text in black once dead. Tags are outlined (dark round living names, light round the
+/// death text) so they read on any sky, and tags that would overlap are spread apart
+/// (see <see cref="TagSpreader"/>).
 /// </summary>
 public sealed class Nickname : Component
 {
     const string HealthOpen = "\n<color=#00FF76FF>";
     const string HealthClose = "</color>";
     static readonly Vector3 TagOffset = new(0f, 3f, 0f);
+    static readonly Color LiveOutline = Color.FromHex("#0B0F1AE6");
+    static readonly Color DeadOutline = Color.FromHex("#F5F7FAE6");
 
     public CharacterController? charController;
     public CharacterParts? charParts;
@@ -39,6 +43,7 @@ public sealed class Nickname : Component
         if (textMesh == null) return;
         textMesh.Text = Chinese ? "阵亡" : "dead";
         textMesh.Color = Color.Black;
+        textMesh.Outline = DeadOutline;
     }
 
     public void Reset()
@@ -47,12 +52,13 @@ public sealed class Nickname : Component
         if (textMesh == null) return;
         textMesh.Text = nickName;
         textMesh.Color = IsComputer ? Color.Red : Color.White;
+        textMesh.Outline = LiveOutline;
     }
 
     /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
     public void UpdateNickname()
     {
-        nickName = SaveKeys.Nickname.Get();
+        nickName = SavedNickname.Read();
         Log.Info("Update nickname " + nickName);
         ForgetReadout();
         if (textMesh != null) textMesh.Text = nickName;
@@ -73,12 +79,13 @@ public sealed class Nickname : Component
         }
         else
         {
-            nickName = SaveKeys.Nickname.Get();
+            nickName = SavedNickname.Read();
             if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
             tagColor = Color.White;
         }
         if (textMesh == null) return;
         textMesh.Color = tagColor;
+        textMesh.Outline = LiveOutline;
         textMesh.Text = Chinese ? "自己" : "Player";
     }
 
@@ -89,6 +96,7 @@ public sealed class Nickname : Component
         {
             Vector2 head = charParts.head.Position;
             textMesh.Transform.Position = new Vector3(head, 0f) + TagOffset;
+            TagSpreader.Place(this);
         }
         if (charParams == null || charParams.isDeath) return;
         int shown = charParams.health / 2;
@@ -110,6 +118,10 @@ public sealed class Nickname : Component
         if (keep) readouts[shown] = text;
         return text;
     }
+
+    protected override void OnEnabled() => TagSpreader.Add(this);
+
+    protected override void OnDisabled() => TagSpreader.Remove(this);
 
     void ForgetReadout() => shownHealth = int.MinValue;
 

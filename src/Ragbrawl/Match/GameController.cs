@@ -125,6 +125,7 @@ public sealed partial class GameController : Component
         }
         player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
+        MatchColors.Spread(characters, player);
 
         charParams.Clear();
         for (int i = 0; i < characters.Count && i < 4; i++)

@@ -82,7 +82,8 @@ public sealed class MatchResult
         return new MatchResult
         {
             Outcome = outcome,
-            WinnerName = winnerName,
+            // Computer fighters have no names in Chinese: a nameless winner still gets a label.
+            WinnerName = winnerTag != null && string.IsNullOrWhiteSpace(winnerName) ? Screens.Labels.Get("Results.NamelessWinner") : winnerName,
             WinnerKills = kills,
             Reward = RewardPerKill * (kills + 1),
             Stars = outcome == MatchOutcome.Win ? StarsFor(kills) : 0f,
@@ -108,6 +109,8 @@ public sealed class MatchResult
         }
         SaveKeys.Money.Add(Reward);
         if (PaysDiamonds) SaveKeys.Diamonds.Add(Reward);
+        // The result is paid out: it reaches the disk now, not at the next timer.
+        SaveStore.FlushSoon();
         Log.Info($"results: {Outcome} in level {LevelId}, winner \"{WinnerName}\" with {WinnerKills} kills, reward {Reward}");
     }
 }

@@ -1,27 +1,18 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Match;
 
 /// <summary>
-/// Shows the menu level when the play scene starts, while every fighter stays parked above the view
-/// (switching a level would otherwise send them to its spawn points).
+/// Shows the menu level when the play scene starts, with every fighter standing on its spawn points
+/// so the menu never opens empty.
 /// </summary>
 public sealed class MenuLevelOnStart : Component
 {
     protected override void OnFirstActive()
     {
+        // The menu level sends the fighters (the player's among them) to its spawn points, where they
+        // stand frozen behind the menu.
         LevelChanger.instance?.MainMenu();
-        GameController? controller = GameController.instance;
-        if (controller == null) return;
-        for (int i = 0; i < controller.characters.Count; i++)
-        {
-            PhysicsController? physics = controller.characters[i].GetComponent<PhysicsController>();
-            if (physics == null) continue;
-            physics.DisablePhysics();
-            physics.movePosition = GameController.ParkPosition;
-        }
-        controller.MainMenu();
         Log.Info("play scene ready");
     }
 }

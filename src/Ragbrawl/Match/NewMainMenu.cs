@@ -78,9 +78,9 @@ public sealed class NewMainMenu : Component
 
     protected override void OnFirstActive()
     {
-        // On the very first start the player's fighter is built by the first match start instead.
-        if (SaveKeys.FirstStart.Get() != 0) GameController.instance?.ReSpawnPlayer();
-        else SaveKeys.FirstStart.Set(1);
+        // The player's fighter stands in the menu from the very first start on.
+        GameController.instance?.ReSpawnPlayer();
+        if (SaveKeys.FirstStart.Get() == 0) SaveKeys.FirstStart.Set(1);
     }
 
     protected override void OnFrame()

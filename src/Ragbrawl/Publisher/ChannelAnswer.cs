@@ -57,8 +57,9 @@ public static class ChannelAnswer
             if (wrong.Count > 0) Log.Warn("channel settings: wrong type for " + string.Join(", ", wrong) + "; those take their defaults");
             return result;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be JSON.
             Log.Warn($"channel settings: unreadable JSON ({e.Message}); ignored");
             return null;
         }

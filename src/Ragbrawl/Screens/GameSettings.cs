@@ -13,6 +13,9 @@ public sealed class GameSettings : Component
     public bool blur = true;
     public bool effects = true;
 
+    /// <summary>When the on-screen sticks and jump button show (the options screen may offer it).</summary>
+    public TouchControlsMode touchControls = TouchControlsMode.Auto;
+
     public event Action? updateSettings;
 
     /// <summary>The live instance; one is created on an object named "Settings" when none exists.</summary>

@@ -13,7 +13,7 @@ namespace Ragbrawl.Weapons;
 /// shatters it when it is breakable; then the bullet goes back to the pool. With the effects
 /// switch off a bullet does nothing but vanish.
 /// </summary>
-public sealed class Bullet : Projectile
+public class Bullet : Projectile
 {
     public const int BulletDamage = 25;
     public const float KnockBack = 10000f;
@@ -30,6 +30,9 @@ public sealed class Bullet : Projectile
     public Vector3 test;
 
     protected override Nickname? Shooter => owner;
+
+    /// <summary>Whether a hit on breakable scenery shatters it.</summary>
+    protected virtual bool BreaksScenery => true;
 
     protected override void OnFrame() => test = Transform.EulerAngles;
 
@@ -76,7 +79,7 @@ public sealed class Bullet : Projectile
             WeaponEffects.Aim(sparks, point.LengthSquared() > 1e-8f ? -Vector2.Normalize(point) : Vector2.Zero);
         }
         Breakable? breakable = other.GetComponent<Breakable>();
-        if (breakable != null)
+        if (breakable != null && BreaksScenery)
         {
             breakable.Cut();
             breakable.Break();

@@ -18,8 +18,12 @@ public static class WeaponStats
     public static int SplashKills;
     public static int Pickups;
 
+    /// <summary>Hero powers started, and projectiles the hand powers threw.</summary>
+    public static int PowerUses;
+    public static int PowerShots;
+
     public static void Reset()
     {
-        Shots = Rockets = BulletHits = SelfHits = BulletKills = RocketBlasts = RocketKills = SplashKills = Pickups = 0;
+        Shots = Rockets = BulletHits = SelfHits = BulletKills = RocketBlasts = RocketKills = SplashKills = Pickups = PowerUses = PowerShots = 0;
     }
 }

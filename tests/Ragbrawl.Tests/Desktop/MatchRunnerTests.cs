@@ -51,6 +51,8 @@ public sealed class MatchRunnerTests
     [InlineData("--level needs a level number, not \"-1\"", "--level", "-1")]
     [InlineData("--json is given twice", "--json", "--json")]
     [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
+    [InlineData("--skin needs a skin from 0 to", "--skin", "11")]
+    [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {
         var output = new StringWriter();
@@ -74,6 +76,17 @@ public sealed class MatchRunnerTests
         Assert.True((double)report["simulatedSecondsPerWallSecond"]! > 0);
         foreach (string figure in new[] { "simulatedSecondsPerWallSecondAfterWarmUp", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameWithTransitions" })
             Assert.False(report.ContainsKey(figure), figure);
+    }
+
+    [Fact]
+    public void A_hero_skin_plays_the_players_fighter_with_its_power_through_the_sticks()
+    {
+        JsonObject report = RunJson(["--matches", "2", "--seed", "3", "--skin", "10", "--json"]);
+
+        Assert.Equal(10, (int)report["skin"]!);
+        JsonObject summary = report["summary"]!.AsObject();
+        Assert.True((int)summary["powerUses"]! > 0);
+        Assert.Equal((int)summary["powerUses"]!, (int)summary["powerShots"]!);
     }
 
     static JsonObject RunJson(string[] args)

@@ -55,6 +55,48 @@ public sealed class TrueTypeFileTests
         Assert.NotEmpty(problem);
     }
 
+    [Theory]
+    [InlineData(12 + 8, 0xFFFFFFF0u)]      // the cmap table's offset in the directory
+    [InlineData(12 + 16 + 8, 0x80000000u)] // the hhea table's offset
+    [InlineData(44 + 8, 0x80000000u)]      // the first subtable's offset inside the cmap: wraps negative
+    [InlineData(44 + 2, 0xFFFFu)]          // the number of subtables
+    public void Offsets_that_point_outside_the_file_refuse_the_font_instead_of_throwing(int at, uint value)
+    {
+        byte[] font = FontWith(Format4());
+        if (value > 0xFFFF) W32(font, at, value);
+        else W16(font, at, (int)value);
+        // Refused with a reason, or read without the broken part: never an exception.
+        TrueTypeFile? face = TrueTypeFile.Parse(font, out string problem);
+        if (face == null) Assert.NotEmpty(problem);
+        else face.HasGlyph(0x8FDE);
+    }
+
+    [Fact]
+    public void A_damaged_font_file_is_logged_and_the_next_candidate_is_used()
+    {
+        Ragbrawl.Platform.Log.ConsoleEnabled = false;
+        string folder = Directory.CreateTempSubdirectory("ragbrawl-fonts-").FullName;
+        try
+        {
+            string damaged = Path.Combine(folder, "damaged.ttf"), sound = Path.Combine(folder, "sound.ttf");
+            byte[] bad = FontWith(Format4());
+            W32(bad, 12 + 8, 0xFFFFFFF0u);
+            File.WriteAllBytes(damaged, bad);
+            File.WriteAllBytes(sound, FontWith(Format4()));
+
+            TrueTypeFile? face = FontAtlas.LoadFace([damaged, sound], "Latin");
+
+            Assert.NotNull(face);
+            Assert.True(face.HasGlyph(0x41));
+            Assert.True(Ragbrawl.Platform.Log.Contains($"Latin font {damaged} unusable"));
+            Assert.True(Ragbrawl.Platform.Log.Contains($"Latin font: {sound}"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A format 4 map: A..C by delta, U+8FDE..U+8FDF through the glyph array (the second unmapped).</summary>
     static byte[] Format4()
     {

@@ -221,4 +221,20 @@ public sealed class GameEndUITests
         }
         Assert.True(f.RunToResults());
     }
+
+    [Fact]
+    public void A_nameless_winner_gets_a_generic_label()
+    {
+        using var f = new MatchFixture();
+        f.StartAndRelease(0);
+        f.Controller.charParams[2].nickName!.nickName = " ";   // computer names are blank in Chinese
+
+        MatchFixture.Kill(f.Player);
+        MatchFixture.Kill(f.Controller.charParams[0]);
+        MatchFixture.Kill(f.Controller.charParams[1]);
+        Assert.True(f.RunToResults());
+
+        Assert.Equal(MatchOutcome.Loss, f.Results.outcome);
+        Assert.Equal("Fighter", f.Results.whoWin!.Value);
+    }
 }

@@ -112,6 +112,34 @@ public sealed class LevelCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Every_campaign_level_plays_at_several_heights_with_fair_starts_and_no_weapon_under_a_spawn_point()
+    {
+        var playerStarts = new HashSet<(bool left, bool high)>();
+        foreach (LevelDesign design in LevelCatalogue.Campaign)
+        {
+            IReadOnlyList<Vector2> spawns = design.Spawns;
+            GameObject level = Build(design.TemplatePath);
+            var spots = level.GetComponentsInChildren<WeaponSpot>().Select(w => w.Transform.Position).ToList();
+
+            var heights = spawns.Select(p => MathF.Round(p.Y)).Concat(spots.Select(p => MathF.Round(p.Y - 1f))).Distinct().Count();
+            Assert.True(heights >= 2, $"{design.Name} plays at one height");
+            // Ledges up to the middle of the view, with a fighter or a weapon on them.
+            Assert.True(spawns.Any(p => p.Y >= -1f) || spots.Any(p => p.Y >= 0f), $"{design.Name} keeps to the lower half");
+            Assert.True(spots.Select(p => MathF.Round(p.Y)).Distinct().Count() >= 2, $"{design.Name} has its weapons at one height");
+            foreach (Vector2 spawn in spawns)
+                foreach (Vector3 spot in spots)
+                    Assert.False(MathF.Abs(spot.X - spawn.X) < 2f && spot.Y < spawn.Y, $"a weapon of {design.Name} lies under a spawn point at {spawn}");
+            // Mirrored pairs: the first two starts and the last two face each other across the middle.
+            Assert.Equal(spawns[0] * new Vector2(-1f, 1f), spawns[1]);
+            Assert.Equal(spawns[2] * new Vector2(-1f, 1f), spawns[3]);
+            playerStarts.Add((spawns[3].X < 0f, spawns[3].Y > LevelDesign.FloorTop + 0.5f));
+            GameObject.Destroy(level);
+            host.Frame();
+        }
+        Assert.True(playerStarts.Count >= 3, "the player starts in the same kind of place on every level");
+    }
+
+    [Fact]
     public void Levels_differ_in_sky_and_accent_and_the_menu_level_holds_nothing_that_hurts()
     {
         var designs = LevelContent.AllDesigns.ToList();

@@ -31,17 +31,18 @@ public sealed class MainMenuSceneTests : IDisposable
     static GameController Controller => GameController.instance!;
 
     [Fact]
-    public void The_scene_opens_on_the_menu_level_with_the_fighters_parked_above_the_view()
+    public void The_scene_opens_on_the_menu_level_with_all_four_fighters_standing_on_it_clear_of_the_start_control()
     {
         Assert.Equal(GameController.PlayScene, GameContent.PlayScene);
         Assert.Equal(GameController.GameState.Starting, Controller.currentState);
-        Assert.Equal(3, Controller.characters.Count);
-        foreach (GameObject fighter in Controller.characters)
+        Assert.Equal(4, Controller.characters.Count);   // the player's too, from the very first start
+        IReadOnlyList<Vector2> spawns = Ragbrawl.Content.Levels.LevelCatalogue.Menu.Spawns;
+        for (int i = 0; i < 4; i++)
         {
-            PhysicsController physics = fighter.GetComponent<PhysicsController>()!;
+            PhysicsController physics = Controller.characters[i].GetComponent<PhysicsController>()!;
             Assert.False(physics.physicsState);
-            Assert.Equal(GameController.ParkPosition, physics.movePosition);
-            Assert.True(fighter.Transform.Position.Y > 20f);
+            Assert.Equal(spawns[i].X, physics.movePosition.X, 2);
+            Assert.True(physics.movePosition.Y < -5f, "standing on the floor, under the start control");
         }
         Assert.Equal(LevelChanger.instance!.mainMenuLevel, LevelTemplateOf(LevelChanger.instance.currentLevel));
         Assert.Equal(new Vector3(0f, 0f, -30f), GameCamera.instance!.Transform.Position);

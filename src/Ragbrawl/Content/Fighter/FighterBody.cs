@@ -15,7 +15,8 @@ public static class FighterBody
 
     public const float LegLength = 0.8f, LegWidth = 0.26f, LegMass = 5f;
     public const float TorsoLength = 0.5f, TorsoWidth = 0.34f, TorsoMass = 1.5f;
-    public const float UpperArmLength = 0.7f, LowerArmLength = 0.8f, ArmWidth = 0.22f, ArmMass = 1f;
+    // Light arms: a swung or aiming arm tips the body less, so an armed fighter stands better.
+    public const float UpperArmLength = 0.7f, LowerArmLength = 0.8f, ArmWidth = 0.22f, ArmMass = 0.4f;
     public const float HeadRadius = 0.38f, HeadMass = 1f;
 
     /// <summary>How far the neck joint sits below the head's centre.</summary>
@@ -50,5 +51,5 @@ public static class FighterBody
     public const float BubbleDrop = 0.7f, BubbleRadius = 2.0f;
 
     /// <summary>Height of the name tag's lines.</summary>
-    public const float TagSize = 0.6f;
+    public const float TagSize = 0.85f;
 }

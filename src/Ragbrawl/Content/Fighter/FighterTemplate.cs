@@ -17,16 +17,18 @@ namespace Ragbrawl.Content.Fighter;
 public static class FighterTemplate
 {
     // Back limbs draw behind the torso, front limbs in front of it.
-    const int BackOrder = 0, TorsoOrder = 10, HeadOrder = 20, FrontOrder = 30, TagOrder = 60;
+    internal const int BackOrder = 0, TorsoOrder = 10, HeadOrder = 20, FrontOrder = 30, TagOrder = 60;
 
     static readonly AnimatorController frontFoot = LimbAnimations.Foot(+1f);
     static readonly AnimatorController backFoot = LimbAnimations.Foot(-1f);
     static readonly AnimatorController frontHand = LimbAnimations.Hand(+1f);
     static readonly AnimatorController backHand = LimbAnimations.Hand(-1f);
+    static readonly AnimatorController heroFrontHand = LimbAnimations.HeroHand(+1f);
+    static readonly AnimatorController heroBackHand = LimbAnimations.HeroHand(-1f);
 
-    public static GameObject Player(FighterSkin skin) => Build(skin.Name, skin.Color, computer: false);
+    public static GameObject Player(FighterSkin skin) => Build(skin.Name, skin.Color, computer: false, skin.Hero);
 
-    public static GameObject Computer() => Build("Computer", Color.White, computer: true);
+    public static GameObject Computer() => Build("Computer", Color.White, computer: true, hero: null);
 
     /// <summary>The end cap of a bar: a circle one sprite unit across, with a circle collider.</summary>
     public static GameObject RoundedPart()
@@ -37,7 +39,7 @@ public static class FighterTemplate
         return cap;
     }
 
-    static GameObject Build(string name, Color color, bool computer)
+    static GameObject Build(string name, Color color, bool computer, HeroDesign? hero)
     {
         var root = new GameObject(computer ? "Computer fighter" : "Fighter " + name) { Tag = "Player", Layer = GameLayers.Player };
 
@@ -113,11 +115,13 @@ public static class FighterTemplate
         controller.handsIK = handsIK;
         controller.leftLegIK = Target(feet, "FootTargetL", backFoot, parts.leftLegLower, FootPower, isLeg: true);
         controller.rightLegIK = Target(feet, "FootTargetR", frontFoot, parts.rightLegLower, FootPower, isLeg: true);
-        controller.leftHandIK = Target(handsIK, "HandTargetL", backHand, parts.leftHandLower, HandPower, isLeg: false);
-        controller.rightHandIK = Target(handsIK, "HandTargetR", frontHand, parts.rightHandLower, HandPower, isLeg: false);
+        controller.leftHandIK = Target(handsIK, "HandTargetL", hero != null ? heroBackHand : backHand, parts.leftHandLower, HandPower, isLeg: false);
+        controller.rightHandIK = Target(handsIK, "HandTargetR", hero != null ? heroFrontHand : frontHand, parts.rightHandLower, HandPower, isLeg: false);
 
         health.bubble = Shield(chest);
-        Dress(wardrobe, head, chest, hips);
+        // A hero wears its own costume instead of the saved clothing.
+        if (hero != null) HeroOutfit.Equip(root, hero);
+        else Dress(wardrobe, head, chest, hips);
 
         var tagObject = new GameObject("NameTag", root.Transform);
         tagObject.Transform.LocalPosition = new Vector3(0f, HeadCentre + 3f, 0f);
@@ -233,7 +237,7 @@ public static class FighterTemplate
     }
 
     /// <summary>A clothing piece on a segment, hidden until the wardrobe shows it (so it keeps its own colours).</summary>
-    static GameObject Piece(GameObject segment, WardrobePiece piece, int baseOrder)
+    internal static GameObject Piece(GameObject segment, WardrobePiece piece, int baseOrder)
     {
         GameObject holder = Unscaled(segment, piece.Name, Vector2.Zero);
         foreach (PieceShape shape in piece.Shapes)
@@ -254,7 +258,7 @@ public static class FighterTemplate
     }
 
     /// <summary>A child of a scaled segment whose own space is in world units again.</summary>
-    static GameObject Unscaled(GameObject segment, string name, Vector2 worldOffset)
+    internal static GameObject Unscaled(GameObject segment, string name, Vector2 worldOffset)
     {
         var child = new GameObject(name, segment.Transform);
         Vector3 scale = segment.Transform.LocalScale;

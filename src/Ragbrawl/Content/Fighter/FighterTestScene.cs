@@ -11,6 +11,9 @@ namespace Ragbrawl.Content.Fighter;
 /// "FighterTest": a flat arena with the player's fighter (steered by the on-screen sticks, the
 /// keyboard or a gamepad) and two computer fighters standing. The scenes "FighterTestWalk",
 /// "FighterTestJump", "FighterTestCollapse" and "FighterTestBrawl" play a short script instead.
+/// "HeroTestTitan", "HeroTestVolt" and "HeroTestWeaver" put the player on that hero skin, with
+/// three computer fighters to try the power on; "HeroTestTitanSmash", "HeroTestVoltCharge",
+/// "HeroTestVoltBlast" and "HeroTestWeaverWeb" play the power by script.
 /// </summary>
 public static class FighterTestScene
 {
@@ -25,9 +28,29 @@ public static class FighterTestScene
         SceneManager.Register(Name + "Jump", () => Build(FighterDemo.DemoMode.Jump));
         SceneManager.Register(Name + "Collapse", () => Build(FighterDemo.DemoMode.Collapse));
         SceneManager.Register(Name + "Brawl", () => Build(FighterDemo.DemoMode.Brawl));
+        for (int i = FighterSkins.FirstHero; i < FighterSkins.All.Length; i++)
+        {
+            int skin = i;
+            SceneManager.Register(HeroScenePrefix + FighterSkins.All[i].Name, () => Build(FighterDemo.DemoMode.None, skin, computers: 3));
+        }
+        HeroDemo("Titan", FighterDemo.DemoMode.Smash);
+        HeroDemo("Volt", FighterDemo.DemoMode.Charge);
+        HeroDemo("Volt", FighterDemo.DemoMode.Blast);
+        HeroDemo("Weaver", FighterDemo.DemoMode.Web);
     }
 
-    static void Build(FighterDemo.DemoMode mode)
+    /// <summary>A hero scene that plays its power by script and stops at the telling moment, e.g. "HeroTestTitanSmash".</summary>
+    static void HeroDemo(string hero, FighterDemo.DemoMode mode)
+    {
+        int skin = Array.FindIndex(FighterSkins.All, s => s.Name == hero);
+        SceneManager.Register(HeroScenePrefix + hero + mode, () => Build(mode, skin, computers: 3));
+    }
+
+    public const string HeroScenePrefix = "HeroTest";
+
+    static void Build(FighterDemo.DemoMode mode) => Build(mode, 0, computers: 2);
+
+    static void Build(FighterDemo.DemoMode mode, int skin, int computers)
     {
         var demo = new GameObject("Demo").AddComponent(new FighterDemo { mode = mode });
 
@@ -47,14 +70,13 @@ public static class FighterTestScene
         match.androidJoystick = move;
         match.androidJoystickAim = aim;
 
-        GameObject player = Spawn(FighterContent.SkinTemplates[0], -8f);
+        GameObject player = Spawn(FighterContent.SkinTemplates[skin], computers > 2 ? -5f : -8f);
         match.player = player;
         CharacterController controller = player.GetComponent<CharacterController>()!;
         controller.moveJoystick = move;
         controller.aimJoystick = aim;
         demo.player = player.GetComponent<CharacterParams>();
-        Spawn(FighterContent.ComputerTemplate, 2f);
-        Spawn(FighterContent.ComputerTemplate, 6f);
+        for (int i = 0; i < computers; i++) Spawn(FighterContent.ComputerTemplate, (computers > 2 ? 0f : 2f) + 4f * i);
 
         var hint = GameObject.Create("Hint", new Vector2(0f, 10.6f));
         hint.AddComponent(new TextMesh

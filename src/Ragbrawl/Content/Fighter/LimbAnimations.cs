@@ -53,20 +53,40 @@ public static class LimbAnimations
             .AddTransition("Mirror", "Idle", Blend, AnimatorCondition.IfNot("Walking"));
     }
 
-    public static AnimatorController Hand(float side)
+    public static AnimatorController Hand(float side) => Hand(side, hero: false);
+
+    static AnimatorController Hand(float side, bool hero)
     {
         Vector2 rest = new(HandRest.X * side, HandRest.Y);
         var jab = new AnimationClip(JabSeconds, loop: true,
             new PositionKey(0f, new Vector2(-JabNear, -0.15f * side)),
             new PositionKey(JabSeconds * 0.35f, new Vector2(-JabFar, 0.1f * side)),
             new PositionKey(JabSeconds * 0.6f, new Vector2(-JabFar * 0.8f, 0.25f * side)));
-        return new AnimatorController(side > 0f ? "HandFront" : "HandBack")
+        var hand = new AnimatorController((side > 0f ? "HandFront" : "HandBack") + (hero ? "Hero" : ""))
             .AddBool("Attack").AddFloat("Offset")
             .AddState("Idle", AnimationClip.Hold(rest))
             .AddState("Attack", jab, cycleOffsetParameter: "Offset")
             .AddTransition("Idle", "Attack", Blend, AnimatorCondition.If("Attack"))
             .AddTransition("Attack", "Idle", Blend * 2f, AnimatorCondition.IfNot("Attack"));
+        if (!hero) return hand;
+        return hand
+            .AddBool("Aiming")
+            .AddState("Aiming", AnimationClip.Hold(new Vector2(HandAiming.X, HandAiming.Y * side)))
+            .AddState("HulkAttack", AnimationClip.Hold(new Vector2(HandSmash.X, HandSmash.Y * side)))
+            .AddAnyTransition("Aiming", 0f, AnimatorCondition.If("Aiming"))
+            .AddTransition("Aiming", "Idle", Blend * 2f, AnimatorCondition.IfNot("Aiming"));
     }
+
+    /// <summary>Where a hero's hands go: held out along the aim while it charges or shoots, raised high for the smash.</summary>
+    public static readonly Vector2 HandAiming = new(-JabFar, 0.08f);
+    public static readonly Vector2 HandSmash = new(-1.6f, 0.35f);
+
+    /// <summary>
+    /// A hero's hand: the plain hand's states, plus "Aiming" (held out along the aim at once while
+    /// the boolean "Aiming" is set, ahead of any jab) and "HulkAttack" (raised for the smash, played by
+    /// the power until it plays "Idle" again).
+    /// </summary>
+    public static AnimatorController HeroHand(float side) => Hand(side, hero: true);
 
     /// <summary>
     /// One step: the foot slides back along the ground for half the cycle (pushing the body

@@ -24,6 +24,7 @@ public static class ChineseLabels
         ["Results.Reward"] = "奖励",
         ["Results.Victory"] = "胜利",
         ["Results.VictoryLine"] = "最后的幸存者",
+        ["Results.NamelessWinner"] = "斗士",
         ["Results.Draw"] = "平局",
         ["Results.DrawLine"] = "未分胜负",
         ["Results.Defeat"] = "失败",

@@ -27,6 +27,7 @@ public static class EnglishLabels
         ["Results.Reward"] = "REWARD",
         ["Results.Victory"] = "VICTORY",
         ["Results.VictoryLine"] = "last one standing",
+        ["Results.NamelessWinner"] = "Fighter",
         ["Results.Draw"] = "DRAW",
         ["Results.DrawLine"] = "no clear winner",
         ["Results.Defeat"] = "DEFEAT",

@@ -41,6 +41,8 @@ public static class PublisherContent
         new GameObject("OperateFunction", layer.Transform).AddComponent(new OperateFunction { LBR = LuckyBagRainPanel, RP = RandomPropsPanel });
         GameObject mask = Scenes.Ui.Canvas("AdMask", 1450);
         GameObject cover = Scenes.Ui.Backdrop(mask.Transform, "View", Scenes.Ui.Dim).GameObject;
+        // Built hidden: the layer appears during a scene load and must not cover that scene's first frame.
+        cover.SetActive(false);
         mask.AddComponent(new AdMask { View = cover });
         Attach(layer, mask);
     }

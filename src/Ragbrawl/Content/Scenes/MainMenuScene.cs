@@ -120,11 +120,15 @@ public static class MainMenuScene
         controller.pauseButton = pause.GameObject;
         pause.GameObject.SetActive(false);
 
-        // The sticks and the jump button sit low in the corners, faint, so the fight stays in view.
-        controller.androidJoystick = Stick(hud.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
-        controller.androidJoystickAim = Stick(hud.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
+        // The sticks and the jump button sit low in the corners, faint, so the fight stays in view; they
+        // show only while the pointer plays.
+        GameObject touch = Fill(hud.Transform, "Touch controls");
+        touch.AddComponent(new CanvasGroup { Alpha = 0f });
+        touch.AddComponent<TouchControlsFader>();
+        controller.androidJoystick = Stick(touch.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
+        controller.androidJoystickAim = Stick(touch.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
 
-        GameObject jump = Node(hud.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
+        GameObject jump = Node(touch.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Weapons;
@@ -158,39 +159,79 @@ public static class EffectTemplates
             SortingOrder = EffectOrder + 4,
         });
 
-    /// <summary>The ground smash: a low ring of dust and grit thrown out along the floor.</summary>
+    /// <summary>
+    /// The ground smash. The blast is centred deep below the landing hero, so its reach breaks the
+    /// surface about <see cref="SurfaceRise"/> above its centre: there a white shock wave races out
+    /// over the floor in a dome, a fan of dust rises, grit flies and the ground flashes.
+    /// </summary>
     public static GameObject SplashDamage()
     {
-        GameObject go = Effect("SplashDamage",
-            new ParticleEffect
-            {
-                Burst = 40,
-                Lifetime = 0.7f,
-                LifetimeJitter = 0.3f,
-                Speed = 10f,
-                SpeedJitter = 3f,
-                Spread = 200f,
-                StartSize = 0.5f,
-                EndSize = 1.1f,
-                Drag = 3f,
-                StartColor = new Color(0.85f, 0.78f, 0.62f, 0.8f),
-                EndColor = new Color(0.85f, 0.78f, 0.62f, 0f),
-                SortingOrder = EffectOrder + 1,
-            },
-            new ParticleEffect
-            {
-                Burst = 1,
-                Lifetime = 0.2f,
-                Speed = 0f,
-                StartSize = 10f,
-                EndSize = 11f,
-                StartColor = new Color(1f, 1f, 1f, 0.35f),
-                EndColor = new Color(1f, 1f, 1f, 0f),
-                SortingOrder = EffectOrder,
-            });
+        var go = new GameObject("SplashDamage");
+        var surface = new GameObject("Surface", go.Transform);
+        surface.Transform.LocalPosition = new Vector3(0f, SurfaceRise, 0f);
+        Emitter(surface, "Ring", new ParticleEffect
+        {
+            Burst = 72,
+            Lifetime = 0.32f,
+            Speed = 20f,
+            Drag = 2.5f,
+            StartSize = 0.42f,
+            EndSize = 0.12f,
+            Spread = 180f,
+            StartColor = new Color(1f, 0.97f, 0.85f, 0.95f),
+            EndColor = new Color(1f, 0.75f, 0.4f, 0f),
+            SortingOrder = EffectOrder + 3,
+        }).Direction = Vector2.UnitY;
+        Emitter(surface, "Dust", new ParticleEffect
+        {
+            Burst = 44,
+            Lifetime = 0.9f,
+            LifetimeJitter = 0.3f,
+            Speed = 8f,
+            SpeedJitter = 4f,
+            Spread = 170f,
+            EmitRadius = 0.8f,
+            StartSize = 0.6f,
+            EndSize = 1.5f,
+            Drag = 3f,
+            Gravity = -0.05f,
+            StartColor = new Color(0.85f, 0.76f, 0.6f, 0.85f),
+            EndColor = new Color(0.85f, 0.78f, 0.62f, 0f),
+            SortingOrder = EffectOrder + 1,
+        }).Direction = Vector2.UnitY;
+        Emitter(surface, "Grit", new ParticleEffect
+        {
+            Burst = 16,
+            Lifetime = 0.8f,
+            LifetimeJitter = 0.3f,
+            Speed = 12f,
+            SpeedJitter = 5f,
+            Spread = 120f,
+            StartSize = 0.2f,
+            EndSize = 0.12f,
+            Gravity = 1.6f,
+            StartColor = Color.FromHex("#5D4037"),
+            EndColor = Color.FromHex("#3E2723").WithAlpha(0f),
+            SortingOrder = EffectOrder + 2,
+        }).Direction = Vector2.UnitY;
+        Emitter(surface, "Flash", new ParticleEffect
+        {
+            Burst = 1,
+            Lifetime = 0.2f,
+            Speed = 0f,
+            StartSize = 8f,
+            EndSize = 10f,
+            StartColor = new Color(1f, 0.9f, 0.7f, 0.35f),
+            EndColor = new Color(1f, 1f, 1f, 0f),
+            SortingOrder = EffectOrder,
+        });
+        go.AddComponent<GameEffect>();
         go.AddComponent<Ragbrawl.Weapons.SplashDamage>();
         return go;
     }
+
+    /// <summary>How far above the smash's centre its reach breaks the floor (the hero's head is about 3.3 up when it lands).</summary>
+    public const float SurfaceRise = Ragbrawl.Weapons.HulkSpecial.SplashDrop - 3.3f;
 
     /// <summary>Leaves shaken out of a bush.</summary>
     public static GameObject Leaves() => Effect("Leaves",
@@ -213,7 +254,7 @@ public static class EffectTemplates
         });
 
     /// <summary>An effect object: the first emitter on the object itself, the others on children.</summary>
-    static GameObject Effect(string name, params ParticleEffect[] emitters)
+    internal static GameObject Effect(string name, params ParticleEffect[] emitters)
     {
         var go = new GameObject(name);
         for (int i = 0; i < emitters.Length; i++)
@@ -224,4 +265,7 @@ public static class EffectTemplates
         go.AddComponent<GameEffect>();
         return go;
     }
+
+    static ParticleEffect Emitter(GameObject parent, string name, ParticleEffect emitter) =>
+        new GameObject(name, parent.Transform).AddComponent(emitter);
 }

@@ -25,6 +25,10 @@ public static class WeaponContent
     public const string Leaves = "Effects/Leaves";
     public const string Crate = "Props/Crate";
     public const string GlassPane = "Props/GlassPane";
+    public const string RepulsorForce = IronManSpecial.ProjectileTemplate;
+    public const string SpiderWeb = SpiderManSpecial.ProjectileTemplate;
+    public const string RepulsorShoot = IronManSpecial.ShootEffect;
+    public const string SpiderWebShoot = SpiderManSpecial.ShootEffect;
 
     public static void Register()
     {
@@ -44,6 +48,10 @@ public static class WeaponContent
         Templates.Register(Explosion, EffectTemplates.Explosion);
         Templates.Register(Splash, EffectTemplates.SplashDamage);
         Templates.Register(Leaves, EffectTemplates.Leaves);
+        Templates.Register(RepulsorForce, HeroEffects.RepulsorForce);
+        Templates.Register(SpiderWeb, HeroEffects.SpiderWeb);
+        Templates.Register(RepulsorShoot, HeroEffects.RepulsorShoot);
+        Templates.Register(SpiderWebShoot, HeroEffects.SpiderWebShoot);
 
         WeaponTestScene.Register();
     }
@@ -52,7 +60,8 @@ public static class WeaponContent
     /// The persistent pool warm-up object. Beyond the standard six it warms what a brawl of four
     /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
     /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
-    /// sparks and bullets of a minigun, rockets, blasts and turret bullets.
+    /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
+    /// (a web every 0.4 s lives up to 2 s in the open).
     /// </summary>
     public static GameObject CreateGameEffects()
     {
@@ -76,6 +85,10 @@ public static class WeaponContent
                 (Explosion, 6),
                 (Splash, 2),
                 (Leaves, 6),
+                (RepulsorForce, 3),
+                (RepulsorShoot, 3),
+                (SpiderWeb, 8),
+                (SpiderWebShoot, 6),
             },
         });
         return go;

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
+using static Ragbrawl.Content.Scenes.Ui;
+
+namespace Ragbrawl.Content.Scenes;
+
+/// <summary>
+/// The banner that tells the player their progress is not being saved: a dark strip at the top
+/// with warning-coloured text, over every screen. Made once, on the first scene, and kept across
+/// scene loads.
+/// </summary>
+public static class SaveProblemBanner
+{
+    static GameObject? banner;
+
+    public static void Register() => SceneManager.SceneLoaded += static _ => Ensure();
+
+    public static void Ensure()
+    {
+        if (banner != null && !banner.IsDestroyed) return;
+        banner = Canvas("Save problem", 1500);
+        banner.SurvivesSceneLoad = true;
+        Image back = Panel(banner.Transform, "Banner", Top, new Vector2(0f, -46f), new Vector2(1500f, 72f), Card, 36f);
+        back.RaycastTarget = false;
+        GameObject strip = back.GameObject;
+        banner.AddComponent(new SaveProblemToast
+        {
+            group = HiddenGroup(strip),
+            label = Label(strip.Transform, "Text", Center, Vector2.Zero, new Vector2(1440f, 64f), "", 32f, Warn),
+        });
+    }
+}

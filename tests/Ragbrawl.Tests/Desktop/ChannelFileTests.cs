@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Ragbrawl.Desktop.Host;
+using Ragbrawl.Platform;
+using Ragbrawl.Publisher;
+
+namespace Ragbrawl.Tests.Desktop;
+
+public sealed class ChannelFileTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-channel-").FullName;
+
+    public ChannelFileTests()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearRecent();
+    }
+
+    public void Dispose()
+    {
+        Log.ConsoleEnabled = true;
+        Directory.Delete(dir, recursive: true);
+    }
+
+    string FilePath => Path.Combine(dir, ChannelFile.FileName);
+
+    [Fact]
+    public void The_first_run_writes_the_defaults_and_answers_with_them()
+    {
+        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal((Channel.other, Ragbrawl.Publisher.Platform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
+        using JsonDocument written = JsonDocument.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(12, written.RootElement.EnumerateObject().Count());
+    }
+
+    [Fact]
+    public void Keys_of_the_wrong_type_take_their_defaults_with_one_log_line_and_the_rest_is_kept()
+    {
+        File.WriteAllText(FilePath, "{\"moreGames\":\"yes\",\"safeSize\":12.5,\"showLogout\":true,\"mail\":7,\"channelName\":\"oppo\",\"extra\":1}");
+
+        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.Equal((true, 0, true, "", Channel.oppo), (settings.moreGames, settings.safeSize, settings.showLogout, settings.mail, settings.initChannel));
+        Assert.Single(Log.Recent(), l => l.Contains("wrong type for mail, moreGames, safeSize", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[true]")]
+    [InlineData("")]
+    public void A_file_that_is_no_json_object_gives_every_default(string text)
+    {
+        File.WriteAllText(FilePath, text);
+
+        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.Equal(Channel.other, settings.initChannel);
+        Assert.True(settings.ysclBtn);
+    }
+
+    [Fact]
+    public void A_file_larger_than_64_KB_is_not_read()
+    {
+        File.WriteAllText(FilePath, "{\"showLogout\":true,\"mail\":\"" + new string('x', 70_000) + "\"}");
+
+        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.False(settings.showLogout);
+        Assert.True(Log.Contains("is larger than 65536 bytes; using the defaults"));
+    }
+}

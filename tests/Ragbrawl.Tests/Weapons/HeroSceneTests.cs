@@ -1,0 +1,41 @@
+using Ragbrawl.Content.Fighter;
+using Ragbrawl.Platform;
+using Ragbrawl.Weapons;
+
+namespace Ragbrawl.Tests.Weapons;
+
+public sealed class HeroSceneTests
+{
+    [Theory]
+    [InlineData("HeroTestTitanSmash", HulkSpecial.SplashTemplate)]
+    [InlineData("HeroTestVoltCharge", null)]
+    [InlineData("HeroTestVoltBlast", IronManSpecial.ProjectileTemplate)]
+    [InlineData("HeroTestWeaverWeb", SpiderManSpecial.ProjectileTemplate)]
+    public void A_hero_demo_scene_plays_its_power_and_stops_at_the_telling_moment(string scene, string? inPlay)
+    {
+        using var host = new HeadlessHost(3);
+        Log.ConsoleEnabled = false;
+        GameContent.RegisterAll();
+        WeaponStats.Reset();
+        SceneManager.LoadSceneNow(scene);
+
+        Assert.True(host.RunUntil(() => Time.TimeScale == 0f, 10f), "the demo stops");
+
+        Assert.True(WeaponStats.PowerUses > 0);
+        if (inPlay != null) Assert.True(WeaponRig.InUse(inPlay) > 0, $"{inPlay} in play");
+    }
+
+    [Fact]
+    public void Each_hero_skin_carries_its_power_and_a_plain_skin_none()
+    {
+        using var host = new HeadlessHost(3);
+        Log.ConsoleEnabled = false;
+        GameContent.RegisterAll();
+
+        Assert.Null(Templates.Spawn(FighterContent.SkinTemplates[0])!.GetComponent<HeroPower>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero])!.GetComponent<HulkSpecial>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 1])!.GetComponent<IronManSpecial>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 2])!.GetComponent<SpiderManSpecial>());
+        Assert.Null(Templates.Spawn(FighterContent.ComputerTemplate)!.GetComponent<HeroPower>());
+    }
+}
