@@ -58,7 +58,8 @@ internal static class HomePanels
         panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
         panel.shopBtn = Rail(f, "Shop", new Vector2(1780f, 700f), "Home.Shop", Blue);
 
-        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
+        // PLAY in the middle of the view, above the fighters standing on the menu level.
+        panel.playBtn = Pill(f, "Play", Center, new Vector2(0f, 60f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
