@@ -16,8 +16,13 @@ internal sealed class HeroPilot(GameController controller) : IFrameSystem
 {
     const float SmashReach = 2.5f, ShotRange = 14f, ShotNear = 4f;
 
+    // The runtime cannot take an input system back: a reset retires the pilot, so it never again
+    // writes the gamepad of whatever runs next in this process.
+    bool retired;
+
     public void Update(float scaledDelta, float unscaledDelta)
     {
+        if (retired) return;
         Vector2 move = Vector2.Zero, aim = Vector2.Zero;
         GameObject? hero = controller.player;
         CharacterParts? parts = hero?.GetComponent<CharacterParts>();
@@ -45,7 +50,11 @@ internal sealed class HeroPilot(GameController controller) : IFrameSystem
         Input.SetGamepad(move, aim, false);
     }
 
-    public void Clear() => Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
+    public void Clear()
+    {
+        Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
+        retired = true;
+    }
 
     CharacterParams? Nearest(GameObject hero)
     {

@@ -22,7 +22,7 @@ public sealed class FirstFrameWindowTests
         // The label "PLAY" in the middle of its green pill.
         Assert.True(Count(first, (590, 305, 100, 30), Bright) > 200, "PLAY has no label in the first frame");
         // The sky at the top corners is the settled sky of a second later.
-        foreach ((int x, int y) in new[] { (4, 4), (1275, 4), (640, 300) })
+        foreach ((int x, int y) in new[] { (4, 4), (1275, 4), (640, 400) })
             AssertNear(later.Pixel(x, y), first.Pixel(x, y), 12, $"sky at {x}, {y}");
     }
 
