@@ -29,5 +29,7 @@ public static class GameContent
         Content.Publisher.PublisherContent.Register();
         Content.Screens.ScreenContent.Register();
         Content.Scenes.SaveProblemBanner.Register();
+        Content.Progression.ShopContent.Register();
+        Content.Rewards.RewardContent.Register();
     }
 }

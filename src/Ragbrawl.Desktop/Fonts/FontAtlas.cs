@@ -25,6 +25,17 @@ internal sealed unsafe class FontAtlas : IDisposable
     readonly Tier[] tiers = new Tier[TierSizes.Length];
     int wantedVersion = 1;
 
+    /// <summary>Bold Latin characters are kept under their code point plus this (beyond Unicode).</summary>
+    public const int BoldOffset = 0x200000;
+
+    TrueTypeFile? bold;
+
+    /// <summary>True when the bold Latin face was found: bold runs use it instead of a thickened regular face.</summary>
+    public bool HasBold => bold != null;
+
+    /// <summary>The key under which a character of a bold run is kept: its bold glyph where the bold face has it.</summary>
+    public int BoldKey(int codepoint) => bold != null && codepoint < BoldOffset && bold.HasGlyph(codepoint) ? codepoint + BoldOffset : codepoint;
+
     public FontAtlas(TrueTypeFile? latin, TrueTypeFile? chinese)
     {
         this.latin = latin;
@@ -48,7 +59,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         TrueTypeFile? latin = LoadFace(FontLocator.LatinCandidates(), "Latin");
         TrueTypeFile? chinese = LoadFace(FontLocator.ChineseCandidates(), "Chinese");
         if (chinese == null) Log.Warn("no font with Chinese characters found (install fonts-droid-fallback); texts are shown in English");
-        return new FontAtlas(latin, chinese);
+        return new FontAtlas(latin, chinese) { bold = LoadFace(FontLocator.LatinBoldCandidates(), "Latin bold") };
     }
 
     /// <summary>The first of the candidate files that reads as a font; each unusable one is logged and the next tried.</summary>
@@ -131,23 +142,31 @@ internal sealed unsafe class FontAtlas : IDisposable
         tier.Version = wantedVersion;
         var fromLatin = new List<int>();
         var fromChinese = new List<int>();
+        var fromBold = new List<int>();
         foreach (int c in wanted)
         {
-            if (latin != null && (latin.HasGlyph(c) || c == 32)) fromLatin.Add(c);
+            if (c >= BoldOffset && bold != null) fromBold.Add(c - BoldOffset);
+            else if (latin != null && (latin.HasGlyph(c) || c == 32)) fromLatin.Add(c);
             else if (chinese != null && chinese.HasGlyph(c)) fromChinese.Add(c);
             else if (unavailable.Add(c) && unavailable.Count <= 20) Log.Warn($"no font has the character U+{c:X4}");
         }
         foreach (int c in unavailable) wanted.Remove(c);
-        if (fromLatin.Count + fromChinese.Count == 0) return;
+        if (fromLatin.Count + fromChinese.Count + fromBold.Count == 0) return;
 
-        int latinCount = 0, chineseCount = 0;
+        int latinCount = 0, chineseCount = 0, boldCount = 0;
         GlyphInfo* latinGlyphs = latin != null ? Rasterize(latin, tier.Size, fromLatin, out latinCount) : null;
         GlyphInfo* chineseGlyphs = chinese != null ? Rasterize(chinese, tier.Size, fromChinese, out chineseCount) : null;
-        int total = latinCount + chineseCount;
+        GlyphInfo* boldGlyphs = bold != null ? Rasterize(bold, tier.Size, fromBold, out boldCount) : null;
+        int total = latinCount + chineseCount + boldCount;
         if (total == 0) return;
 
         var all = new GlyphInfo[total];
         for (int i = 0; i < latinCount; i++) all[i] = latinGlyphs[i];
+        for (int i = 0; i < boldCount; i++)
+        {
+            all[latinCount + chineseCount + i] = boldGlyphs[i];
+            all[latinCount + chineseCount + i].Value += BoldOffset;
+        }
         // Chinese glyphs move onto the Latin baseline.
         int shift = latin != null && chinese != null
             ? (int)MathF.Round(latin.BaselineAt(tier.Size) - chinese.BaselineAt(tier.Size)) : 0;
@@ -176,6 +195,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.MemFree(recs);
         if (latinGlyphs != null) Raylib.UnloadFontData(latinGlyphs, latinCount);
         if (chineseGlyphs != null) Raylib.UnloadFontData(chineseGlyphs, chineseCount);
+        if (boldGlyphs != null) Raylib.UnloadFontData(boldGlyphs, boldCount);
     }
 
     static GlyphInfo* Rasterize(TrueTypeFile face, int size, List<int> codepoints, out int count)

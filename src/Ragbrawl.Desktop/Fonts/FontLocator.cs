@@ -27,6 +27,17 @@ internal static class FontLocator
     public static List<string> LatinCandidates() =>
         Loadable(FontConfigFiles(":family=DejaVu Sans:style=Book"), LatinFallbacks);
 
+    /// <summary>The bold Latin face (DejaVu Sans Bold, in the same font package), for titles.</summary>
+    public static List<string> LatinBoldCandidates() =>
+        Loadable(FontConfigFiles(":family=DejaVu Sans:style=Bold"), LatinBoldFallbacks);
+
+    static readonly string[] LatinBoldFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
     public static List<string> ChineseCandidates() =>
         Loadable(FontConfigFiles(":charset=8fde"), ChineseFallbacks);
 

@@ -78,19 +78,22 @@ internal sealed class TextDrawer
                 x = MathF.Round(origin.X + x) - origin.X;
                 y = MathF.Round(origin.Y + y) - origin.Y;
             }
-            float boldShift = run.Bold ? MathF.Max(1f, pixelSize * 0.035f) : 0f;
-            DrawPiece(run.Text, piece.Start, piece.Length, pixelSize, origin, right, down, x, y, y + baseline, run.Italic, boldShift, tint);
+            // Without the bold face, bold is the regular face drawn twice, a little apart.
+            bool boldFace = run.Bold && atlas.HasBold;
+            float boldShift = run.Bold && !boldFace ? MathF.Max(1f, pixelSize * 0.035f) : 0f;
+            DrawPiece(run.Text, piece.Start, piece.Length, pixelSize, origin, right, down, x, y, y + baseline, run.Italic, boldShift, tint, boldFace);
         }
     }
 
     void DrawPiece(string text, int start, int length, float size, Vector2 origin, Vector2 right, Vector2 down,
-        float x, float lineTop, float baselineY, bool italic, float boldShift, Raylib_cs.Color tint)
+        float x, float lineTop, float baselineY, bool italic, float boldShift, Raylib_cs.Color tint, bool boldFace)
     {
         int end = start + length;
         for (int i = start; i < end; i++)
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < end) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i++; }
+            if (boldFace) cp = atlas.BoldKey(cp);
             if (!atlas.TryGetGlyph(cp, size, out FontAtlas.Glyph g, out Texture2D texture, out float scale))
             {
                 x += atlas.Advance(cp, size);

@@ -63,7 +63,7 @@ internal sealed class TextLayout
                 }
                 if (c == '\r') { i++; continue; }
                 int end = WordEnd(text, i);
-                float w = Measure(text, i, end - i, pixelSize);
+                float w = Measure(text, i, end - i, pixelSize, runs[r].Bold);
                 // Spaces never start a new line; the word after them does, and they are trimmed off.
                 if (x > 0f && x + w > maxWidth && c != ' ')
                 {
@@ -122,7 +122,7 @@ internal sealed class TextLayout
 
     static bool IsWide(char c) => c >= 0x2E80 && !(c >= 0xFF61 && c <= 0xFFDC) || char.IsSurrogate(c);
 
-    public float Measure(string text, int start, int length, float pixelSize)
+    public float Measure(string text, int start, int length, float pixelSize, bool bold = false)
     {
         float w = 0f;
         int end = start + length;
@@ -130,7 +130,7 @@ internal sealed class TextLayout
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < end) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i++; }
-            w += atlas.Advance(cp, pixelSize);
+            w += atlas.Advance(bold ? atlas.BoldKey(cp) : cp, pixelSize);
         }
         return w;
     }

@@ -9,11 +9,11 @@ namespace Ragbrawl.Desktop.Host;
 /// </summary>
 internal static class HouseAds
 {
-    /// <summary>
-    /// The placement answered with the full-size ad ("other"). The home, level and match placements
-    /// get no ad: a desktop player is never stopped by one on the way into a match.
-    /// </summary>
+    /// <summary>The placement answered with the full-size ad every time ("other").</summary>
     public const string Placement = "107";
+
+    /// <summary>The home placement: the full-size ad once per run, on the first home visit; never a level or match placement.</summary>
+    public const string HomePlacement = "106";
 
     public const string ArenaPicture = "HouseAds/Arena";
     public const string ElitePicture = "HouseAds/Elite";

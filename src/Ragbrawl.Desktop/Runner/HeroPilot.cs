@@ -10,24 +10,37 @@ namespace Ragbrawl.Desktop.Runner;
 /// Plays a hero for the match runner through the sticks, as a person would: it walks toward the
 /// nearest living fighter and uses the power on it. The smash pushes the aim stick straight up
 /// once close; the shots keep their distance and aim the stick at the target's head. The computer's
-/// own steering never uses powers, so this is how the runner measures a hero in play.
+/// own steering never uses powers, so this is how the runner measures a hero in play. One pilot
+/// serves the whole process: a runtime reset lets go of its match, and it touches nothing after.
 /// </summary>
-internal sealed class HeroPilot(GameController controller) : IFrameSystem
+internal sealed class HeroPilot : IFrameSystem
 {
     const float SmashReach = 2.5f, ShotRange = 14f, ShotNear = 4f;
 
-    // The runtime cannot take an input system back: a reset retires the pilot, so it never again
-    // writes the gamepad of whatever runs next in this process.
-    bool retired;
+    static readonly HeroPilot pilot = new();
+
+    GameController? controller;
+
+    HeroPilot()
+    {
+    }
+
+    /// <summary>Plays the player's fighter of this match controller from the next frame on.</summary>
+    public static void Fly(GameController match)
+    {
+        pilot.controller = match;
+        Runtime.AddInputSystem(pilot);
+    }
 
     public void Update(float scaledDelta, float unscaledDelta)
     {
-        if (retired) return;
+        GameController? match = controller;
+        if (match == null || match.IsDestroyed) return;
         Vector2 move = Vector2.Zero, aim = Vector2.Zero;
-        GameObject? hero = controller.player;
+        GameObject? hero = match.player;
         CharacterParts? parts = hero?.GetComponent<CharacterParts>();
         HeroPower? power = hero?.GetComponent<HeroPower>();
-        CharacterParams? target = hero != null ? Nearest(hero) : null;
+        CharacterParams? target = hero != null ? Nearest(match, hero) : null;
         if (parts != null && power != null && target?.charParts != null)
         {
             Vector2 here = parts.spineLower.Position;
@@ -52,11 +65,12 @@ internal sealed class HeroPilot(GameController controller) : IFrameSystem
 
     public void Clear()
     {
+        if (controller == null) return;
+        controller = null;
         Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-        retired = true;
     }
 
-    CharacterParams? Nearest(GameObject hero)
+    static CharacterParams? Nearest(GameController controller, GameObject hero)
     {
         Vector2 here = CharacterWeapons.BodyPosition(hero);
         CharacterParams? best = null;

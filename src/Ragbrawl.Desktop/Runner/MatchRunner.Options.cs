@@ -14,7 +14,7 @@ public static partial class MatchRunner
         new("--seed", "N", "seed of the run: the same seed gives the same matches (default 1)"),
         new("--level", "N", $"play every match in campaign level N (0 to {LevelContent.CampaignLevels.Count - 1}; 999 or none: level after level)"),
         new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
-        new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; from {FighterSkins.FirstHero} on a hero, which under ai uses its power through the sticks)"),
+        new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; {FighterSkins.FirstHero} to {FighterSkins.FirstHero + 2} are the heroes, which under ai use their power through the sticks)"),
         new("--json", "", "print the report as one JSON object instead of text"),
         new("--data-dir", "DIR", "folder of the save the matches pay into (default: a save in memory)"),
         new("--verbose", "", "print the game's log while it runs"),

@@ -90,8 +90,8 @@ public static partial class MatchRunner
             errors.WriteLine($"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
             return report;
         }
-        bool hero = options.Skin >= FighterSkins.FirstHero;
-        if (options.PlayerMode == "ai" && hero) Runtime.AddInputSystem(new HeroPilot(controller));
+        bool hero = options.Skin is int worn && FighterSkins.IsHero(worn);
+        if (options.PlayerMode == "ai" && hero) HeroPilot.Fly(controller);
         else if (options.PlayerMode == "ai") controller.playerSpawned += SteerByComputer;
         host.Frames(MenuFrames);
 

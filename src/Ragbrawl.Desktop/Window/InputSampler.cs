@@ -7,30 +7,29 @@ namespace Ragbrawl.Desktop.Window;
 /// <summary>
 /// Copies the window's input into <see cref="Input"/> once per frame: the keys the game reads,
 /// the mouse as the finger (in canvas pixels), the right button, the first gamepad and typed text.
+/// Each game key is read from the keyboard key the player bound to it (<see cref="KeyBindings"/>).
 /// </summary>
 internal sealed class InputSampler
 {
     const float StickDeadZone = 0.15f;
 
-    readonly (Key key, KeyboardKey raylib)[] keyMap;
+    (Key key, KeyboardKey raylib)[] keyMap = [];
+    int bindingsVersion = -1;
 
-    public InputSampler()
-    {
-        // The game's keys carry the keyboard's names (A, Space, F11, Left ...).
-        var map = new List<(Key, KeyboardKey)>();
-        foreach (Key key in Enum.GetValues<Key>())
-        {
-            if (Enum.TryParse(key.ToString(), out KeyboardKey raylib)) map.Add((key, raylib));
-            else Log.Warn($"the game key {key} has no keyboard key");
-        }
-        keyMap = map.ToArray();
-    }
+    /// <summary>The keyboard key of a keyboard name ("Q", "LeftShift"), or null for a name the keyboard lacks.</summary>
+    public static KeyboardKey? KeyboardKeyOf(string name) =>
+        Enum.TryParse(name, ignoreCase: false, out KeyboardKey raylib) && raylib != KeyboardKey.Null ? raylib : null;
 
     /// <summary>Reads the window's input; the runtime calls it at the start of every frame.</summary>
     public void Sample()
     {
+        if (bindingsVersion != KeyBindings.Version) BuildKeyMap();
         foreach ((Key key, KeyboardKey raylib) in keyMap)
             Input.SetKey(key, Raylib.IsKeyDown(raylib) || KeypadAlias(raylib));
+
+        int pressed = Raylib.GetKeyPressed();
+        Input.SetPressedKeyName(pressed != 0 ? ((KeyboardKey)pressed).ToString() : null);
+        while (Raylib.GetKeyPressed() != 0) { }
 
         Vector2 mouse = Raylib.GetMousePosition();
         Input.SetPointer(Screen.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -60,6 +59,21 @@ internal sealed class InputSampler
             Input.AddTypedChar((char)(0xD800 + (v >> 10)));
             Input.AddTypedChar((char)(0xDC00 + (v & 0x3FF)));
         }
+    }
+
+    /// <summary>The game's keys carry the keyboard's names (A, Space, F11, Left ...) unless the player rebound them.</summary>
+    void BuildKeyMap()
+    {
+        bindingsVersion = KeyBindings.Version;
+        var map = new List<(Key, KeyboardKey)>();
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            string physical = KeyBindings.PhysicalKey(key);
+            KeyboardKey? raylib = KeyboardKeyOf(physical) ?? KeyboardKeyOf(key.ToString());
+            if (raylib is KeyboardKey k) map.Add((key, k));
+            else Log.Warn($"the game key {key} has no keyboard key");
+        }
+        keyMap = map.ToArray();
     }
 
     static bool KeypadAlias(KeyboardKey key) => key == KeyboardKey.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter);

@@ -32,6 +32,14 @@ public static class Audio
         }
     }
 
+    /// <summary>Both volumes back to full; a fresh runtime starts from them.</summary>
+    public static void ResetVolumes()
+    {
+        musicVolume = 1f;
+        soundVolume = 1f;
+        RefreshVolumes();
+    }
+
     /// <summary>Plays a clip once on the sound volume, with no source; returns the voice.</summary>
     public static int PlayOneShot(string clip, float volume = 1f)
     {

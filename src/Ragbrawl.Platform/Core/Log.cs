@@ -2,11 +2,20 @@ namespace Ragbrawl.Platform;
 
 /// <summary>
 /// The engine log: every line goes to the console and to a file in the user's state folder.
-/// It is never shown to the player. Tests read the recent lines to check warnings.
+/// It is never shown to the player. Tests read the recent lines to check warnings. The file is
+/// kept under <see cref="MaxFileBytes"/>: when it grows past that it becomes "ragbrawl.log.1"
+/// (replacing the older one) and a new file starts. If writing fails, a last line says that file
+/// logging stopped and why.
 /// </summary>
 public static class Log
 {
     const int RecentCapacity = 256;
+
+    /// <summary>The size at which the log file is rotated.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    public const string FileName = "ragbrawl.log";
+
     static readonly Queue<string> recent = new();
     static StreamWriter? file;
     static readonly object gate = new();
@@ -26,8 +35,8 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(directory);
-                FilePath = Path.Combine(directory, "ragbrawl.log");
-                file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = Path.Combine(directory, FileName);
+                file = OpenWriter(FilePath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -82,16 +91,53 @@ public static class Log
         lock (gate) recent.Clear();
     }
 
+    static StreamWriter OpenWriter(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
     static void Write(string level, string message)
     {
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
         lock (gate)
         {
-            if (recent.Count == RecentCapacity) recent.Dequeue();
-            recent.Enqueue(line);
-            if (ConsoleEnabled) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); }
-            catch (IOException) { file = null; }
+            Remember(line);
+            if (file == null) return;
+            try
+            {
+                if (file.BaseStream.Length >= MaxFileBytes) Rotate();
+                file?.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                StopFile(e.Message);
+            }
         }
+    }
+
+    static void Remember(string line)
+    {
+        if (recent.Count == RecentCapacity) recent.Dequeue();
+        recent.Enqueue(line);
+        if (ConsoleEnabled) Console.Error.WriteLine(line);
+    }
+
+    // Called with the gate held.
+    static void Rotate()
+    {
+        string path = FilePath!;
+        file!.Dispose();
+        file = null;
+        File.Move(path, path + ".1", overwrite: true);
+        file = OpenWriter(path);
+        file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [info] log: the earlier lines are in {path}.1");
+    }
+
+    // Called with the gate held: the notice goes to the console and the recent lines only.
+    static void StopFile(string why)
+    {
+        try { file?.Dispose(); }
+        catch (IOException) { }
+        file = null;
+        Remember($"{DateTime.Now:HH:mm:ss.fff} [error] log: writing {FilePath} failed ({why}); file logging stopped, the console still gets every line");
+        FilePath = null;
     }
 }

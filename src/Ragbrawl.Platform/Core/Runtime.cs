@@ -64,6 +64,7 @@ public static class Runtime
         Templates.ClearOverrides();
         SceneManager.ResetState();
         Input.Reset();
+        Audio.Audio.ResetVolumes();
     }
 
     /// <summary>Adds a system updated every frame after the after-frame hooks; added once.</summary>

@@ -25,9 +25,10 @@ public static class ShutdownSignals
     /// <summary>Starts listening for the signals; done once per process.</summary>
     public static void Install()
     {
+        if (OperatingSystem.IsWindows()) return;
         lock (registrations)
         {
-            if (registrations.Count > 0 || OperatingSystem.IsWindows()) return;
+            if (registrations.Count > 0) return;
             registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
             registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
             registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal));

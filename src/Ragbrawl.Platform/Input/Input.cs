@@ -51,6 +51,9 @@ public static class Input
 
     public static bool HasTypedText => typed.Length > 0;
 
+    /// <summary>The keyboard name of a key pressed this frame (any key of the keyboard), for rebinding; null when none.</summary>
+    public static string? PressedKeyName { get; private set; }
+
     // Writers, for hosts and scripted tests.
 
     public static void SetKey(Key key, bool down) => held[(int)key] = down;
@@ -72,6 +75,8 @@ public static class Input
 
     public static void AddTypedChar(char c) => typed.Append(c);
 
+    public static void SetPressedKeyName(string? name) => PressedKeyName = name;
+
     /// <summary>The gamepad's back button (B) is held.</summary>
     public static void SetGamepadBack(bool down) => gamepadBack = down;
 
@@ -82,6 +87,7 @@ public static class Input
         gamepadJumpPrevious = gamepadJump;
         gamepadBackPrevious = gamepadBack;
         typed.Clear();
+        PressedKeyName = null;
     }
 
     internal static void Reset()
@@ -93,6 +99,7 @@ public static class Input
         PointerPosition = Vector2.Zero;
         LeftStick = RightStick = Vector2.Zero;
         typed.Clear();
+        PressedKeyName = null;
     }
 
     static Vector2 Clamp(Vector2 v) => new(Math.Clamp(v.X, -1f, 1f), Math.Clamp(v.Y, -1f, 1f));

@@ -24,4 +24,5 @@ public enum Key
     Up,
     Down,
     O,
+    G,
 }

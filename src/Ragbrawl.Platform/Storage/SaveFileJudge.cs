@@ -101,7 +101,7 @@ internal sealed class SaveFileJudge : IDisposable
             using SqliteDataReader r = check.ExecuteReader();
             if (!r.Read()) return "quick_check gave no answer";
             string first = r.IsDBNull(0) ? "" : r.GetString(0);
-            if (first != "ok") return $"quick_check: {first}";
+            if (first != "ok") return $"quick_check: {first.ReplaceLineEndings(" ")}";
         }
         var tables = new List<string>();
         using (SqliteCommand list = conn.CreateCommand())

@@ -115,7 +115,8 @@ public static partial class SaveStore
     {
         bool readOnly = !FolderIsWritable(directory) || why.Contains("read", StringComparison.OrdinalIgnoreCase);
         ReportProblem(readOnly ? SaveProblem.ReadOnly : SaveProblem.FolderUnavailable);
-        Log.Error($"save store: cannot write {path} ({why}{(readOnly ? "; the file or its folder is read-only" : "")}); progress stays in memory this run");
+        string cause = readOnly && !why.Contains("read-only", StringComparison.Ordinal) ? "; the file or its folder is read-only" : "";
+        Log.Error($"save store: cannot write {path} ({why}{cause}); progress stays in memory this run");
     }
 
     static void Use(SqliteConnection conn, string path)

@@ -92,10 +92,11 @@ public sealed class CharacterController : Component
         charParts = GetComponent<CharacterParts>();
         charParams = GetComponent<CharacterParams>();
         characterWeapons = GetComponent<CharacterWeapons>();
-        if (!isAI && GameController.instance != null)
+        // A controller left over from a runtime reset is destroyed: its sticks no longer take input.
+        if (!isAI && GameController.instance is { IsDestroyed: false } controller)
         {
-            moveJoystick ??= GameController.instance.androidJoystick;
-            aimJoystick ??= GameController.instance.androidJoystickAim;
+            moveJoystick ??= controller.androidJoystick;
+            aimJoystick ??= controller.androidJoystickAim;
         }
         if (charParts == null) return;
         leftHandUpperPart = charParts.leftHandUpper.GetComponent<BodyPart>();

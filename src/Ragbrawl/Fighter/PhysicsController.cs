@@ -24,7 +24,7 @@ public sealed class PhysicsController : Component
     /// <summary>Freezes the body: no simulation, no colliders, no controller or weapons.</summary>
     public void DisablePhysics()
     {
-        Log.Info("Disable");
+        Log.Info($"{GameObject.Name}: Disable physics ({rbs.Count} bodies and {cols.Count} colliders frozen)");
         autoJump = false;
         SetControl(false);
         foreach (RigidBody rb in rbs)

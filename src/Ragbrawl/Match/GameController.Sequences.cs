@@ -17,6 +17,7 @@ public sealed partial class GameController
 
         ChooseLevel(levelID);
         ResetFighters();
+        PearkController.instance?.ResetPearks();
 
         yield return Wait.Seconds(1f);
 

@@ -118,7 +118,7 @@ public sealed class GameEndUI : Component
         xxxxButton?.SetActive(state == 2);
     }
 
-    public void MultMoney() => Log.Info("Mult money");
+    public void MultMoney() => Log.Info("results overlay: Mult money (no reward multiplier in this build)");
 
     protected override void OnCreated()
     {

@@ -24,7 +24,7 @@ public sealed class LampActiver : Component
     /// <summary>Fades the current lamp in and out once, then moves on to the next lamp.</summary>
     public void Fade()
     {
-        Log.Info("Start Fade");
+        Log.Info($"{GameObject.Name}: Start Fade");
         StartSequence(IFade());
     }
 

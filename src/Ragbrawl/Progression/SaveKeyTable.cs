@@ -41,6 +41,9 @@ public static class SaveKeyTable
     internal static KeyFamily<FloatKey> Floats(string prefix) =>
         Add(new KeyFamily<FloatKey>(prefix, static name => new FloatKey(name)));
 
+    internal static KeyFamily<TextKey> Texts(string prefix) =>
+        Add(new KeyFamily<TextKey>(prefix, static name => new TextKey(name)));
+
     static T Add<T>(T key) where T : SaveKey
     {
         keys.Add(key);

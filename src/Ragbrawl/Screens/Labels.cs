@@ -27,6 +27,23 @@ public static class Labels
         return key;
     }
 
+    /// <summary>The key whose text in <paramref name="language"/> is <paramref name="text"/> (the first such key of the table).</summary>
+    public static bool TryFindKey(string text, Language language, out string key)
+    {
+        Dictionary<string, string> reverse = language == Language.Chinese ? (chineseReverse ??= Reverse(ChineseLabels.Table)) : (englishReverse ??= Reverse(EnglishLabels.Table));
+        return reverse.TryGetValue(text, out key!);
+    }
+
+    static Dictionary<string, string>? englishReverse;
+    static Dictionary<string, string>? chineseReverse;
+
+    static Dictionary<string, string> Reverse(IReadOnlyDictionary<string, string> table)
+    {
+        var reverse = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (KeyValuePair<string, string> entry in table) reverse.TryAdd(entry.Value, entry.Key);
+        return reverse;
+    }
+
     /// <summary>Every key of the English table, the reference for the other languages.</summary>
     public static IEnumerable<string> Keys => EnglishLabels.Table.Keys;
 

@@ -31,7 +31,13 @@ public sealed class MainPanel : BasePanel
     public Button? girdBtn;
     public Button? biggiftBtn;
     public Button? debugBtn;
+    public Button? questBtn;
+    public Button? casesBtn;
+    public Button? skinsBtn;
     public Button? quitBtn;
+    public Button? arenaBtn;
+    public Button? eliteBtn;
+    public Button? wardrobeBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
@@ -64,6 +70,12 @@ public sealed class MainPanel : BasePanel
         Later(turnBtn, "turnBtn");
         Later(girdBtn, "girdBtn");
         Later(biggiftBtn, "biggiftBtn");
+        Later(arenaBtn, "arenaBtn");
+        Later(eliteBtn, "eliteBtn");
+        Later(wardrobeBtn, "wardrobeBtn");
+        Later(questBtn, "questBtn");
+        Later(casesBtn, "casesBtn");
+        Later(skinsBtn, "skinsBtn");
         if (debugBtn != null)
         {
             bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);

@@ -15,10 +15,15 @@ public sealed class DesktopProcess : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly object gate = new();
 
-    public DesktopProcess(string arguments, IDictionary<string, string?>? environment = null)
+    /// <param name="defaultSignals">
+    /// Starts the game with SIGINT and SIGQUIT at their default action: a shell ignores them for the
+    /// jobs it starts in the background, and an ignored signal stays ignored in every child.
+    /// </param>
+    public DesktopProcess(string arguments, IDictionary<string, string?>? environment = null, bool defaultSignals = false)
     {
         Folder = Directory.CreateTempSubdirectory("ragbrawl-window-").FullName;
-        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Ragbrawl.Desktop.dll")}\" {arguments.Replace("{dir}", Folder)}")
+        string game = $"\"{Path.Combine(AppContext.BaseDirectory, "Ragbrawl.Desktop.dll")}\" {arguments.Replace("{dir}", Folder)}";
+        var start = new ProcessStartInfo(defaultSignals ? "env" : "dotnet", defaultSignals ? "--default-signal=INT,QUIT dotnet " + game : game)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

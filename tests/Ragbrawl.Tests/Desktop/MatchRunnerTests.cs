@@ -51,7 +51,7 @@ public sealed class MatchRunnerTests
     [InlineData("--level needs a level number, not \"-1\"", "--level", "-1")]
     [InlineData("--json is given twice", "--json", "--json")]
     [InlineData("--data-dir needs a folder, not \"\"", "--data-dir", "")]
-    [InlineData("--skin needs a skin from 0 to", "--skin", "11")]
+    [InlineData("--skin needs a skin from 0 to", "--skin", "99")]
     [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {

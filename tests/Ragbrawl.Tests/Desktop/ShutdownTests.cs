@@ -48,7 +48,7 @@ public sealed partial class ShutdownTests : IDisposable
     [InlineData(3, "SIGQUIT")]
     public void Each_signal_ends_the_match_runner_with_every_result_saved(int signal, string name)
     {
-        using var game = new DesktopProcess("simulate --matches 100000 --data-dir \"{dir}/save\" --verbose");
+        using var game = new DesktopProcess("simulate --matches 100000 --data-dir \"{dir}/save\" --verbose", defaultSignals: true);
         Assert.True(WaitForResults(game, 3), $"three matches did not end; output:\n{game.Output}");
         game.Signal(signal);
 

@@ -66,6 +66,7 @@ public sealed class SaveKeysTests : IDisposable
                 TimeKey k => k.Get(),
                 KeyFamily<IntKey> f => f.For(3).Get(),
                 KeyFamily<FloatKey> f => f.For(3).Get(),
+                KeyFamily<TextKey> f => f.For(3).Get(),
                 _ => throw new InvalidOperationException(key.Name),
             };
             Assert.Equal(key.Missing, read);

@@ -61,7 +61,7 @@ public sealed class CampaignPanelTests : IDisposable
         Assert.Equal("10/10", home.brawns!.Value);
         Assert.False(home.brawnsTime!.GameObject.ActiveSelf);
         // Controls of screens that are not part of the game are left out, not shown dead.
-        Assert.False(home.signBtn!.GameObject.ActiveSelf);
+        Assert.Equal(HomeControls.TryGet("signBtn", out _), home.signBtn!.GameObject.ActiveSelf);
         Assert.True(home.playBtn!.GameObject.ActiveSelf);
     }
 

@@ -2,7 +2,7 @@ using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Fighter;
 
-/// <summary>The player's skins, in the order the saved "Skin" number indexes them; the last three are heroes.</summary>
+/// <summary>The player's skins, in the order the saved "Skin" number indexes them; the three after the first eight are heroes.</summary>
 public static class FighterSkins
 {
     public static readonly FighterSkin[] All =
@@ -18,10 +18,15 @@ public static class FighterSkins
         new("Titan", Color.FromHex("#8A96A3"), HeroCatalogue.Titan),
         new("Volt", Color.FromHex("#283593"), HeroCatalogue.Volt),
         new("Weaver", Color.FromHex("#C9A227"), HeroCatalogue.Weaver),
+        new("Jade", Color.FromHex("#00A86B")),
+        new("Ember", Color.FromHex("#D84315")),
     ];
 
-    /// <summary>The first hero skin: the saved "Skin" from here on plays a hero with a built-in power.</summary>
+    /// <summary>The first of the three hero skins (8 to 10), which play with a built-in power; the skins after them are plain.</summary>
     public const int FirstHero = 8;
+
+    /// <summary>Whether skin <paramref name="index"/> is a hero skin.</summary>
+    public static bool IsHero(int index) => index >= 0 && index < All.Length && All[index].Hero != null;
 
     /// <summary>Every skin colour, the palette of each fighter's colour component.</summary>
     public static Color[] Palette()

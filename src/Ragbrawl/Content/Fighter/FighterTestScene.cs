@@ -30,6 +30,7 @@ public static class FighterTestScene
         SceneManager.Register(Name + "Brawl", () => Build(FighterDemo.DemoMode.Brawl));
         for (int i = FighterSkins.FirstHero; i < FighterSkins.All.Length; i++)
         {
+            if (!FighterSkins.IsHero(i)) continue;
             int skin = i;
             SceneManager.Register(HeroScenePrefix + FighterSkins.All[i].Name, () => Build(FighterDemo.DemoMode.None, skin, computers: 3));
         }

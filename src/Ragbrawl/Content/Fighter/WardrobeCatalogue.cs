@@ -59,6 +59,10 @@ public static class WardrobeCatalogue
             Box(0.40f, 0.07f, 0f, -0.18f, "#1E88E5", 2)),
         new("Cape",
             Poly("#B71C1C", -3, -0.18f, 0.26f, 0.18f, 0.26f, 0.10f, -1.00f, -0.56f, -1.10f)),
+        new("Jersey",
+            Box(0.46f, 0.52f, 0f, -0.02f, "#00897B"),
+            Disc(0.22f, 0f, 0.02f, "#FAFAFA", 2),
+            Box(0.46f, 0.06f, 0f, 0.24f, "#FAFAFA", 2)),
     ];
 
     public static readonly WardrobePiece[] Pants =
@@ -85,5 +89,9 @@ public static class WardrobeCatalogue
             Disc(0.16f, -0.12f, -0.27f, "#F8BBD0", 2),
             Disc(0.16f, 0.12f, -0.27f, "#F8BBD0", 2),
             Disc(0.16f, 0.36f, -0.25f, "#F8BBD0", 2)),
+        new("Jeans",
+            Poly("#3949AB", 1, -0.22f, 0.14f, 0.22f, 0.14f, 0.26f, -0.50f, -0.26f, -0.50f),
+            Box(0.46f, 0.07f, 0f, 0.10f, "#5D4037", 2),
+            Box(0.04f, 0.56f, 0f, -0.20f, "#283593", 2)),
     ];
 }

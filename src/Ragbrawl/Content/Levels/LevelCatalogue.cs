@@ -141,14 +141,19 @@ public static class LevelCatalogue
             .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
     ];
 
-    /// <summary>The level behind the menu: calm, with nothing that hurts.</summary>
+    /// <summary>
+    /// The level behind the menu: calm, with nothing that hurts. Its floor lies higher than the
+    /// others, so the fighters standing on it are seen above the home screen's row of controls.
+    /// </summary>
     public static readonly LevelDesign Menu =
         Level("Meadow")
             .Sky("#5aa9e6", "#d7f4ff").Earth("#6b4f3a", "#7ccf4a").Accent("#ffe66d").Scenery("#7fb77e", "#4f9a4a")
             .Clouds(4).Hills(8)
-            .Ground(-30, 30)
-            .Bush(-26).Bush(-11, size: 2.6f).Bush(12).Bush(27, size: 2.6f)
-            .Spawn(-18).Spawn(-6).Spawn(18).Spawn(6);
+            .Ground(-30, 30, MenuFloor)
+            .Bush(-26, MenuFloor).Bush(-11, MenuFloor, 2.6f).Bush(12, MenuFloor).Bush(27, MenuFloor, 2.6f)
+            .Spawn(-18, MenuFloor).Spawn(-6, MenuFloor).Spawn(18, MenuFloor).Spawn(6, MenuFloor);
+
+    const float MenuFloor = -7.6f;
 
     /// <summary>The level of the skin test: a plain room with one weapon.</summary>
     public static readonly LevelDesign Test =

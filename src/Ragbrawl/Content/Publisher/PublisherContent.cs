@@ -13,9 +13,9 @@ public static class PublisherContent
 {
     public const string PrivacySceneName = PrivacyScreen.SceneName;
 
-    /// <summary>Template paths of the operation events' screens (built with the lucky bag panels).</summary>
-    public const string LuckyBagRainPanel = "UI/FDYPanel";
-    public const string RandomPropsPanel = "UI/FDPanel";
+    /// <summary>Template paths of the operation events' scene objects, which open the lucky bag panels.</summary>
+    public const string LuckyBagRainPanel = Rewards.LuckyBagPanels.RainScene;
+    public const string RandomPropsPanel = Rewards.LuckyBagPanels.PropsScene;
 
     public const string LayerName = "Publisher";
 

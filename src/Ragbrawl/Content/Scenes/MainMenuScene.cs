@@ -45,7 +45,14 @@ public static class MainMenuScene
         controller.gameEndUI = results;
         root.AddComponent(controller);
 
-        new GameObject("Menu").AddComponent(new NewMainMenu { selectGamePos = new Vector3(0f, 0f, -30f) });
+        new GameObject("Menu").AddComponent(new NewMainMenu
+        {
+            selectGamePos = new Vector3(0f, 0f, -30f),
+            searchGamePanel = MenuScreens.Searching(canvas.Transform),
+            eliteModeStart = MenuScreens.EliteIntro(canvas.Transform),
+        });
+        GameSettings.Instance.UpdateSettings();
+        KeyBindingSettings.Load();
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
         new GameObject("MenuScene").AddComponent<MenuScene>();
@@ -125,18 +132,19 @@ public static class MainMenuScene
         GameObject touch = Fill(hud.Transform, "Touch controls");
         touch.AddComponent(new CanvasGroup { Alpha = 0f });
         touch.AddComponent<TouchControlsFader>();
-        controller.androidJoystick = Stick(touch.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, Labels.Get("Match.Move"));
-        controller.androidJoystickAim = Stick(touch.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, Labels.Get("Match.Aim"));
+        controller.androidJoystick = Stick(touch.Transform, "Move stick", BottomLeft, new Vector2(200f, 190f), JoystickSource.Move, L("Match.Move"));
+        controller.androidJoystickAim = Stick(touch.Transform, "Aim stick", BottomRight, new Vector2(-200f, 190f), JoystickSource.Aim, L("Match.Aim"));
 
         GameObject jump = Node(touch.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
         jump.AddComponent<JumpButton>();
-        Caption(jump.Transform, Labels.Get("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
+        Caption(jump.Transform, L("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
+        Rewards.PerkBar.Build(hud.Transform);
         return fade;
     }
 
-    static Joystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position, JoystickSource source, string caption)
+    static Joystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position, JoystickSource source, Loc caption)
     {
         GameObject area = Node(parent, name, anchor, position, new Vector2(250f, 250f));
         area.AddComponent(new Image { Color = Color.FromHex("#FFFFFF12"), CornerRadius = 125f, Outline = Color.FromHex("#FFFFFF40"), OutlineWidth = 3f });
@@ -190,9 +198,9 @@ public static class MainMenuScene
         Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
         Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
 
-        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Time"), 30f, Muted);
+        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), L("Results.Time"), 30f, Muted);
         results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
-        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), Labels.Get("Results.Reward"), 30f, Muted);
+        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), L("Results.Reward"), 30f, Muted);
         results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
         Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
         coin.Outline = Color.FromHex("#B8860B");
@@ -202,9 +210,9 @@ public static class MainMenuScene
         results.diamond.GameObject.SetActive(false);
 
         // After a win the next level is offered, otherwise a restart: they share the left slot.
-        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
-        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
-        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), Labels.Get("Common.Home"), Slate, () => results.MainMenu());
+        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
+        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
+        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), L("Common.Home"), Slate, () => results.MainMenu());
 
         // The reward multiplier controls; nothing in the match offers them yet.
         results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Content.Scenes;
 
@@ -98,6 +99,32 @@ internal static class Ui
         });
         button.Click += onClick;
         Caption(go.Transform, caption, fontSize, Ink);
+        return button;
+    }
+
+    /// <summary>A label key: a text built from it follows the language (see <see cref="LanguageTextComponent"/>).</summary>
+    public readonly record struct Loc(string Key);
+
+    public static Loc L(string key) => new(key);
+
+    /// <summary>Keeps <paramref name="text"/> in the current language, as the label of <paramref name="key"/>.</summary>
+    public static Text Localize(Text text, Loc key)
+    {
+        text.GameObject.AddComponent(new LanguageTextComponent { mText = text, key = key.Key });
+        return text;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Loc key, float fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Localize(Label(parent, name, anchor, position, size, "", fontSize, color, align), key);
+
+    public static Text Caption(Transform parent, Loc key, float fontSize, Color color) =>
+        Localize(Caption(parent, "", fontSize, color), key);
+
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Loc caption, Color color, Action onClick, float fontSize = 46f)
+    {
+        Button button = Button(parent, name, anchor, position, size, "", color, onClick, fontSize);
+        Text? text = button.GetComponentInChildren<Text>();
+        if (text != null) Localize(text, caption);
         return button;
     }
 }

@@ -56,11 +56,18 @@ internal static class HomePanels
         panel.turnBtn = Rail(f, "Wheel", Left(1), "Home.Wheel", Accent);
         panel.girdBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
         panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
-        panel.shopBtn = Rail(f, "Shop", new Vector2(1780f, 700f), "Home.Shop", Blue);
+        panel.shopBtn = Rail(f, "Shop", RightRail(0), "Home.Shop", Blue);
+        panel.questBtn = Rail(f, "Quests", Left(4), "Home.Quests", Go);
+        panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
+        panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
         // PLAY in the middle of the view, above the fighters standing on the menu level.
         panel.playBtn = Pill(f, "Play", Center, new Vector2(0f, 60f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
+        panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
+        Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
+        panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
@@ -142,15 +149,44 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 780f - 150f * i);
+    static Vector2 Left(int i) => new(140f, 850f - 160f * i);
+
+    static Vector2 RightRail(int i) => new(1780f, 850f - 160f * i);
 
     /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
         Button b = Pill(parent, name, BottomLeft, at, new Vector2(120f, 120f), "", color);
         Label(b.Transform, "Caption", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), Labels.Get(label), 28f, Ink);
+        Badge(b, name);
         return b;
     }
+
+    /// <summary>The red dot on a rail control's shoulder, shown while something waits behind it.</summary>
+    static void Badge(Button rail, string name)
+    {
+        Image dot = Panel(rail.Transform, "Badge", TopRight, new Vector2(-6f, -6f), new Vector2(40f, 40f), Danger, 20f);
+        dot.Outline = Ink;
+        dot.OutlineWidth = 4f;
+        dot.RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        rail.GameObject.AddComponent(new RailBadge { control = RailControl(name), dot = dot.GameObject });
+    }
+
+    /// <summary>The home control name of a rail button, as the screens register it.</summary>
+    static string RailControl(string name) => name switch
+    {
+        "Sign" => "signBtn",
+        "Wheel" => "turnBtn",
+        "Boxes" => "girdBtn",
+        "Gift" => "biggiftBtn",
+        "Shop" => "shopBtn",
+        "Quests" => "questBtn",
+        "Cases" => "casesBtn",
+        "Skins" => "skinsBtn",
+        "Wardrobe" => "wardrobeBtn",
+        _ => name,
+    };
 
     /// <summary>The green plus at the right end of a counter pill.</summary>
     static Button Plus(Transform pill)

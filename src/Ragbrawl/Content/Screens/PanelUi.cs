@@ -197,5 +197,5 @@ internal static class PanelUi
         near.RaycastTarget = false;
     }
 
-    static Color Darker(Color c) => new(c.R * 0.55f, c.G * 0.55f, c.B * 0.55f, 1f);
+    public static Color Darker(Color c) => new(c.R * 0.55f, c.G * 0.55f, c.B * 0.55f, 1f);
 }

@@ -23,11 +23,14 @@ public static class ScreenContent
         Add<LostPanel>(MatchPanels.Lost);
         Add<PausePanel>(MatchPanels.Pause);
         Add<MsgPanel>(MatchPanels.Message);
-        Add<Rewards.BrawnPanel>(RewardPanels.Energy);
-        Add<Rewards.UnlockPanel>(RewardPanels.Unlock);
+        Add<Ragbrawl.Rewards.BrawnPanel>(RewardPanels.Energy);
+        Add<Ragbrawl.Rewards.UnlockPanel>(RewardPanels.Unlock);
     }
 
     /// <summary>Registers a panel's template under its class name.</summary>
-    public static void Add<T>(Func<GameObject> build) where T : BasePanel =>
+    public static void Add<T>(Func<GameObject> build) where T : BasePanel
+    {
         Templates.Register(UIManager.TemplatePrefix + typeof(T).Name, build);
+        PanelOnStart.Register(typeof(T).Name, static () => UIManager.Instance.ShowPanel<T>());
+    }
 }

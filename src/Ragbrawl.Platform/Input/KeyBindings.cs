@@ -1,0 +1,55 @@
+namespace Ragbrawl.Platform;
+
+/// <summary>
+/// Which keyboard key drives each game key the player may rebind. The game always reads its own
+/// <see cref="Key"/> values; the window asks here which physical key (by its keyboard name, such as
+/// "Q" or "LeftShift") to sample for each. Binding a keyboard key that another game key already
+/// uses swaps the two, so no keyboard key ever drives two actions.
+/// </summary>
+public static class KeyBindings
+{
+    /// <summary>The game keys a player may rebind, in the order the controls screen lists them.</summary>
+    public static readonly Key[] Rebindable = [Key.A, Key.D, Key.W, Key.S, Key.Space, Key.J, Key.L, Key.I, Key.K];
+
+    static readonly string?[] bound = new string?[Enum.GetValues<Key>().Length];
+
+    /// <summary>Counts changes, so a sampler can rebuild its key table only when something moved.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>Raised after any binding changed.</summary>
+    public static event Action? Changed;
+
+    /// <summary>The keyboard key name that drives <paramref name="key"/> (its own name unless rebound).</summary>
+    public static string PhysicalKey(Key key) => bound[(int)key] ?? key.ToString();
+
+    public static bool IsRebindable(Key key) => Array.IndexOf(Rebindable, key) >= 0;
+
+    /// <summary>
+    /// Binds a rebindable game key to a keyboard key; a key that another rebindable key uses is
+    /// swapped with it. Returns false (and changes nothing) for a fixed game key or an empty name.
+    /// </summary>
+    public static bool Bind(Key key, string physical)
+    {
+        if (!IsRebindable(key) || string.IsNullOrWhiteSpace(physical)) return false;
+        string previous = PhysicalKey(key);
+        if (previous == physical) return true;
+        foreach (Key other in Rebindable)
+        {
+            if (other != key && PhysicalKey(other) == physical) Set(other, previous);
+        }
+        Set(key, physical);
+        Version++;
+        Changed?.Invoke();
+        return true;
+    }
+
+    /// <summary>Every game key back on its own keyboard key.</summary>
+    public static void ResetDefaults()
+    {
+        Array.Clear(bound);
+        Version++;
+        Changed?.Invoke();
+    }
+
+    static void Set(Key key, string physical) => bound[(int)key] = physical == key.ToString() ? null : physical;
+}

@@ -1,0 +1,47 @@
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Match;
+using Ragbrawl.Screens;
+
+namespace Ragbrawl.Content.Progression;
+
+/// <summary>Registers the shops and the settings screens, and what the home screen's controls open.</summary>
+public static class ShopContent
+{
+    public static void Register()
+    {
+        Add<WardrobePanel>(WardrobeScreen.Build);
+        Add<ShopScreenPanel>(ShopScreen.Build);
+        Add<SettingPanel>(SettingsPanels.Quick);
+        Add<ExitPanel>(SettingsPanels.Exit);
+        Add<LogoutPanel>(SettingsPanels.Logout);
+        Add<SettingsEditorPanel>(SettingsPanels.Options);
+
+        HomeControls.Register("settingBtn", static () => UIManager.Instance.ShowPanel<SettingPanel>());
+        // The kit's shop has the shop control and the coin plus; this screen (skins, boosters, coins) has its own rail control.
+        HomeControls.Register("skinsBtn", static () => OpenSkinShop(2));
+        HomeControls.Register("wardrobeBtn", static () => UIManager.Instance.ShowPanel<WardrobePanel>());
+        HomeControls.Register("arenaBtn", static () => StartFromHome(new StartGameButton { isDiamond = false }));
+        HomeControls.Register("eliteBtn", static () => StartFromHome(new StartGameButton { isDiamond = true }));
+        NewMainMenu.backInMenu += static () => UIManager.Instance.ShowPanel<MainPanel>();
+        NewMainMenu.skinTestEnded += static () => UIManager.Instance.ShowPanel<WardrobePanel>();
+    }
+
+    /// <summary>The home screen steps aside for the searching or elite screen, and the match.</summary>
+    static void StartFromHome(StartGameButton start)
+    {
+        UIManager.Instance.HidePanel<MainPanel>();
+        start.OnClickButton();
+    }
+
+    static void OpenSkinShop(int tab)
+    {
+        ShopScreenPanel.openingTab = tab;
+        UIManager.Instance.ShowPanel<ShopScreenPanel>();
+    }
+
+    static void Add<T>(System.Func<Platform.GameObject> build) where T : BasePanel
+    {
+        ScreenContent.Add<T>(build);
+        PanelOnStart.Register(typeof(T).Name, static () => UIManager.Instance.ShowPanel<T>());
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
+using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
+
+namespace Ragbrawl.Content.Rewards;
+
+/// <summary>
+/// The perk bar of the match screen, low in the middle: bubble, heal and random weapon, each with its
+/// stock. The stocks are the booster keys (shield, health, random weapon) the shop and roulette fill.
+/// </summary>
+internal static class PerkBar
+{
+    public static void Build(Transform hud)
+    {
+        GameObject bar = Node(hud, "Perks", Bottom, new Vector2(0f, 80f), new Vector2(460f, 130f));
+        var controller = bar.AddComponent<PearkController>();
+        Perk(bar.Transform, controller, Peark.PearkType.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
+        Perk(bar.Transform, controller, Peark.PearkType.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
+        Perk(bar.Transform, controller, Peark.PearkType.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");
+    }
+
+    static void Perk(Transform bar, PearkController controller, Peark.PearkType type, BoosterType booster, float x, Color color, string label)
+    {
+        Button button = Pill(bar, type.ToString(), Center, new Vector2(x, 0f), new Vector2(120f, 120f), "", color, 30f);
+        button.Navigable = false;
+        Label(button.Transform, "Name", Center, new Vector2(0f, 8f), new Vector2(130f, 40f), Labels.Get(label), 26f, Ink);
+        Image badge = Panel(button.Transform, "Stock", TopRight, new Vector2(-4f, -4f), new Vector2(52f, 44f), Color.FromHex("#0B0F1AD0"), 22f);
+        badge.RaycastTarget = false;
+        Text count = Label(badge.Transform, "Count", Center, Vector2.Zero, new Vector2(52f, 44f), "0", 28f, Gold);
+        var perk = new Peark
+        {
+            peark = type,
+            pearkID = BoosterStocks.KeyOf(booster).Name,
+            pearkCountText = count,
+            PearkBtn = button,
+        };
+        button.GameObject.AddComponent(perk);
+        controller.pearks.Add(perk);
+    }
+}

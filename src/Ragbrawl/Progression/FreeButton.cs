@@ -1,0 +1,10 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+
+namespace Ragbrawl.Progression;
+
+/// <summary>Marks a button that pays for a video; it holds the button's picture and does nothing itself.</summary>
+public sealed class FreeButton : Component
+{
+    public Image? img;
+}

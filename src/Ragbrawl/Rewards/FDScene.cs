@@ -1,0 +1,12 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Screens;
+
+namespace Ragbrawl.Rewards;
+
+/// <summary>The "Random props" event's scene object (tagged "FD"): opens the tap-to-open panel when it becomes active.</summary>
+public sealed class FDScene : Component
+{
+    public const string Tag = "FD";
+
+    protected override void OnFirstActive() => UIManager.Instance.ShowPanel<FDPanel>();
+}

@@ -1,0 +1,12 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Screens;
+
+namespace Ragbrawl.Rewards;
+
+/// <summary>The "Lucky bag rain" event's scene object (tagged "FDY"): opens the bag rain panel when it becomes active.</summary>
+public sealed class FDYScene : Component
+{
+    public const string Tag = "FDY";
+
+    protected override void OnFirstActive() => UIManager.Instance.ShowPanel<FDYPanel>();
+}

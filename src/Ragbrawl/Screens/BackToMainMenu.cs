@@ -1,0 +1,14 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Screens;
+
+/// <summary>Back to the menu: the camera returns and the player's fighter is rebuilt.</summary>
+public sealed class BackToMainMenu : Component
+{
+    public void OnClick()
+    {
+        NewMainMenu.instance?.OpenMainMenu();
+        GameController.instance?.ReSpawnPlayer();
+    }
+}

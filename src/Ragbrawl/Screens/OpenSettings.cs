@@ -1,0 +1,15 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Publisher;
+
+namespace Ragbrawl.Screens;
+
+/// <summary>The settings button of the menu: the common placement, then the options screen.</summary>
+public sealed class OpenSettings : Component
+{
+    public void OnClick()
+    {
+        AdShow.AdCom();
+        NewMainMenu.instance?.OpenSettings();
+    }
+}

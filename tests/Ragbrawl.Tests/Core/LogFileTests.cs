@@ -1,0 +1,55 @@
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Tests.Core;
+
+public sealed class LogFileTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-log-").FullName;
+
+    public LogFileTests()
+    {
+        Log.ConsoleEnabled = false;
+        Log.ClearRecent();
+    }
+
+    public void Dispose()
+    {
+        Log.CloseFile();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void The_log_file_is_rotated_at_its_cap_so_it_never_grows_past_two_files()
+    {
+        Log.OpenFile(dir);
+        string line = new('x', 200);
+        long written = 0;
+        for (int i = 0; written < 3 * Log.MaxFileBytes; i++)
+        {
+            Log.Info($"line {i} {line}");
+            written += line.Length + 30;
+        }
+        Log.CloseFile();
+
+        string path = Path.Combine(dir, Log.FileName);
+        Assert.InRange(new FileInfo(path).Length, 1, Log.MaxFileBytes + 1024);
+        Assert.InRange(new FileInfo(path + ".1").Length, Log.MaxFileBytes, Log.MaxFileBytes + 1024);
+        Assert.Equal(2, Directory.GetFiles(dir).Length);
+        Assert.Contains("the earlier lines are in", File.ReadLines(path).First());
+    }
+
+    [Fact]
+    public void When_the_file_cannot_be_written_a_line_says_file_logging_stopped()
+    {
+        File.CreateSymbolicLink(Path.Combine(dir, Log.FileName), "/dev/full");
+        Log.OpenFile(dir);
+
+        Log.Info("player: something worth keeping");
+        Log.Info("player: and the next line");
+
+        Assert.True(Log.Contains("file logging stopped"));
+        Assert.Null(Log.FilePath);
+        Assert.True(Log.Contains("player: and the next line"));
+        Assert.Single(Log.Recent(), l => l.Contains("file logging stopped", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,62 @@
+using Ragbrawl.Fighter;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Progression;
+using Ragbrawl.Tests.Match;
+
+namespace Ragbrawl.Tests.Progression;
+
+/// <summary>The perk buttons in a running match: they act on the player's fighter and draw on the booster stocks.</summary>
+public sealed class PerkBarTests
+{
+    static Peark AddPerk(Peark.PearkType type, BoosterType booster)
+    {
+        var bar = new GameObject("Perks");
+        var controller = bar.AddComponent<PearkController>();
+        var button = new GameObject(type.ToString(), bar.Transform);
+        button.AddComponent(RectTransform.At(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100f, 100f)));
+        var perk = new Peark { peark = type, pearkID = BoosterStocks.KeyOf(booster).Name, PearkBtn = button.AddComponent(new Button()) };
+        button.AddComponent(perk);
+        controller.pearks.Add(perk);
+        return perk;
+    }
+
+    [Fact]
+    public void A_bought_health_booster_heals_the_player_to_200_once_per_match()
+    {
+        using var f = new MatchFixture();
+        SaveKeys.BoosterHealth.Set(2);
+        Peark heal = AddPerk(Peark.PearkType.Heal, BoosterType.Health);
+        f.Controller.StartGame(0);
+        f.Host.Seconds(2.5f);
+        CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;
+        player.health = 30;
+
+        heal.PearkBtn!.InvokeClick();
+        heal.PearkBtn.InvokeClick();
+
+        Assert.Equal(200, player.health);
+        Assert.Equal(1, SaveKeys.BoosterHealth.Get());
+        Assert.False(heal.PearkBtn.Interactable);
+        Assert.Equal(1, SaveKeys.Quest.For(3).Get());
+        Assert.Contains(f.Publisher.Calls, call => call.Parameter == "108");
+    }
+
+    [Fact]
+    public void The_bubble_perk_puts_the_bubble_on_the_player()
+    {
+        using var f = new MatchFixture();
+        SaveKeys.BoosterShield.Set(1);
+        Peark bubble = AddPerk(Peark.PearkType.Bubble, BoosterType.Shield);
+        f.Controller.StartGame(0);
+        f.Host.Seconds(2.5f);
+        CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;
+        player.bubble ??= new GameObject("Bubble", player.Transform);
+        player.bubble.SetActive(false);
+
+        bubble.PearkBtn!.InvokeClick();
+
+        Assert.True(player.bubble!.ActiveSelf);
+        Assert.Equal(0, SaveKeys.BoosterShield.Get());
+    }
+}

@@ -1,0 +1,28 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Progression;
+
+namespace Ragbrawl.Tests.Rewards;
+
+/// <summary>A fresh in-memory store, a kit balance loaded anew and a seeded chance for every test.</summary>
+public abstract class RewardStore : IDisposable
+{
+    /// <summary>A fixed local moment tests move forwards and backwards from.</summary>
+    protected static readonly DateTime Start = new(2026, 3, 10, 9, 30, 0, DateTimeKind.Local);
+
+    protected RewardStore()
+    {
+        SaveStore.OpenInMemory();
+        BrawnManager.Forget();
+        GameRandom.Reseed(7);
+    }
+
+    public void Dispose()
+    {
+        SaveStore.OpenInMemory();
+        BrawnManager.Forget();
+    }
+
+    protected static int KitCoins => BrawnManager.Instance.Coins;
+
+    protected static int Energy => BrawnManager.Instance.Brawns;
+}
