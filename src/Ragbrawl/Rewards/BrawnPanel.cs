@@ -1,51 +1,36 @@
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Progression;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Rewards;
 
-/// <summary>The energy top-up: ten energy for a rewarded video watched to the end.</summary>
-public sealed class BrawnPanel : BasePanel
+/// <summary>The energy top-up: ten energy for a rewarded video watched to the end, on top of whatever the count is.</summary>
+public sealed class BrawnPanel : VideoOfferPanel
 {
     public const int VideoEnergy = 10;
 
     public Button? noBtn;
     public Button? freeBtn;
 
+    protected override string RewardTag => "Brawns";
+
+    protected override string DoneLabel => "Brawn.Done";
+
+    protected override string FailedLabel => "Brawn.Failed";
+
     public override void Init()
     {
-        Wire(noBtn, static () => UIManager.Instance.HidePanel<BrawnPanel>());
+        Wire(noBtn, Close);
         Wire(freeBtn, GetBrawn);
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
+    public void GetBrawn() => OfferVideo();
 
-    public override void HidePanel(Action? cellBack)
+    protected override void Grant()
     {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    public void GetBrawn()
-    {
-        AdShow.AdVideo("Brawns", OnVideo);
-    }
-
-    void OnVideo(bool watched)
-    {
-        if (!watched)
-        {
-            Alerts.Show("Brawn.Failed");
-            return;
-        }
         BrawnManager.Instance.Brawns += VideoEnergy;
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeBrawn();
-        UIManager.Instance.HidePanel<BrawnPanel>();
-        Alerts.Show("Brawn.Done");
     }
+
+    protected override void Close() => UIManager.Instance.HidePanel<BrawnPanel>();
 }

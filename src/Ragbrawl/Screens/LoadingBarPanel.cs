@@ -42,7 +42,8 @@ public abstract class LoadingBarPanel : BasePanel
             slider.GameObject.SetActive(false);
         }
         if (bgImg != null) bgImg.Color = blackout;
-        if (fillImg != null) fillImg.Color = new Color(1f, 1f, 1f, 0f);
+        // The fill keeps its own colour; only its opacity starts at 0.
+        if (fillImg != null) fillImg.Color = fillImg.Color.WithAlpha(0f);
         if (loadText != null) loadText.Color = new Color(1f, 1f, 1f, 0f);
     }
 

@@ -32,8 +32,10 @@ public sealed class ChannelFileTests : IDisposable
         Assert.Equal((Channel.other, Ragbrawl.Publisher.Platform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
         using JsonDocument written = JsonDocument.Parse(File.ReadAllText(FilePath));
         string[] names = written.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
-        foreach (string key in new[] { "channelName", "platform", "mail", "showMail", "moreGames", "ysclBtn", "showAdIcon", "showExit", "showLogout", "showSideCard", "safeSize", "entrance" })
+        foreach (string key in new[] { "channelName", "platform", "mail", "showMail", "moreGames", "ysclBtn", "showAdIcon", "showExit", "showLogout", "showSideCard", "safeSize", "entrance", "bannerServer", "moreGamesPage" })
             Assert.Contains(key, names);
+        // No banner server and no store page unless a deployment names them.
+        Assert.Equal(("", ""), (settings.bannerServer, settings.moreGamesPage));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// through the privacy question and the start panel to the home screen, PLAY, the level select, a
 /// level, the match, its result panel and home again; and the result panel's restart, the pause
 /// key and the pause panel's home. A match lasts up to 30 seconds of game time, so each test runs
-/// for about a minute.
+/// for about a minute. The host stays silent (no house ad, no pictures), so every run is the same.
 /// </summary>
 public sealed partial class MatchWindowTests
 {
@@ -17,7 +17,7 @@ public sealed partial class MatchWindowTests
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
     static readonly (int x, int y) PrivacyAccept = (1160, 740);
-    static readonly (int x, int y) PlayButton = (960, 905);
+    static readonly (int x, int y) PlayButton = (960, 480);
     static readonly (int x, int y) FirstLevel = (630, 460);
     static readonly (int x, int y) WinHome = (960, 810);
     static readonly (int x, int y) LostHome = (770, 810);
@@ -25,12 +25,11 @@ public sealed partial class MatchWindowTests
     static readonly (int x, int y) WinRestart = (620, 810);
     static readonly (int x, int y) PauseHome = (960, 790);
     static readonly (int x, int y) Quit = (1785, 70);
-    static readonly (int x, int y) AdClose = (1485, 218);
 
     [WindowFact(needsXdotool: true)]
     public void The_campaign_loop_walks_from_launch_through_a_match_and_its_result_panel_back_home()
     {
-        using var game = new DesktopProcess("--data-dir \"{dir}/save\" --seed 3");
+        using var game = new DesktopProcess("--host silent --data-dir \"{dir}/save\" --seed 3");
         string window = ReachHome(game);
 
         Click(window, PlayButton);
@@ -55,7 +54,7 @@ public sealed partial class MatchWindowTests
     [WindowFact(needsXdotool: true)]
     public void A_result_panel_restart_plays_again_and_the_pause_panel_goes_home()
     {
-        using var game = new DesktopProcess("--data-dir \"{dir}/save\" --seed 3");
+        using var game = new DesktopProcess("--host silent --data-dir \"{dir}/save\" --seed 3");
         string window = ReachHome(game);
         Click(window, PlayButton);
         Assert.True(game.WaitForLine("panel LevelPanel ready", StartLimit), $"PLAY did not open the level select; output:\n{game.Output}");
@@ -90,15 +89,6 @@ public sealed partial class MatchWindowTests
         Assert.True(accepted, $"accepting did not lead to the start panel; output:\n{game.Output}");
         Assert.True(game.WaitForLine("home shown", StartLimit), $"the start panel did not lead home; output:\n{game.Output}");
         Assert.True(game.WaitForLine("panel MainPanel buttons in", StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
-        // The host shows its house ad over the first home visit of a run: close it.
-        Assert.True(game.WaitForLine("native ad: code", StartLimit), $"the host's house ad did not come; output:\n{game.Output}");
-        bool closed = false;
-        for (int i = 0; i < 20 && !closed; i++)
-        {
-            Click(window, AdClose);
-            closed = game.WaitForLine("关闭广告", TimeSpan.FromSeconds(1)) || game.WaitForLine("点击关闭", TimeSpan.FromSeconds(0.1));
-        }
-        Assert.True(closed, $"the house ad did not close; output:\n{game.Output}");
         return window;
     }
 

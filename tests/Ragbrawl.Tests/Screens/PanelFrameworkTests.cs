@@ -139,6 +139,22 @@ public sealed class PanelFrameworkTests : IDisposable
         Assert.Same(panel, UIManager.Instance.GetPanel<ProbePanel>());
     }
 
+    [Fact]
+    public void The_loading_veil_shown_and_hidden_in_one_frame_ends_hidden()
+    {
+        var go = new GameObject("Loading");
+        var group = go.AddComponent(new CanvasGroup { Alpha = 0f });
+        var veil = go.AddComponent(new Loading { autoShow = true });
+        host.Seconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+
+        veil.Show();
+        veil.Hide();
+        host.Seconds(0.5f);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+    }
+
     internal sealed class ProbePanel : BasePanel
     {
         public int Shows;

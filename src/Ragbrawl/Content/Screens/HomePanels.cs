@@ -61,7 +61,8 @@ internal static class HomePanels
         panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
         panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
-        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 175f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
+        // PLAY in the middle of the view, above the fighters standing on the menu level.
+        panel.playBtn = Pill(f, "Play", Center, new Vector2(0f, 60f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
         panel.playBtn.DefaultFocus = true;
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);

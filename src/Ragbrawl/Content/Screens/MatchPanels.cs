@@ -29,11 +29,8 @@ internal static class MatchPanels
 
     public static GameObject Win()
     {
-        GameObject root = Root("WinPanel", out Transform content);
-        Veil(content);
         var panel = new WinPanel();
-        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get("Win.Title"), out Transform card);
-        panel.view = Result(card, Go);
+        GameObject root = ResultPanel("WinPanel", panel, "Win.Title", Go, out Transform card, out panel.view);
         panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(-340f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
         panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(0f, 100f), Wide, Labels.Get("Common.Home"), Slate);
         panel.nextBtn = Pill(card, "Next", Bottom, new Vector2(340f, 100f), Wide, Labels.Get("Common.Next"), Go);
@@ -46,17 +43,24 @@ internal static class MatchPanels
 
     public static GameObject Lost()
     {
-        GameObject root = Root("LostPanel", out Transform content);
-        Veil(content);
         var panel = new LostPanel();
-        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get("Lost.Title"), out Transform card);
-        panel.view = Result(card, Danger);
+        GameObject root = ResultPanel("LostPanel", panel, "Lost.Title", Danger, out Transform card, out panel.view);
         panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(-190f, 100f), Wide, Labels.Get("Common.Home"), Slate);
         panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(190f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
         panel.restartBtn.DefaultFocus = true;
         Buttons(panel, panel.homeBtn, panel.restartBtn);
         root.AddComponent(panel);
         root.AddComponent(new BackAction { Back = panel.GoHome });
+        return root;
+    }
+
+    /// <summary>A result panel's veil, card and result; its buttons go along the card's bottom.</summary>
+    static GameObject ResultPanel(string name, BasePanel panel, string title, Platform.Rendering.Color accent, out Transform card, out ResultView? view)
+    {
+        GameObject root = Root(name, out Transform content);
+        Veil(content);
+        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get(title), out card);
+        view = Result(card, accent);
         return root;
     }
 
