@@ -25,7 +25,6 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
     GameObject? question;
     GameObject? page;
     float sinceOperation;
-    bool homeAdShown;
     int operations;
 
     public DesktopHost(string dataFolder, float videoSeconds = 5f, float? operateEvery = null, bool silent = false)
@@ -54,8 +53,8 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
             case ClientIde.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
             case ClientIde.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
             case ClientIde.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
-            case ClientIde.Native when parameter == HouseAds.Placement || (parameter == HouseAds.HomePlacement && !homeAdShown):
-                homeAdShown |= parameter == HouseAds.HomePlacement;
+            // The home screen is never covered by a full-size ad: a desktop player meets it at every launch.
+            case ClientIde.Native when parameter == HouseAds.Placement:
                 Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese));
                 break;
             case ClientIde.HideNative: Answer("hideNavite", ""); break;

@@ -12,9 +12,6 @@ internal static class HouseAds
     /// <summary>The placement answered with the full-size ad every time ("other").</summary>
     public const string Placement = "107";
 
-    /// <summary>The home placement: the full-size ad once per run, on the first home visit; never a level or match placement.</summary>
-    public const string HomePlacement = "106";
-
     public const string ArenaPicture = "HouseAds/Arena";
     public const string ElitePicture = "HouseAds/Elite";
 

@@ -20,7 +20,7 @@ public sealed class FirstFrameWindowTests
         Assert.True(Count(first, title, Bright) > 3000, $"no title glyphs in the first frame ({Count(first, title, Bright)} bright pixels)");
         Assert.True(Count(first, title, Shadow) > 400, $"no title shadow in the first frame ({Count(first, title, Shadow)} shadow pixels)");
         // The label "PLAY" in the middle of its green pill.
-        Assert.True(Count(first, (590, 305, 100, 30), Bright) > 200, "PLAY has no label in the first frame");
+        Assert.True(Count(first, (590, 595, 100, 30), Bright) > 200, "PLAY has no label in the first frame");
         // The sky at the top corners is the settled sky of a second later.
         foreach ((int x, int y) in new[] { (4, 4), (1275, 4), (640, 400) })
             AssertNear(later.Pixel(x, y), first.Pixel(x, y), 12, $"sky at {x}, {y}");

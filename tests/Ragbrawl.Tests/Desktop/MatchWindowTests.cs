@@ -17,7 +17,7 @@ public sealed partial class MatchWindowTests
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
     static readonly (int x, int y) PrivacyAccept = (1160, 740);
-    static readonly (int x, int y) PlayButton = (960, 480);
+    static readonly (int x, int y) PlayButton = (960, 915);
     static readonly (int x, int y) FirstLevel = (630, 460);
     static readonly (int x, int y) WinHome = (960, 810);
     static readonly (int x, int y) LostHome = (770, 810);

@@ -7,7 +7,7 @@ namespace Ragbrawl.Tests.Desktop;
 public sealed class PanelScreenshotTests
 {
     [WindowTheory]
-    [InlineData("MainPanel", "en", 960, 522, 0x2E, 0xCC, 0x71)]
+    [InlineData("MainPanel", "en", 760, 915, 0x2E, 0xCC, 0x71)]
     [InlineData("LevelPanel", "zh", 560, 480, 0x3D, 0x8B, 0xFF)]
     [InlineData("WinPanel", "en", 1300, 832, 0x2E, 0xCC, 0x71)]
     [InlineData("LostPanel", "zh", 1150, 832, 0xF3, 0x9C, 0x12)]

@@ -61,8 +61,8 @@ internal static class HomePanels
         panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
         panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
-        // PLAY in the middle of the view, above the fighters standing on the menu level.
-        panel.playBtn = Pill(f, "Play", Center, new Vector2(0f, 60f), new Vector2(540f, 156f), Labels.Get("Menu.Play"), Go, 84f);
+        // PLAY at the bottom between ARENA and ELITE, on the ground under the fighters, so every fighter and tag stays in view.
+        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 165f), new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
         panel.playBtn.DefaultFocus = true;
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
@@ -149,15 +149,15 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 850f - 160f * i);
+    static Vector2 Left(int i) => new(140f, 870f - 150f * i);
 
-    static Vector2 RightRail(int i) => new(1780f, 850f - 160f * i);
+    static Vector2 RightRail(int i) => new(1780f, 870f - 150f * i);
 
     /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
-        Button b = Pill(parent, name, BottomLeft, at, new Vector2(120f, 120f), "", color);
-        Label(b.Transform, "Caption", Bottom, new Vector2(0f, -22f), new Vector2(200f, 40f), Labels.Get(label), 28f, Ink);
+        Button b = Pill(parent, name, BottomLeft, at, new Vector2(104f, 104f), "", color);
+        Label(b.Transform, "Caption", Bottom, new Vector2(0f, -20f), new Vector2(200f, 36f), Labels.Get(label), 26f, Ink);
         Badge(b, name);
         return b;
     }
