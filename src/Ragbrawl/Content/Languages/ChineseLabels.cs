@@ -202,42 +202,6 @@ public static class ChineseLabels
         ["FDY.Title"] = "福袋雨",
         ["FDY.Line"] = "点击掉落的福袋!",
         ["FDY.Start"] = "开始",
-        // Message panel
-        ["Msg.Title"] = "提示",
-        ["Msg.Free"] = "免费 x5",
-        ["Msg.No"] = "不用了",
-        ["Msg.VideoFailed"] = "奖励获取失败",
-        ["Msg.VideoDone"] = "获取成功",
-
-        // Win and lose panels
-        ["Win.Title"] = "胜利",
-        ["Lost.Title"] = "失败",
-
-        // Home and level select
-        ["Home.Sign"] = "签到",
-        ["Home.Wheel"] = "转盘",
-        ["Home.Boxes"] = "九宫格",
-        ["Home.Gift"] = "大礼包",
-        ["Home.Shop"] = "商店",
-        ["Levels.Title"] = "选择关卡",
-        ["Levels.Unlock"] = "解锁下一关",
-        ["Levels.Page"] = "页",
-
-        // Energy and unlock panels
-        ["Brawn.Title"] = "体力",
-        ["Brawn.Offer"] = "观看视频获得10点体力",
-        ["Brawn.Free"] = "免费 +10",
-        ["Brawn.Done"] = "恭喜成功领取10体力!",
-        ["Brawn.Failed"] = "领取体力失败!",
-        ["Unlock.Title"] = "解锁关卡",
-        ["Unlock.Offer"] = "观看视频解锁下一关",
-        ["Unlock.Button"] = "解锁",
-        ["Unlock.Done"] = "恭喜成功解锁下一关卡!",
-        ["Unlock.Failed"] = "解锁关卡失败!",
-
-        // Start-up
-        ["Start.DefaultName"] = "自己",
-        ["Msg.Escape"] = "寻找逃离地点!尽快逃出这里!",
 
         // Coin rewards
         ["Coins.Got"] = "你获得了 {0} 金币!",
@@ -293,14 +257,12 @@ public static class ChineseLabels
         ["Home.Elite"] = "精英赛",
         ["Home.Wardrobe"] = "衣橱",
         ["Shop.Wardrobe"] = "衣橱",
-        ["Shop.Skins"] = "皮肤",
+        ["Wardrobe.Skins"] = "皮肤",
         ["Shop.Heads"] = "头饰",
         ["Shop.Bodies"] = "上衣",
         ["Shop.Pants"] = "裤子",
         ["Shop.Owned"] = "已拥有",
-        ["Shop.Buy"] = "购买",
         ["Shop.Try"] = "试玩",
-        ["Shop.Title"] = "商店",
         ["Shop.TabCoins"] = "金币",
         ["Shop.TabBoosters"] = "道具",
         ["Shop.TabSkins"] = "火柴人",
@@ -309,8 +271,7 @@ public static class ChineseLabels
         ["Shop.Weapon"] = "随机武器",
         ["Shop.Video"] = "免费",
         ["Shop.Select"] = "穿上",
-        ["Coins.Title"] = "金币",
-        ["Coins.Offer"] = "金币不足:观看视频获得 300 金币",
+        ["Wardrobe.CoinsOffer"] = "金币不足:观看视频获得 300 金币",
         ["Coins.Watch"] = "观看",
         ["Common.Close"] = "关闭",
         ["Common.Ok"] = "好的",
@@ -361,6 +322,5 @@ public static class ChineseLabels
         ["Settings.SticksNever"] = "从不显示",
 
         // Settings and shops
-        ["Home.Skins"] = "皮肤",
     };
 }

@@ -1,8 +1,5 @@
 namespace Ragbrawl.Content.Languages;
 
-/// <summary>
-/// Every label of the game in English, one line per label, grouped by screen. Keys read
-/// "Screen.Control"; the Chinese table uses the same keys.
 /// </summary>
 public static class EnglishLabels
 {
@@ -205,42 +202,6 @@ public static class EnglishLabels
         ["FDY.Title"] = "LUCKY BAG RAIN",
         ["FDY.Line"] = "Tap the falling bags!",
         ["FDY.Start"] = "START",
-        // Message panel
-        ["Msg.Title"] = "NOTICE",
-        ["Msg.Free"] = "FREE x5",
-        ["Msg.No"] = "NO THANKS",
-        ["Msg.VideoFailed"] = "Watch videos to earn rewards",
-        ["Msg.VideoDone"] = " Unlocked for successfully",
-
-        // Win and lose panels
-        ["Win.Title"] = "VICTORY",
-        ["Lost.Title"] = "DEFEATED",
-
-        // Home and level select
-        ["Home.Sign"] = "SIGN IN",
-        ["Home.Wheel"] = "WHEEL",
-        ["Home.Boxes"] = "BOXES",
-        ["Home.Gift"] = "GIFT",
-        ["Home.Shop"] = "SHOP",
-        ["Levels.Title"] = "SELECT LEVEL",
-        ["Levels.Unlock"] = "UNLOCK NEXT",
-        ["Levels.Page"] = "PAGE",
-
-        // Energy and unlock panels
-        ["Brawn.Title"] = "ENERGY",
-        ["Brawn.Offer"] = "Watch a video to get 10 energy",
-        ["Brawn.Free"] = "FREE +10",
-        ["Brawn.Done"] = "Congratulations on successfully get 10 brawns!",
-        ["Brawn.Failed"] = "Failed to collect brawns!",
-        ["Unlock.Title"] = "UNLOCK LEVEL",
-        ["Unlock.Offer"] = "Watch a video to open the next level",
-        ["Unlock.Button"] = "UNLOCK",
-        ["Unlock.Done"] = "Congratulations on successfully unlocking the next level!",
-        ["Unlock.Failed"] = "Unlock level failed!",
-
-        // Start-up
-        ["Start.DefaultName"] = "Player",
-        ["Msg.Escape"] = "Find a place to escape! Get out of here!",
 
         // Coin rewards
         ["Coins.Got"] = "You got {0} coins!",
@@ -296,14 +257,12 @@ public static class EnglishLabels
         ["Home.Elite"] = "ELITE",
         ["Home.Wardrobe"] = "WARDROBE",
         ["Shop.Wardrobe"] = "WARDROBE",
-        ["Shop.Skins"] = "SKINS",
+        ["Wardrobe.Skins"] = "SKINS",
         ["Shop.Heads"] = "HEADS",
         ["Shop.Bodies"] = "BODIES",
         ["Shop.Pants"] = "PANTS",
         ["Shop.Owned"] = "OWNED",
-        ["Shop.Buy"] = "BUY",
         ["Shop.Try"] = "TRY",
-        ["Shop.Title"] = "SHOP",
         ["Shop.TabCoins"] = "COINS",
         ["Shop.TabBoosters"] = "BOOSTERS",
         ["Shop.TabSkins"] = "STICKMEN",
@@ -312,8 +271,7 @@ public static class EnglishLabels
         ["Shop.Weapon"] = "Random weapon",
         ["Shop.Video"] = "FREE",
         ["Shop.Select"] = "WEAR",
-        ["Coins.Title"] = "COINS",
-        ["Coins.Offer"] = "Not enough coins: watch a video for 300",
+        ["Wardrobe.CoinsOffer"] = "Not enough coins: watch a video for 300",
         ["Coins.Watch"] = "WATCH",
         ["Common.Close"] = "CLOSE",
         ["Common.Ok"] = "OK",
@@ -364,6 +322,5 @@ public static class EnglishLabels
         ["Settings.SticksNever"] = "Never",
 
         // Settings and shops
-        ["Home.Skins"] = "SKINS",
     };
 }

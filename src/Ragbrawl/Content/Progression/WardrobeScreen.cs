@@ -48,7 +48,7 @@ internal static class WardrobeScreen
             buttonOutline = Darker(Slate),
             selectedButtonColor = Accent,
         };
-        panel.skinsBtn = Category(card, 0, "Shop.Skins", out shop.buttonSkins);
+        panel.skinsBtn = Category(card, 0, "Wardrobe.Skins", out shop.buttonSkins);
         panel.headsBtn = Category(card, 1, "Shop.Heads", out shop.buttonHeads);
         panel.bodysBtn = Category(card, 2, "Shop.Bodies", out shop.buttonBodys);
         panel.pantsBtn = Category(card, 3, "Shop.Pants", out shop.buttonPants);
@@ -160,7 +160,7 @@ internal static class WardrobeScreen
         Card(window.Transform, size, Labels.Get("Coins.Title"), out Transform card);
         GameObject videoPage = Fill(card, "Video page");
         Coin(videoPage.Transform, Center, new Vector2(0f, 90f), 110f);
-        Label(videoPage.Transform, "Offer", Center, new Vector2(0f, -20f), new Vector2(780f, 60f), L("Coins.Offer"), 40f, Ink);
+        Label(videoPage.Transform, "Offer", Center, new Vector2(0f, -20f), new Vector2(780f, 60f), L("Wardrobe.CoinsOffer"), 40f, Ink);
         Button watch = Pill(videoPage.Transform, "Watch", Bottom, new Vector2(-180f, 90f), new Vector2(320f, 100f), Labels.Get("Coins.Watch"), Go, 42f);
         Button close = Pill(videoPage.Transform, "Close", Bottom, new Vector2(180f, 90f), new Vector2(320f, 100f), Labels.Get("Common.Close"), Slate, 42f);
         GameObject gotPage = Fill(card, "Got page");
