@@ -1,8 +1,8 @@
 namespace Ragbrawl.Tests.Desktop;
 
 /// <summary>
-/// The screenshot tour: each campaign panel opened on start with --panel, in both languages. The
-/// shot must show the panel's main control in its colour where the layout puts it.
+/// The screenshot tour: each panel (campaign, shops, settings) opened on start with --panel, in both
+/// languages. The shot must show the panel's main control in its colour where the layout puts it.
 /// </summary>
 public sealed class PanelScreenshotTests
 {
@@ -13,6 +13,11 @@ public sealed class PanelScreenshotTests
     [InlineData("LostPanel", "zh", 1150, 832, 0xF3, 0x9C, 0x12)]
     [InlineData("PausePanel", "en", 960, 522, 0x2E, 0xCC, 0x71)]
     [InlineData("BrawnPanel", "zh", 1160, 778, 0x2E, 0xCC, 0x71)]
+    [InlineData("WardrobePanel", "en", 900, 405, 0xFF, 0x8A, 0x3D)]
+    [InlineData("WardrobePanel", "zh", 900, 405, 0xFF, 0x8A, 0x3D)]
+    [InlineData("ShopScreenPanel", "zh", 510, 540, 0x2E, 0xCC, 0x71)]
+    [InlineData("SettingPanel", "en", 750, 668, 0x3D, 0x8B, 0xFF)]
+    [InlineData("SettingsEditorPanel", "zh", 690, 308, 0x3D, 0x8B, 0xFF)]
     public void A_panel_opened_on_start_shows_its_main_control(string panel, string language, int x, int y, int r, int g, int b)
     {
         using var game = new DesktopProcess($"--scene MainMenu_2 --host silent --panel {panel} --lang {language} --frames 100 --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\"");
