@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.BrawlBench;
 

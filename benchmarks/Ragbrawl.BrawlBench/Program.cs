@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Ragbrawl;
+using Ragbrawl.Content;
+using Ragbrawl.Development;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.BrawlBench;
 using Ragbrawl.Platform;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
 
 // Plays four computer fighters brawling in the weapon arena, headless on the fixed frame time, and
 // reports simulated seconds per wall second and managed bytes per frame as JSON. A fighter that

@@ -2,11 +2,12 @@ using System.Diagnostics;
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Text.Json;
-using Ragbrawl;
+using Ragbrawl.Content;
+using Ragbrawl.Development;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
 
 // Plays rounds of the four-fighter firefight arena headless and measures the managed bytes
 // allocated per physics step once the pools are warm. Each round rebuilds the arena (the pools

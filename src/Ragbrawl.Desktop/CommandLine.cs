@@ -1,4 +1,6 @@
 using Ragbrawl.Desktop.Runner;
+using Ragbrawl.Match;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Desktop;
 

@@ -3,6 +3,13 @@ using Ragbrawl.Desktop.Runner;
 using Ragbrawl.Desktop.Window;
 using Ragbrawl.Desktop.WindowTest;
 using Ragbrawl.Platform;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Match;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Desktop;
 
@@ -59,7 +66,7 @@ public static class Program
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         DevelopmentKeys.Enabled = line.Debug;
         var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
-        Publisher.ClientIdeSystem.Host = host;
+        ClientIdeSystem.Host = host;
         Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try

@@ -1,3 +1,4 @@
+using Ragbrawl.Foundation.Publisher;
 namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>Game colours (0..1 floats) to raylib colours (bytes).</summary>

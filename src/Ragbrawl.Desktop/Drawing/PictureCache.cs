@@ -1,5 +1,6 @@
 using Ragbrawl.Platform.Rendering;
 using Raylib_cs;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Drawing;
 

@@ -6,6 +6,7 @@ using Raylib_cs;
 using Camera = Ragbrawl.Platform.Rendering.Camera;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 using Transform = Ragbrawl.Platform.Transform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Drawing;
 

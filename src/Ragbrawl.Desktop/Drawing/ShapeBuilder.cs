@@ -1,6 +1,7 @@
 using System.Numerics;
 
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Drawing;
 

@@ -1,4 +1,5 @@
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Fonts;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 
@@ -18,7 +18,7 @@ internal static class ChannelFile
     static readonly (string Key, JsonNode Default)[] fields =
     [
         ("channelName", JsonValue.Create(nameof(Channel.other))),
-        ("platform", JsonValue.Create(nameof(Ragbrawl.Publisher.Platform.Pc))),
+        ("platform", JsonValue.Create(nameof(Ragbrawl.Foundation.Publisher.Platform.Pc))),
         ("mail", JsonValue.Create("")),
         ("showMail", JsonValue.Create(false)),
         ("moreGames", JsonValue.Create(true)),

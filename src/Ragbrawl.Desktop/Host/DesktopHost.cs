@@ -1,9 +1,10 @@
 using System.Globalization;
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
 using Raylib_cs;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Desktop.Host;
 

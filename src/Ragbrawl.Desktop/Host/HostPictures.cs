@@ -1,5 +1,5 @@
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

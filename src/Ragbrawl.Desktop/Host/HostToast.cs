@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

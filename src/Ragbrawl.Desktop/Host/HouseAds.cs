@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

@@ -2,11 +2,14 @@ using System.Diagnostics;
 using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Screens.Campaign;
 
 namespace Ragbrawl.Desktop.Runner;
 

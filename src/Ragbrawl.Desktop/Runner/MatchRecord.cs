@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ragbrawl.Match;
+using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 

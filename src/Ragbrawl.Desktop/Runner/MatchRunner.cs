@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Runner;
 

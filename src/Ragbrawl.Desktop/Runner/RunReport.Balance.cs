@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Desktop.Runner;
 

@@ -3,6 +3,7 @@ using Ragbrawl.Desktop.Window;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Raylib_cs;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Sounds;
 

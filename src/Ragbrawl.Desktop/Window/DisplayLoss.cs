@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 

@@ -6,6 +6,8 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 

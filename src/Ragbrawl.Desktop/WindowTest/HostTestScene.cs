@@ -3,7 +3,7 @@ using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.WindowTest;
 

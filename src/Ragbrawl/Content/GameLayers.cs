@@ -1,5 +1,7 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content;
 

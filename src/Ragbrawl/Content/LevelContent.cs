@@ -1,5 +1,8 @@
 using Ragbrawl.Content.Levels;
 using Ragbrawl.Platform;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content;
 

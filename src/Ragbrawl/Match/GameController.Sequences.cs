@@ -1,8 +1,12 @@
 using System.Collections;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
-using Ragbrawl.Publisher;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Perks;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Shop;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Match;
 

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Match;
 
@@ -112,7 +119,7 @@ public sealed partial class GameController : Component
         StopAllSequences();
         Time.TimeScale = 1f;
         pausePanel?.SetActive(false);
-        Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
+        UIManager.Instance.HidePanel<PausePanel>();
         GameUI?.Fade(0.1f);
         currentState = GameState.EndLevel;
     }
@@ -164,7 +171,7 @@ public sealed partial class GameController : Component
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
         if (pausePanel != null) pausePanel.SetActive(true);
-        else Screens.UIManager.Instance.ShowPanel<Screens.PausePanel>();
+        else UIManager.Instance.ShowPanel<PausePanel>();
         Log.Info("match paused");
     }
 
@@ -173,7 +180,7 @@ public sealed partial class GameController : Component
         currentState = GameState.InGame;
         Time.TimeScale = 1f;
         if (pausePanel != null) pausePanel.SetActive(false);
-        else Screens.UIManager.Instance.HidePanel<Screens.PausePanel>();
+        else UIManager.Instance.HidePanel<PausePanel>();
     }
 
     /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>

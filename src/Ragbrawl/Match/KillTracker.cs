@@ -1,4 +1,5 @@
-using Ragbrawl.Fighter;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Match;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,8 +1,11 @@
 using System.Collections;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Match;
 

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,6 +1,7 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,6 +1,8 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Match;
 
@@ -52,7 +54,7 @@ public sealed class MatchResult
     public static MatchResult Sample(MatchOutcome outcome) => new()
     {
         Outcome = outcome,
-        WinnerName = outcome == MatchOutcome.Win ? Screens.Labels.Get("Start.DefaultName") : "Red",
+        WinnerName = outcome == MatchOutcome.Win ? Labels.Get("Start.DefaultName") : "Red",
         WinnerKills = 1,
         Reward = RewardPerKill * 2,
         Stars = outcome == MatchOutcome.Win ? StarsFor(2) : 0f,
@@ -83,7 +85,7 @@ public sealed class MatchResult
         {
             Outcome = outcome,
             // Computer fighters have no names in Chinese: a nameless winner still gets a label.
-            WinnerName = winnerTag != null && string.IsNullOrWhiteSpace(winnerName) ? Screens.Labels.Get("Results.NamelessWinner") : winnerName,
+            WinnerName = winnerTag != null && string.IsNullOrWhiteSpace(winnerName) ? Labels.Get("Results.NamelessWinner") : winnerName,
             WinnerKills = kills,
             Reward = RewardPerKill * (kills + 1),
             Stars = outcome == MatchOutcome.Win ? StarsFor(kills) : 0f,

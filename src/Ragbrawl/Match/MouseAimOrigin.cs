@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,5 +1,7 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens;
 

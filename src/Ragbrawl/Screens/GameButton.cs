@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens;
 

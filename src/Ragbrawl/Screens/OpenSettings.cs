@@ -1,6 +1,7 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens;
 

@@ -1,5 +1,5 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens;
 

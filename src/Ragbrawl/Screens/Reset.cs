@@ -1,4 +1,8 @@
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.SceneFlow;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Screens;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Screens;
 

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Audio;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Tests.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Core;
 

@@ -1,7 +1,10 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ragbrawl.Desktop.Host;
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Desktop;
 
@@ -29,7 +29,7 @@ public sealed class ChannelFileTests : IDisposable
         ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
 
         Assert.True(File.Exists(FilePath));
-        Assert.Equal((Channel.other, Ragbrawl.Publisher.Platform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
+        Assert.Equal((Channel.other, Ragbrawl.Foundation.Publisher.Platform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
         using JsonDocument written = JsonDocument.Parse(File.ReadAllText(FilePath));
         string[] names = written.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         foreach (string key in new[] { "channelName", "platform", "mail", "showMail", "moreGames", "ysclBtn", "showAdIcon", "showExit", "showLogout", "showSideCard", "safeSize", "entrance", "bannerServer", "moreGamesPage" })

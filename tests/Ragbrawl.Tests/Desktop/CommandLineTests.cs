@@ -1,4 +1,6 @@
 using Ragbrawl.Desktop;
+using Ragbrawl.Match;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
 using Raylib_cs;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Desktop;
 

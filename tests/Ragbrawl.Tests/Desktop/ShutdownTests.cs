@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Desktop;
 
@@ -63,7 +64,7 @@ public sealed partial class ShutdownTests : IDisposable
     [WindowFact]
     public void A_signal_closes_the_window_with_the_progress_saved()
     {
-        using var game = new DesktopProcess($"--scene {Ragbrawl.GameContent.PlayScene} --data-dir \"{{dir}}/save\" --seed 3");
+        using var game = new DesktopProcess($"--scene {Ragbrawl.Content.GameContent.PlayScene} --data-dir \"{{dir}}/save\" --seed 3");
         Assert.True(game.WaitForLine("play scene ready", StartLimit), $"the menu did not open; output:\n{game.Output}");
         game.Signal(15);
         Assert.Equal(143, game.WaitForExit(ExitLimit));

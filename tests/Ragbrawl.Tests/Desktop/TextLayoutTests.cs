@@ -1,5 +1,6 @@
 using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 
 using Ragbrawl.Desktop.Fonts;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Desktop;
 

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Screens;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Fighter;
 

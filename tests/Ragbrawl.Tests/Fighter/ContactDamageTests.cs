@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ragbrawl.Content;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Fighter;
 

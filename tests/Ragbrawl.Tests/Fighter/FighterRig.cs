@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Fighter;
 

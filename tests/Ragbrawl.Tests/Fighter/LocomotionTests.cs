@@ -1,8 +1,12 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Match;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Fighter;
 

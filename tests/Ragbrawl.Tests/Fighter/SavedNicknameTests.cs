@@ -1,6 +1,7 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Tests.Fighter;
 

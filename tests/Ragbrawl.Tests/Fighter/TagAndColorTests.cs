@@ -1,10 +1,11 @@
 using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Fighter;
 

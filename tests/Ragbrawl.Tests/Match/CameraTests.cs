@@ -3,6 +3,8 @@ using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Match.GameController;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,6 +1,9 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens.Campaign;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,6 +1,8 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using static Ragbrawl.Match.GameController;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Match;
 

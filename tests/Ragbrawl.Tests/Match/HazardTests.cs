@@ -5,8 +5,11 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
-using Barrier = Ragbrawl.Weapons.Barrier;
+using Barrier = Ragbrawl.Combat.Hazards.Barrier;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Match;
 

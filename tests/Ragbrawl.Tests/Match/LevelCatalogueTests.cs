@@ -7,8 +7,11 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Weapons;
-using Barrier = Ragbrawl.Weapons.Barrier;
+using Barrier = Ragbrawl.Combat.Hazards.Barrier;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Match;
 

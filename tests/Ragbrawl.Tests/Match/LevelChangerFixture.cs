@@ -2,12 +2,14 @@ using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Screens;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,8 +1,11 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,10 +1,18 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using Ragbrawl.Screens;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Content;
+using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Tests.Match;
 

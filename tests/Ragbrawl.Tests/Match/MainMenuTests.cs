@@ -1,6 +1,9 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ragbrawl.Content.Scenes;
-using Ragbrawl.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Match;
 

@@ -1,6 +1,10 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Match;
 
@@ -52,7 +56,7 @@ public sealed class NewMainMenuTests
     public void A_skin_try_out_plays_the_test_level_then_puts_the_saved_skin_back_and_returns_to_the_menu()
     {
         using var f = new MatchFixture();
-        Ragbrawl.Progression.SaveKeys.Skin.Set(0);
+        Ragbrawl.Foundation.Saving.SaveKeys.Skin.Set(0);
         int returned = 0;
         void Back() => returned++;
         NewMainMenu.skinTestEnded += Back;
@@ -69,7 +73,7 @@ public sealed class NewMainMenuTests
         {
             NewMainMenu.skinTestEnded -= Back;
         }
-        Assert.Equal(0, Ragbrawl.Progression.SaveKeys.Skin.Get());
+        Assert.Equal(0, Ragbrawl.Foundation.Saving.SaveKeys.Skin.Get());
         Assert.Equal(GameController.GameState.Starting, f.Controller.currentState);
         Assert.Equal("Skin 0", f.Controller.player!.Name);
     }

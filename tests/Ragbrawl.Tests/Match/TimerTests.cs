@@ -1,6 +1,9 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using MatchTimer = Ragbrawl.Match.Timer;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Match;
 
 namespace Ragbrawl.Tests.Match;
 
@@ -14,7 +17,7 @@ public sealed class TimerTests : IDisposable
     {
         var go = new GameObject("Countdown");
         text = go.AddComponent(new Text());
-        timer = go.AddComponent(new MatchTimer { timerText = text, timerAnimator = go.AddComponent(new Ragbrawl.Match.PopAnimator()) });
+        timer = go.AddComponent(new MatchTimer { timerText = text, timerAnimator = go.AddComponent(new Ragbrawl.Foundation.Widgets.PopAnimator()) });
     }
 
     public void Dispose() => host.Dispose();

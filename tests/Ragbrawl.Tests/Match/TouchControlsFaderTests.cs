@@ -3,6 +3,9 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using Ragbrawl.Tests.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Match;
 

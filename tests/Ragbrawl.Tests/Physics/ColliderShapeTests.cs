@@ -2,6 +2,9 @@ using System.Numerics;
 
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Physics;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Physics;
 

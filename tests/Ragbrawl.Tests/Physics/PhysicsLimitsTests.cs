@@ -2,6 +2,10 @@ using System.Numerics;
 
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Match;
 
 namespace Ragbrawl.Tests.Physics;
 
@@ -87,9 +91,9 @@ public sealed class PhysicsLimitsTests : IDisposable
     public void The_game_s_own_values_pass_the_boundary_in_a_whole_match()
     {
         // Every push, mass and size the fighters and weapons use is inside the ranges.
-        Ragbrawl.GameContent.RegisterAll();
-        SceneManager.LoadSceneNow(Ragbrawl.GameContent.PlayScene);
-        Ragbrawl.Match.GameController.instance!.playerSpawned += go => go.GetComponent<Ragbrawl.Fighter.CharacterController>()!.isAI = true;
+        Ragbrawl.Content.GameContent.RegisterAll();
+        SceneManager.LoadSceneNow(Ragbrawl.Content.GameContent.PlayScene);
+        Ragbrawl.Match.GameController.instance!.playerSpawned += go => go.GetComponent<Ragbrawl.Combat.Fighter.CharacterController>()!.isAI = true;
         Ragbrawl.Match.GameController.instance.StartGame(1);
         host.Seconds(40f);
         Assert.DoesNotContain(Log.Recent(), l => l.Contains("out-of-range", StringComparison.Ordinal));

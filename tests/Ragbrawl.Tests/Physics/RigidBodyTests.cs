@@ -2,6 +2,8 @@ using System.Numerics;
 
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Physics;
 

@@ -1,6 +1,8 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Tests.Progression;
 

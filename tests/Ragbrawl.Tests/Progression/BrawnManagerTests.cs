@@ -1,5 +1,8 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,5 +1,7 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Wardrobe;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,8 +1,11 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using Ragbrawl.Tests.Match;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Perks;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,5 +1,8 @@
-using Ragbrawl.Progression;
 using Ragbrawl.Tests.Rewards;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Perks;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,5 +1,6 @@
-using Ragbrawl.Progression;
 using Ragbrawl.Tests.Rewards;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Quests;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,5 +1,7 @@
-using Ragbrawl.Progression;
 using Ragbrawl.Tests.Rewards;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Cases;
 
 namespace Ragbrawl.Tests.Progression;
 

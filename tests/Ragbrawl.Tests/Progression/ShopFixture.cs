@@ -1,7 +1,10 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Meta.Wardrobe;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,5 +1,5 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Progression;
 

@@ -1,6 +1,7 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Publisher;
 

@@ -1,6 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Publisher;
 
@@ -95,7 +95,7 @@ public sealed class ClientIdeMessageTests : IDisposable
         Assert.Equal(Channel.huawei, got.initChannel);
         Assert.Equal("help@example.com", got.mail);
         Assert.True(got.moreGames && got.ysclBtn && got.showMail && got.showAdIcon && got.showExit && got.showLogout && got.showSideCard);
-        Assert.Equal(Ragbrawl.Publisher.Platform.Pc, got.platform);
+        Assert.Equal(Ragbrawl.Foundation.Publisher.Platform.Pc, got.platform);
         Assert.Equal(44, got.safeSize);
         Assert.Equal(new[] { true, false, false, true }, got.entranceArr);
         Assert.True(Log.Contains("无法将字符串 'maybe' 转换为布尔值"));

@@ -1,4 +1,4 @@
-using Ragbrawl.Publisher;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Publisher;
 

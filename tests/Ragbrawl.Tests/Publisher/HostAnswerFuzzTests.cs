@@ -3,8 +3,9 @@ using Ragbrawl.Content.Publisher;
 using Ragbrawl.Desktop.Host;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Publisher;
 using Xunit.Abstractions;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Publisher;
 

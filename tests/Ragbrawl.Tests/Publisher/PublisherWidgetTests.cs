@@ -1,8 +1,10 @@
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
-using Ragbrawl.Publisher;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Screens.Publisher;
 
 namespace Ragbrawl.Tests.Publisher;
 

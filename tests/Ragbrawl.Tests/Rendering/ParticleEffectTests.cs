@@ -2,6 +2,7 @@ using System.Numerics;
 
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Rendering;
 

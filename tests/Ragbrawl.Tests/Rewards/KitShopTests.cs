@@ -1,5 +1,7 @@
-using Ragbrawl.Progression;
-using Ragbrawl.Rewards;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Tests.Rewards;
 

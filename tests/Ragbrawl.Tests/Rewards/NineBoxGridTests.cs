@@ -1,5 +1,5 @@
-using Ragbrawl.Progression;
-using Ragbrawl.Rewards;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Rewards;
 
 namespace Ragbrawl.Tests.Rewards;
 

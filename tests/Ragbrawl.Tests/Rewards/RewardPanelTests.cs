@@ -1,9 +1,15 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
-using Ragbrawl.Publisher;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
 using Ragbrawl.Tests.Match;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Meta.Cases;
+using Ragbrawl.Screens.LuckyBags;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.Shop;
 
 namespace Ragbrawl.Tests.Rewards;
 
@@ -157,7 +163,7 @@ public sealed class RewardPanelTests : IDisposable
 
         Assert.Equal(0, SaveKeys.Cases.Get());
         Assert.Equal(1, SaveKeys.RouteleID.Get());
-        Assert.Equal(Content.Progression.RouletteCatalogue.Slots[0].Revard, SaveKeys.Money.Get());
+        Assert.Equal(RouletteCatalogue.Slots[0].Revard, SaveKeys.Money.Get());
         Assert.False(cases.cases[0].Interactable);
     }
 

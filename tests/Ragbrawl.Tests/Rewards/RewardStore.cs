@@ -1,5 +1,6 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Progression;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Wallet;
 
 namespace Ragbrawl.Tests.Rewards;
 

@@ -1,4 +1,5 @@
-using Ragbrawl.Rewards;
+using Ragbrawl.Meta.LuckyBags;
+using Ragbrawl.Meta.Rewards;
 
 namespace Ragbrawl.Tests.Rewards;
 

@@ -1,8 +1,10 @@
 using System.Text;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Progression;
 using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Screens.Banners;
 
 namespace Ragbrawl.Tests.Screens;
 

@@ -1,11 +1,17 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Progression;
-using Ragbrawl.Publisher;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
 using Ragbrawl.Tests.Match;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Tests.Screens;
 

@@ -2,6 +2,10 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using Mixer = Ragbrawl.Platform.Audio.Audio;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Screens;
 

@@ -1,6 +1,7 @@
-using Ragbrawl.Content.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Tests.Screens;
 

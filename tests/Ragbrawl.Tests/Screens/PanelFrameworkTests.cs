@@ -2,6 +2,10 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Tests.Screens;
 

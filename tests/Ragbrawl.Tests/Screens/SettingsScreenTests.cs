@@ -1,6 +1,12 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Screens;
 

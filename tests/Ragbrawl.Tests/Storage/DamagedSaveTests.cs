@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Tweens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Tweens;
 

@@ -3,6 +3,8 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Tests.Tweens;
 

@@ -1,6 +1,8 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Wardrobe;
 
 namespace Ragbrawl.Tests.UI;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Wardrobe;
 
 namespace Ragbrawl.Tests.UI;
 

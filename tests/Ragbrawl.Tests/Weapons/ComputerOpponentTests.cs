@@ -1,8 +1,9 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

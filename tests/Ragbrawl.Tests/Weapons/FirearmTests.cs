@@ -1,14 +1,15 @@
 using System.Numerics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

@@ -4,8 +4,9 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
 using static Ragbrawl.Tests.Weapons.HeroRig;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

@@ -4,7 +4,8 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

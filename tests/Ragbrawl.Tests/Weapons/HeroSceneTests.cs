@@ -1,6 +1,9 @@
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Tests.Weapons;
 

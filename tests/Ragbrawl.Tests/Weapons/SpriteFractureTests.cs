@@ -3,6 +3,7 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Weapons;
 

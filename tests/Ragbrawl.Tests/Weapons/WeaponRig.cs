@@ -6,7 +6,10 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Screens;
 using Ragbrawl.Tests.Fighter;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Tests.Weapons;
 

@@ -1,5 +1,7 @@
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

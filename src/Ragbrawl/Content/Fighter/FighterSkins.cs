@@ -1,4 +1,5 @@
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

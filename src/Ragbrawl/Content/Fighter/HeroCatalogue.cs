@@ -1,5 +1,6 @@
 using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.PieceShape;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Ragbrawl.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform.Animation;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

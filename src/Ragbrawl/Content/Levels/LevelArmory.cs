@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

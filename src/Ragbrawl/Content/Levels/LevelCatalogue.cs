@@ -1,4 +1,8 @@
 using static Ragbrawl.Content.Levels.LevelDesign;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

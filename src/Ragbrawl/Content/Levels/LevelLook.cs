@@ -1,4 +1,6 @@
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 
@@ -104,7 +106,7 @@ public sealed partial class LevelPieces
         emitter.Transform.Angle = angle;
         Housing(emitter);
         GameObject beam = Child(emitter, "Beam", new Vector2(0.6f, 0f), GameLayers.Hazard);
-        beam.AddComponent(new Ragbrawl.Weapons.Laser());
+        beam.AddComponent(new Ragbrawl.Combat.Hazards.Laser());
         // The beam is stretched to its length and squeezed to 0.01: a unit-long bar 20 high is 0.2 thick.
         Sprite(beam, SpriteShape.Rectangle, new Vector2(1f, 55f), LaserHot.WithAlpha(0.28f), LaserOrder, new Vector2(0.5f, 0f));
         Sprite(beam, SpriteShape.Rectangle, new Vector2(1f, 16f), Color.FromHex("#ffd0da"), LaserOrder + 1, new Vector2(0.5f, 0f));
@@ -132,7 +134,7 @@ public sealed partial class LevelPieces
         GameObject barrier = Piece("Barrier", centre, GameLayers.Hazard);
         barrier.AddComponent(new BoxCollider { Size = size, Friction = 0.1f });
         var glow = barrier.AddComponent(new SpriteRenderer { Shape = SpriteShape.Rectangle, Size = size, SortingOrder = BarrierOrder });
-        barrier.AddComponent(new Ragbrawl.Weapons.Barrier { sprite = glow, showColor = look.Accent.WithAlpha(0.8f) });
+        barrier.AddComponent(new Ragbrawl.Combat.Hazards.Barrier { sprite = glow, showColor = look.Accent.WithAlpha(0.8f) });
         // A faint hint of the field and its two emitters, so it is never a complete surprise.
         Sprite(barrier, SpriteShape.Rectangle, size, look.Accent.WithAlpha(0.16f), BarrierOrder - 1);
         Sprite(barrier, SpriteShape.Rectangle, size.Y >= size.X ? new Vector2(0.06f, size.Y) : new Vector2(size.X, 0.06f), look.Accent.WithAlpha(0.45f), BarrierOrder - 1);

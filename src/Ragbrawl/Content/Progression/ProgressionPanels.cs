@@ -3,10 +3,17 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Quests;
+using Ragbrawl.Meta.Cases;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;
 

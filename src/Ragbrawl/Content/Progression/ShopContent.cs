@@ -1,6 +1,11 @@
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Match;
 using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Shop;
+using Ragbrawl.Screens.Wardrobe;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Progression;
 

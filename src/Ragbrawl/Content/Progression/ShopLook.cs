@@ -4,6 +4,10 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Content.Progression;
 

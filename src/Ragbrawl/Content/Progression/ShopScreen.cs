@@ -3,11 +3,16 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Progression.ShopLook;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens.Shop;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;
 

@@ -3,11 +3,18 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Progression.ShopLook;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Meta.Wardrobe;
+using Ragbrawl.Screens.Wardrobe;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;
 
@@ -154,7 +161,7 @@ internal static class WardrobeScreen
     {
         GameObject window = Fill(content, "GetCoins");
         HiddenGroup(window);
-        var fade = window.AddComponent(new Match.FadeGroup());
+        var fade = window.AddComponent(new FadeGroup());
         Backdrop(window.Transform, "Dim", Dim);
         var size = new Vector2(860f, 560f);
         Card(window.Transform, size, Labels.Get("Coins.Title"), out Transform card);

@@ -3,9 +3,11 @@ using Ragbrawl.Content.Scenes;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Publisher;
 

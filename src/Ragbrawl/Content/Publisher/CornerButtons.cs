@@ -1,9 +1,12 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Publisher;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Publisher;
 

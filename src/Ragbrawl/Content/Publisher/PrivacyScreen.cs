@@ -2,9 +2,13 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Publisher;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Content.Publisher;
 

@@ -1,6 +1,9 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Publisher;
+using Ragbrawl.Content.Rewards;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Publisher;
 
 namespace Ragbrawl.Content.Publisher;
 

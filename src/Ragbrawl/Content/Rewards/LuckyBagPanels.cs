@@ -3,10 +3,14 @@ using Ragbrawl.Content.Screens;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.LuckyBags;
+using Ragbrawl.Screens.LuckyBags;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Rewards;
 

@@ -1,7 +1,14 @@
 using Ragbrawl.Content.Screens;
-using Ragbrawl.Progression;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
+using Ragbrawl.Content.Progression;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Quests;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Meta.Cases;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.Shop;
 
 namespace Ragbrawl.Content.Rewards;
 
@@ -36,7 +43,7 @@ public static class RewardContent
 
         HomeBadges.Register("signBtn", static () => SignInCalendar.SignWaitsToday(GameClock.Now));
         HomeBadges.Register("girdBtn", static () => NineBoxGrid.FreeOpeningsWait);
-        HomeBadges.Register("questBtn", static () => Progression.QuestCatalogue.AnyToCollect);
+        HomeBadges.Register("questBtn", static () => QuestCatalogue.AnyToCollect);
         HomeBadges.Register("casesBtn", static () => CaseClock.CaseDue(GameClock.Now));
         HomeBadges.Register("biggiftBtn", static () => !KitGifts.GiftTaken);
     }

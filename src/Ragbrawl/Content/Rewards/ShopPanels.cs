@@ -4,10 +4,17 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.Shop;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Rewards;
 
@@ -243,7 +250,7 @@ internal static class ShopPanels
         return coins;
     }
 
-    static string AdShowName(GunEntry g) => Ragbrawl.Publisher.AdShow.IsChinese ? g.NameCh : g.Name;
+    static string AdShowName(GunEntry g) => AdShow.IsChinese ? g.NameCh : g.Name;
 
     static Color WearColor(int i) => i switch
     {

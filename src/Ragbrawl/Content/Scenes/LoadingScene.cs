@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Content.Scenes;
 
@@ -14,6 +16,6 @@ public static class LoadingScene
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -30f);
         camera.AddComponent(new Camera { Background = Color.FromHex("#1B2838"), BackgroundBottom = Color.FromHex("#0E141D") });
-        new GameObject("LoadScene").AddComponent(new Ragbrawl.Screens.LoadScene());
+        new GameObject("LoadScene").AddComponent(new Ragbrawl.Screens.SceneFlow.LoadScene());
     }
 }

@@ -4,6 +4,8 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Content.Scenes;
 
@@ -36,7 +38,7 @@ internal static class MenuScreens
                 Image dot = Panel(spin.Transform, "Dot " + i, Center, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 36f, new Vector2(16f, 16f), new Color(accent.R, accent.G, accent.B, 0.25f + 0.09f * i), 8f);
                 dot.RaycastTarget = false;
             }
-            spin.AddComponent(new Ragbrawl.Screens.RotateObject { speed = -4f });
+            spin.AddComponent(new Ragbrawl.Foundation.Widgets.RotateObject { speed = -4f });
         }
         else
         {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Progression;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens;
 
 namespace Ragbrawl.Content.Scenes;
 

@@ -5,6 +5,11 @@ using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Screens;
 

@@ -4,6 +4,10 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Screens;
 
@@ -39,8 +43,8 @@ internal static class OptionWidgets
     public static Dropdown Choice(Transform page, string name, Vector2 at, Loc caption, Loc[] options, Action<int> changed)
     {
         Dropdown dropdown = Choice(page, name, at, caption, new string[options.Length], changed);
-        for (int i = 0; i < options.Length; i++) dropdown.Options[i] = Ragbrawl.Screens.Labels.Get(options[i].Key);
-        dropdown.GameObject.AddComponent(new Ragbrawl.Screens.DropdownLanguage { dropdown = dropdown, keys = Keys(options) });
+        for (int i = 0; i < options.Length; i++) dropdown.Options[i] = Ragbrawl.Foundation.Languages.Labels.Get(options[i].Key);
+        dropdown.GameObject.AddComponent(new Ragbrawl.Screens.Options.DropdownLanguage { dropdown = dropdown, keys = Keys(options) });
         return dropdown;
     }
 

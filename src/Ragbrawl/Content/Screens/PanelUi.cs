@@ -3,6 +3,9 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Content.Screens;
 
@@ -91,7 +94,7 @@ internal static class PanelUi
         Vector2 at = anchor ?? Center;
         Text shade = Label(parent, name + " shadow", at, position + new Vector2(drop, -drop), size, Strong(value), fontSize, Color.FromHex("#0B0F1A90"));
         Text text = Label(parent, name, at, position, size, Strong(value), fontSize, color);
-        text.GameObject.AddComponent(new Match.TextShadow { source = text, shadow = shade });
+        text.GameObject.AddComponent(new TextShadow { source = text, shadow = shade });
         return text;
     }
 

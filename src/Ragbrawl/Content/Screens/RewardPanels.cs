@@ -1,10 +1,13 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Rewards;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Screens;
 

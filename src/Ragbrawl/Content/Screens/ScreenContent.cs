@@ -1,6 +1,12 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Content.Screens;
 
@@ -23,8 +29,8 @@ public static class ScreenContent
         Add<LostPanel>(MatchPanels.Lost);
         Add<PausePanel>(MatchPanels.Pause);
         Add<MsgPanel>(MatchPanels.Message);
-        Add<Ragbrawl.Rewards.BrawnPanel>(RewardPanels.Energy);
-        Add<Ragbrawl.Rewards.UnlockPanel>(RewardPanels.Unlock);
+        Add<Ragbrawl.Screens.Rewards.BrawnPanel>(RewardPanels.Energy);
+        Add<Ragbrawl.Screens.Rewards.UnlockPanel>(RewardPanels.Unlock);
     }
 
     /// <summary>Registers a panel's template under its class name.</summary>

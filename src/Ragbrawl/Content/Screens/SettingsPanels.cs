@@ -5,6 +5,12 @@ using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.OptionWidgets;
 using static Ragbrawl.Content.Screens.PanelUi;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Screens;
 

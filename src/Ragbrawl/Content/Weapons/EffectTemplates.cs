@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -226,12 +227,12 @@ public static class EffectTemplates
             SortingOrder = EffectOrder,
         });
         go.AddComponent<GameEffect>();
-        go.AddComponent<Ragbrawl.Weapons.SplashDamage>();
+        go.AddComponent<Ragbrawl.Combat.Weapons.SplashDamage>();
         return go;
     }
 
     /// <summary>How far above the smash's centre its reach breaks the floor (the hero's head is about 3.3 up when it lands).</summary>
-    public const float SurfaceRise = Ragbrawl.Weapons.HulkSpecial.SplashDrop - 3.3f;
+    public const float SurfaceRise = Ragbrawl.Combat.Weapons.HulkSpecial.SplashDrop - 3.3f;
 
     /// <summary>Leaves shaken out of a bush.</summary>
     public static GameObject Leaves() => Effect("Leaves",

@@ -1,5 +1,6 @@
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -59,7 +60,7 @@ public static class HeroEffects
             if (i < 4) AddThread(go, Ray(a) * -WebRadius, Ray(a) * WebRadius);
             AddThread(go, Ray(a) * WebRadius * 0.7f, Ray(b) * WebRadius * 0.7f);
         }
-        go.AddComponent(new Ragbrawl.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player });
+        go.AddComponent(new Ragbrawl.Combat.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player });
         go.AddComponent<GameEffect>();
 
         Trail(go, "Strand", 0.07f, Thread.WithAlpha(0.9f), 0.35f);

@@ -1,7 +1,10 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Development;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -16,7 +19,7 @@ public static class WeaponContent
     public const string TurretBullet = Turret.BulletTemplate;
     public const string Rocket = RocketLauncher.RocketTemplate;
     public const string TurretTemplate = "Weapons/Turret";
-    public const string Explosion = Ragbrawl.Weapons.Rocket.ExplosionEffect;
+    public const string Explosion = Ragbrawl.Combat.Weapons.Rocket.ExplosionEffect;
     public const string PlayerHit = Bullet.HitEffect;
     public const string Sparks = Bullet.SparksEffect;
     public const string TouchSmoke = "Effects/TouchSmoke";

@@ -2,7 +2,9 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Weapons;
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -71,7 +73,7 @@ public static class WeaponTemplates
         go.AddComponent(new CircleCollider { Radius = BulletRadius, Friction = 0f });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Capsule, Size = new Vector2(0.5f, 0.09f), Offset = new Vector2(-0.16f, 0f), Color = tracer, SortingOrder = ProjectileOrder });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.13f), Color = Color.White, SortingOrder = ProjectileOrder + 1 });
-        go.AddComponent(new Ragbrawl.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player });
+        go.AddComponent(new Ragbrawl.Combat.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player });
         // A shot into the open sky comes back to the pool after a while.
         go.AddComponent<GameEffect>();
         return go;
@@ -86,8 +88,8 @@ public static class WeaponTemplates
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Capsule, Size = new Vector2(0.7f, 0.22f), Color = Color.FromHex("#9aa57a"), SortingOrder = ProjectileOrder });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Polygon, Points = [new(0.3f, 0.11f), new(0.55f, 0f), new(0.3f, -0.11f)], Color = Color.FromHex("#d94a38"), SortingOrder = ProjectileOrder + 1 });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Polygon, Points = [new(-0.35f, 0.2f), new(-0.15f, 0.08f), new(-0.15f, -0.08f), new(-0.35f, -0.2f)], Color = Color.FromHex("#5b6470"), SortingOrder = ProjectileOrder + 1 });
-        go.AddComponent(new Ragbrawl.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player, Enabled = false });
-        go.AddComponent(new Ragbrawl.Weapons.Rocket { damagedLayers = 1 << GameLayers.Player });
+        go.AddComponent(new Ragbrawl.Combat.Weapons.Bullet { damagedLayers = 1 << GameLayers.Player, Enabled = false });
+        go.AddComponent(new Ragbrawl.Combat.Weapons.Rocket { damagedLayers = 1 << GameLayers.Player });
         go.AddComponent<GameEffect>();
 
         var exhaust = new GameObject("Exhaust", go.Transform);
@@ -128,7 +130,7 @@ public static class WeaponTemplates
         var muzzle = new GameObject("Muzzle", head.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, -1.15f, 0f);
         ParticleEffect flash = muzzle.AddComponent(MuzzleFlash(1f));
-        head.AddComponent(new Ragbrawl.Weapons.Turret { shootSpeed = 1f, bulletSpeed = 400f, shootingPos = muzzle.Transform, shootEffect = flash });
+        head.AddComponent(new Ragbrawl.Combat.Hazards.Turret { shootSpeed = 1f, bulletSpeed = 400f, shootingPos = muzzle.Transform, shootEffect = flash });
         return root;
     }
 

@@ -1,0 +1,17 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Physics;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Combat.Fighter;
+
+/// <summary>Makes this object's collider ignore one other collider.</summary>
+public sealed class IgnoreCollision : Component
+{
+    public Collider? col;
+
+    protected override void OnCreated()
+    {
+        Collider? own = GetComponent<Collider>();
+        if (own != null && col != null) Collider.IgnoreCollision(own, col);
+    }
+}

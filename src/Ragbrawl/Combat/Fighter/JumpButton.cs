@@ -1,0 +1,35 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Combat.Fighter;
+
+/// <summary>The on-screen jump button: a press asks the player's fighter for a jump.</summary>
+public sealed class JumpButton : Component
+{
+    ScreenButton? button;
+    CharacterController? controller;
+
+    /// <summary>
+    /// Asks the player's fighter to jump. The fighter is found through the match controller the first
+    /// time, and again once that fighter is gone (each match rebuilds the player's fighter).
+    /// </summary>
+    public void Press()
+    {
+        if (controller == null || controller.IsDestroyed)
+            controller = GameController.instance?.player?.GetComponent<CharacterController>();
+        controller?.DelayJump();
+    }
+
+    protected override void OnCreated()
+    {
+        button = GetComponent<ScreenButton>();
+        if (button != null) button.PointerDown += Press;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (button != null) button.PointerDown -= Press;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
+
+namespace Ragbrawl.Combat.Fighter;
+
+/// <summary>
+/// The floating name tag above the head: the name with the health readout in green while alive,
+/// the death text in black once dead. Tags are outlined (dark round living names, light round the
+/// death text) so they read on any sky, and tags that would overlap are spread apart
+/// (see <see cref="TagSpreader"/>).
+/// </summary>
+public sealed class Nickname : Component
+{
+    const string HealthOpen = "\n<color=#00FF76FF>";
+    const string HealthClose = "</color>";
+    static readonly Vector3 TagOffset = new(0f, 3f, 0f);
+    static readonly Color LiveOutline = Color.FromHex("#0B0F1AE6");
+    static readonly Color DeadOutline = Color.FromHex("#F5F7FAE6");
+
+    public CharacterController? charController;
+    public CharacterParts? charParts;
+    public CharacterParams? charParams;
+    public TextMesh? textMesh;
+    public string nickName = "";
+    public int kills;
+    public GameObject? crown;
+
+    // The readout is rebuilt only when the name or the health changes, and each text is kept for
+    // the name it was made with, so a fight that wears the health down builds each text once.
+    string shownName = "";
+    int shownHealth = int.MinValue;
+    string?[] readouts = [];
+
+    bool IsComputer => charController != null && charController.isAI;
+
+    static bool Chinese => LanguageManager.mLanguage == Language.Chinese;
+
+    public void Dead()
+    {
+        if (textMesh == null) return;
+        textMesh.Text = Chinese ? "阵亡" : "dead";
+        textMesh.Color = Color.Black;
+        textMesh.Outline = DeadOutline;
+    }
+
+    public void Reset()
+    {
+        ForgetReadout();
+        if (textMesh == null) return;
+        textMesh.Text = nickName;
+        textMesh.Color = IsComputer ? Color.Red : Color.White;
+        textMesh.Outline = LiveOutline;
+    }
+
+    /// <summary>Takes the saved name (after the name editor changed it) and shows it.</summary>
+    public void UpdateNickname()
+    {
+        nickName = SavedNickname.Read();
+        Log.Info("Update nickname " + nickName);
+        ForgetReadout();
+        if (textMesh != null) textMesh.Text = nickName;
+    }
+
+    protected override void OnCreated()
+    {
+        charController = GetComponent<CharacterController>();
+        charParts = GetComponent<CharacterParts>();
+        charParams = GetComponent<CharacterParams>();
+        if (textMesh != null) textMesh.Align = TextAlign.Center;
+
+        Color tagColor;
+        if (IsComputer)
+        {
+            nickName = Chinese ? " " : RandomName();
+            tagColor = Color.Red;
+        }
+        else
+        {
+            nickName = SavedNickname.Read();
+            if (nickName.Length == 0) nickName = Chinese ? "自己" : "Player";
+            tagColor = Color.White;
+        }
+        if (textMesh == null) return;
+        textMesh.Color = tagColor;
+        textMesh.Outline = LiveOutline;
+        textMesh.Text = Chinese ? "自己" : "Player";
+    }
+
+    protected override void OnFrame()
+    {
+        if (textMesh == null) return;
+        if (charParts != null)
+        {
+            Vector2 head = charParts.head.Position;
+            textMesh.Transform.Position = new Vector3(head, 0f) + TagOffset;
+            TagSpreader.Place(this);
+        }
+        if (charParams == null || charParams.isDeath) return;
+        int shown = charParams.health / 2;
+        if (shown == shownHealth && ReferenceEquals(shownName, nickName)) return;
+        if (!ReferenceEquals(shownName, nickName)) Array.Clear(readouts);
+        shownHealth = shown;
+        shownName = nickName;
+        textMesh.Text = Readout(shown);
+    }
+
+    string Readout(int shown)
+    {
+        // A full fighter reads maxHealth (health counts half points).
+        int slots = Math.Max(charParams?.maxHealth ?? 0, 0) + 1;
+        if (readouts.Length != slots) readouts = new string?[slots];
+        bool keep = shown >= 0 && shown < slots;
+        if (keep && readouts[shown] is string known) return known;
+        string text = nickName + HealthOpen + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + HealthClose;
+        if (keep) readouts[shown] = text;
+        return text;
+    }
+
+    protected override void OnEnabled() => TagSpreader.Add(this);
+
+    protected override void OnDisabled() => TagSpreader.Remove(this);
+
+    void ForgetReadout() => shownHealth = int.MinValue;
+
+    static string RandomName()
+    {
+        string? text = Templates.LoadText("Nicknames");
+        if (string.IsNullOrEmpty(text)) return "";
+        string[] lines = text.Split('\n');
+        return lines[GameRandom.Range(0, lines.Length)];
+    }
+}

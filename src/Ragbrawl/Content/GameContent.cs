@@ -1,0 +1,43 @@
+using Ragbrawl.Content.Fighter;
+using Ragbrawl.Content.Progression;
+using Ragbrawl.Content.Publisher;
+using Ragbrawl.Content.Rewards;
+using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Content.Weapons;
+using Ragbrawl.Screens.SceneFlow;
+namespace Ragbrawl.Content;
+
+/// <summary>
+/// Registers every template, text resource, layer and scene of the game. Called once at start-up
+/// by the desktop executable, the match runner and the tests that need content.
+/// </summary>
+public static class GameContent
+{
+    static bool registered;
+
+    /// <summary>The scene the game opens with: the privacy question, which a player who accepted before passes straight through.</summary>
+    public static string FirstScene => Content.Publisher.PublisherContent.PrivacySceneName;
+
+    /// <summary>The start scene after the privacy question: the start-up values and the start panel's loading bar.</summary>
+    public static string StartScene => Content.Scenes.LaunchScene.Name;
+
+    /// <summary>The scene that holds the menu and the match.</summary>
+    public static string PlayScene => Content.MatchContent.PlaySceneName;
+
+    public static void RegisterAll()
+    {
+        if (registered) return;
+        registered = true;
+        // Each subsystem adds its own Register() call here.
+        Content.Fighter.FighterContent.Register();
+        Content.MatchContent.Register();
+        Content.Weapons.WeaponContent.Register();
+        Content.LevelContent.Register();
+        Content.Publisher.PublisherContent.Register();
+        Content.Screens.ScreenContent.Register();
+        Content.Scenes.SaveProblemBanner.Register();
+        Content.Progression.ShopContent.Register();
+        Content.Rewards.RewardContent.Register();
+    }
+}

@@ -1,0 +1,39 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Foundation.Languages;
+
+/// <summary>Shows the Chinese or the English picture of an image, following every language switch.</summary>
+public sealed class LanguageImageComponent : Component
+{
+    static readonly List<LanguageImageComponent> all = new();
+
+    public Image? mImage;
+    public string? ChineseSprite;
+    public string? EnglishSprite;
+
+    public void ChangLanguage(Language language)
+    {
+        mImage ??= GetComponent<Image>();
+        if (mImage == null) return;
+        mImage.Picture = language == Language.Chinese ? ChineseSprite : EnglishSprite;
+    }
+
+    internal static void ChangeAll(Language language)
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i].IsDestroyed) { all.RemoveAt(i); continue; }
+            all[i].ChangLanguage(language);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        all.Add(this);
+        ChangLanguage(LanguageManager.mLanguage);
+    }
+
+    protected override void OnDestroyed() => all.Remove(this);
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Languages;
+
+namespace Ragbrawl.Foundation.Publisher;
+
+/// <summary>
+/// The placements and host requests every screen uses. Each ends in one host call; requests that
+/// expect an answer leave their callback with <see cref="ClientIdeSystem"/> or the receiver until
+/// the host answers.
+/// </summary>
+public static class AdShow
+{
+    public static void AdCom() => ClientIdeSystem.Control(ClientIde.Native, "101");
+
+    public static void AdLoad() => ClientIdeSystem.Control(ClientIde.Native, "102");
+
+    public static void AdLoadEnd() => ClientIdeSystem.Control(ClientIde.Native, "144");
+
+    public static void AdWin() => ClientIdeSystem.Control(ClientIde.Native, "103", test: true);
+
+    public static void AdLost() => ClientIdeSystem.Control(ClientIde.Native, "104", test: true);
+
+    public static void AdLevelChoose() => ClientIdeSystem.Control(ClientIde.Native, "105");
+
+    public static void AdHome() => ClientIdeSystem.Control(ClientIde.Native, "106");
+
+    public static void AdOther() => ClientIdeSystem.Control(ClientIde.Native, "107");
+
+    public static void AdInGame() => ClientIdeSystem.Control(ClientIde.Native, "108");
+
+    public static void AdInGamePause() => ClientIdeSystem.Control(ClientIde.Native, "109");
+
+    public static void AdStartToGame() => ClientIdeSystem.Control(ClientIde.Native, "110");
+
+    /// <summary>The settings panel's placement.</summary>
+    public static void AdSettings() => ClientIdeSystem.Control(ClientIde.Native, "101", test: true);
+
+    public static void AdPause()
+    {
+        AdCom();
+        ClientIdeSystem.Control(ClientIde.Interstitial, "", test: true);
+    }
+
+    public static void AdQuit() => ClientIdeSystem.Control(ClientIde.Quit);
+
+    public static void AdLogout() => ClientIdeSystem.Control(ClientIde.Logout);
+
+    public static void AdYscl() => ClientIdeSystem.Control(ClientIde.Yscl);
+
+    public static void AdMore() => ClientIdeSystem.Control(ClientIde.MoreExciting);
+
+    public static void AdSideBar() => ClientIdeSystem.Control(ClientIde.onSideBar);
+
+    public static void AdVibLong() => ClientIdeSystem.Control(ClientIde.vibLong);
+
+    public static void AdVibShort() => ClientIdeSystem.Control(ClientIde.vibShort);
+
+    /// <summary>Tells the host what the player is doing: 1 menu, 2 match started, 3 won or unlocked, 4 lost.</summary>
+    public static void ReqOperate(int what) => ClientIdeSystem.Control(ClientIde.ReqOperate, what);
+
+    public static bool IsChinese => LanguageManager.mLanguage == Language.Chinese;
+
+    /// <summary>A short message from the host, in the current language.</summary>
+    public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
+
+    /// <summary>The text of the current language.</summary>
+    public static string AdFanYi(string ch, string en) => IsChinese ? ch : en;
+
+    /// <summary>
+    /// Asks for a rewarded video with its reward tag; <paramref name="onAnswer"/> learns whether it was
+    /// watched to the end. The operation events' own videos go without the test prefix.
+    /// </summary>
+    public static void AdVideo(string rewardTag, Action<bool> onAnswer)
+    {
+        bool operation = rewardTag is OperateNames.LBR or OperateNames.RP;
+        ClientIdeSystem.Control(ClientIde.Video, onAnswer, rewardTag, test: !operation);
+    }
+
+    /// <summary>Asks for the channel settings; every request gets its own answer, oldest first.</summary>
+    public static void RequestChannel(Action<ChannelObj> onAnswer) =>
+        ClientIdeSystem.Request(ClientIde.ChannelInfo, onAnswer);
+
+    /// <summary>Asks for picture number <paramref name="number"/>; null means the host has none.</summary>
+    public static void RequestPicture(int number, Action<Picture?> onAnswer) =>
+        ClientIdeSystem.Request(ClientIde.Img, onAnswer, number.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Asks for the privacy text; a newer request replaces one still waiting.</summary>
+    public static void RequestPrivacyText(Action<string> onAnswer)
+    {
+        ClientIdeMessage.ActionString = onAnswer;
+        ClientIdeSystem.Control(ClientIde.YsclVal);
+    }
+
+    /// <summary>Asks for the content addresses; a newer request replaces one still waiting.</summary>
+    public static void RequestPaths(Action<List<string>> onAnswer)
+    {
+        ClientIdeMessage.ActionAb = onAnswer;
+        ClientIdeSystem.Control(ClientIde.ABPath);
+    }
+
+    /// <summary>Runs <paramref name="action"/> when the channel has its own exit, else asks the host to quit.</summary>
+    public static void AdQuitFrom(Action action) => RequestChannel(channel =>
+    {
+        if (channel.showExit) action();
+        else AdQuit();
+    });
+
+    /// <summary>Runs <paramref name="action"/> only on the oppo channel.</summary>
+    public static void AdIsOppo(Action action) => RequestChannel(channel =>
+    {
+        Log.Info("channel " + channel.initChannel);
+        if (channel.initChannel == Channel.oppo) action();
+    });
+
+    /// <summary>Whole calendar days from the start date to the end date (times of day dropped).</summary>
+    public static int AdDayDiff(DateTime dateStart, DateTime dateEnd)
+    {
+        int days = (dateEnd.Date - dateStart.Date).Days;
+        Log.Info(dateEnd.ToString("d", CultureInfo.InvariantCulture) + "-" + dateStart.ToString("d", CultureInfo.InvariantCulture) + "=" + days.ToString(CultureInfo.InvariantCulture));
+        return days;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Foundation.Saving;
+
+/// <summary>
+/// The text form of saved timestamps. Written in the invariant round-trip form, so a save moves
+/// between machines and regional settings without loss; read leniently, so older saves in a local
+/// or general form still parse.
+/// </summary>
+public static class SavedTime
+{
+    /// <summary>The text written for a moment: ISO 8601 round-trip, invariant culture.</summary>
+    public static string Format(DateTime moment) => moment.ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>Reads the round-trip form first, then the invariant and the current general forms.</summary>
+    public static bool TryParse(string? text, out DateTime moment)
+    {
+        moment = default;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        text = text.Trim();
+        return DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out moment)
+               || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out moment)
+               || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out moment);
+    }
+
+    /// <summary>
+    /// The moment a saved text names, in local time; an unreadable text counts as <paramref name="now"/>
+    /// with one log line naming the key, so a damaged stamp restarts its clock instead of failing.
+    /// </summary>
+    public static DateTime ParseOrNow(string? text, DateTime now, string keyName)
+    {
+        if (TryParse(text, out DateTime moment))
+            return moment.Kind == DateTimeKind.Utc ? moment.ToLocalTime() : moment;
+        Log.Warn($"saved time: \"{keyName}\" holds an unreadable time \"{Shorten(text)}\"; counting it as now");
+        return now;
+    }
+
+    /// <summary>now - then, never negative: a clock set back grants nothing instead of going below zero.</summary>
+    public static TimeSpan ElapsedSince(DateTime then, DateTime now)
+    {
+        TimeSpan elapsed = now - then;
+        return elapsed < TimeSpan.Zero ? TimeSpan.Zero : elapsed;
+    }
+
+    static string Shorten(string? text) => text == null ? "" : text.Length <= 40 ? text : text[..40] + "...";
+}

@@ -1,0 +1,46 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Screens.Options;
+
+namespace Ragbrawl.Foundation.Settings;
+
+/// <summary>
+/// Keeps the player's key bindings in the store: each rebindable game key saves the keyboard key
+/// that drives it, and the saved choice is put back at start-up.
+/// </summary>
+public static class KeyBindingSettings
+{
+    /// <summary>Puts the saved bindings back; a saved name that is empty is skipped with a log line.</summary>
+    public static void Load()
+    {
+        KeyBindings.ResetDefaults();
+        foreach (Key key in KeyBindings.Rebindable)
+        {
+            string physical = SaveKeys.KeyBinding.For(key.ToString()).Get();
+            if (physical.Length == 0) continue;
+            if (!KeyBindings.Bind(key, physical)) Log.Warn($"settings: the saved binding \"{physical}\" of {key} was not taken");
+        }
+    }
+
+    /// <summary>Binds a game key and saves every binding (a swap moves two).</summary>
+    public static bool Bind(Key key, string physical)
+    {
+        if (!KeyBindings.Bind(key, physical)) return false;
+        Save();
+        return true;
+    }
+
+    /// <summary>Every game key back on its own keyboard key, saved.</summary>
+    public static void ResetDefaults()
+    {
+        KeyBindings.ResetDefaults();
+        Save();
+    }
+
+    static void Save()
+    {
+        foreach (Key key in KeyBindings.Rebindable) SaveKeys.KeyBinding.For(key.ToString()).Set(KeyBindings.PhysicalKey(key));
+        SaveStore.Flush();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Wallet;
+
+namespace Ragbrawl.Meta.Cases;
+
+/// <summary>
+/// The cases and the roulette. A case arrives every seven hours (at most one waits) and opening it
+/// turns to the roulette for a free spin; the clock shows the time to the next case.
+/// </summary>
+public sealed class CaseController : BasePanel
+{
+    public static CaseController? instance;
+
+    public int availableCases;
+    public CanvasGroup? rouletePanel;
+    public CanvasGroup? casesPanel;
+    public List<Button> cases = new();
+    public GameObject? nextBonusTimerInRoulete;
+    public Text? nextBonusLabel;
+    public Text? rouleteTimer;
+    public Button? closeBtn;
+    public Button? rouleteBtn;
+    public Button? backBtn;
+
+    string shown = "";
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void Init()
+    {
+        CaseClock.EnsureStarted(GameClock.Now);
+        Wire(closeBtn, static () => UIManager.Instance.HidePanel<CaseController>());
+        foreach (Button c in cases) Wire(c, OpenCase);
+        Wire(rouleteBtn, () => Switch(toRoulette: true));
+        Wire(backBtn, CloseCase);
+        Show(casesPanel, true);
+        Show(rouletePanel, false);
+        UpdateUI();
+    }
+
+    protected override void OnFrame()
+    {
+        if (CaseClock.Update(GameClock.Now, out string label)) UpdateUI();
+        availableCases = CaseClock.Available;
+        if (ReferenceEquals(label, shown) || label == shown) return;
+        shown = label;
+        if (nextBonusLabel != null) nextBonusLabel.Value = label;
+        if (rouleteTimer != null) rouleteTimer.Value = label;
+    }
+
+    public void UpdateUI()
+    {
+        availableCases = CaseClock.Available;
+        for (int i = 0; i < cases.Count; i++)
+        {
+            bool ready = i < availableCases;
+            cases[i].Interactable = ready;
+        }
+    }
+
+    public void OpenCase()
+    {
+        StopAllSequences();
+        StartSequence(IOpenCase());
+    }
+
+    public void CloseCase()
+    {
+        StopAllSequences();
+        StartSequence(ICloseCase());
+    }
+
+    IEnumerator IOpenCase()
+    {
+        if (!CaseClock.Open(GameClock.Now)) yield break;
+        RouleteController.instance?.UpdateItems();
+        Show(casesPanel, false);
+        yield return Wait.Seconds(0.5f);
+        Show(rouletePanel, true);
+        yield return Wait.Seconds(0.5f);
+        RouleteController.instance?.StartRoulete();
+        UpdateUI();
+    }
+
+    IEnumerator ICloseCase()
+    {
+        Show(rouletePanel, false);
+        yield return Wait.Seconds(0.5f);
+        Show(casesPanel, true);
+        yield return Wait.Seconds(0.5f);
+    }
+
+    void Switch(bool toRoulette)
+    {
+        Show(casesPanel, !toRoulette);
+        Show(rouletePanel, toRoulette);
+    }
+
+    static void Show(CanvasGroup? group, bool on)
+    {
+        if (group == null) return;
+        group.Interactable = on;
+        group.BlocksRaycasts = on;
+        Platform.Tweens.Tween.Fade(group, on ? 1f : 0f, 0.3f);
+    }
+}

@@ -1,0 +1,56 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Foundation.Languages;
+
+namespace Ragbrawl.Meta.Quests;
+
+/// <summary>
+/// The quests screen: the list of quest entries and the countdown to the next quest day. Two whole
+/// days after the quest day began the paid quests start again.
+/// </summary>
+public sealed class QuestController : BasePanel
+{
+    public static QuestController? instance;
+
+    public Text? nextQuestLabel;
+    public Button? closeBtn;
+    public List<QuestItem> questsItems = new();
+    public List<QuestEntry> quests = new();
+
+    int shownSecond = -1;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        instance = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void Init()
+    {
+        QuestDay.EnsureStarted(GameClock.Now);
+        Wire(closeBtn, static () => UIManager.Instance.HidePanel<QuestController>());
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        foreach (QuestItem item in questsItems) item.UpdateUI();
+    }
+
+    protected override void OnFrame()
+    {
+        if (QuestDay.Update(GameClock.Now, quests, out TimeSpan span)) UpdateUI();
+        int second = (int)span.TotalSeconds;
+        if (second == shownSecond || nextQuestLabel == null) return;
+        shownSecond = second;
+        nextQuestLabel.Value = Labels.Get("Quests.Next") + QuestDay.Countdown(span);
+    }
+}

@@ -1,0 +1,42 @@
+using Ragbrawl.Foundation.Saving;
+namespace Ragbrawl.Meta.Quests;
+
+/// <summary>One quest of the quest list: the counter it reads, its target and what it pays once.</summary>
+public sealed record QuestEntry(int Number, int NeedCollect, int Revard, bool IsDiamond, string TitleLabel)
+{
+    /// <summary>The counter's key name, "Quest" + number.</summary>
+    public string QuestID => SaveKeys.Quest.For(Number).Name;
+
+    public IntKey Counter => SaveKeys.Quest.For(Number);
+
+    public IntKey PaidMark => SaveKeys.QuestCollected.For(QuestID);
+
+    /// <summary>The counter as it stands.</summary>
+    public int Collected => Counter.Get();
+
+    public bool IsReached => Collected >= NeedCollect;
+
+    public bool IsPaid => PaidMark.Get() == 1;
+
+    /// <summary>Only a reached target whose reward was not paid yet can be collected.</summary>
+    public bool CanCollect => IsReached && !IsPaid;
+
+    /// <summary>"collected/target".</summary>
+    public string ProgressText => Collected + "/" + NeedCollect;
+
+    /// <summary>Pays the reward once: the game's coins or diamonds, then the paid mark. False when there is nothing to collect.</summary>
+    public bool Collect()
+    {
+        if (!CanCollect) return false;
+        (IsDiamond ? SaveKeys.Diamonds : SaveKeys.Money).Add(Revard);
+        PaidMark.Set(1);
+        return true;
+    }
+
+    /// <summary>Starts the quest again: counter and paid mark back to 0.</summary>
+    public void Revoke()
+    {
+        Counter.Set(0);
+        PaidMark.Set(0);
+    }
+}

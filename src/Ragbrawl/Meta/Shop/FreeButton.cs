@@ -1,0 +1,11 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Meta.Shop;
+
+/// <summary>Marks a button that pays for a video; it holds the button's picture and does nothing itself.</summary>
+public sealed class FreeButton : Component
+{
+    public Image? img;
+}

@@ -1,0 +1,73 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Meta.Wardrobe;
+using Ragbrawl.Foundation.Languages;
+
+namespace Ragbrawl.Meta.Shop;
+
+/// <summary>
+/// The coin window: its video page offers coins for a rewarded video (the wardrobe shop opens it
+/// when the player cannot afford a coin price), its second page announces coins received.
+/// </summary>
+public sealed class GetCoins : Component
+{
+    public static GetCoins? instance;
+
+    public FadeGroup? fadeGroup;
+    public GameObject? videoGet;
+    public GameObject? geted;
+    public Text? getMoneyText;
+
+    /// <summary>The window is on show (faded in or fading in).</summary>
+    public bool IsShown { get; private set; }
+
+    /// <summary>Shows the window on its video page.</summary>
+    public void ShowVideoGet()
+    {
+        fadeGroup?.UnFade(0.1f);
+        IsShown = true;
+        geted?.SetActive(false);
+        videoGet?.SetActive(true);
+    }
+
+    /// <summary>After a video: the wardrobe shop redraws for the new balance.</summary>
+    public void GetVideo() => UIShop.instance?.UpdateUI();
+
+    public void Close()
+    {
+        fadeGroup?.Fade(0.1f);
+        IsShown = false;
+    }
+
+    /// <summary>Pays <paramref name="money"/> coins and says so on the second page.</summary>
+    public void ShowGeted(int money, bool needFade)
+    {
+        if (needFade)
+        {
+            fadeGroup?.UnFade(0.1f);
+            IsShown = true;
+        }
+        geted?.SetActive(true);
+        videoGet?.SetActive(false);
+        if (getMoneyText != null)
+            getMoneyText.Value = string.Format(Labels.Get("Coins.Got"), "<color=#FFAE00FF><i>" + money + "</i></color>");
+        SaveKeys.Money.Add(money);
+        SaveStore.Flush();
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        fadeGroup ??= GetComponent<FadeGroup>();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Ragbrawl.Progression;
-
-/// <summary>The three boosters; each is the stock one perk button of the match draws on.</summary>
-public enum BoosterType
-{
-    Health = 0,
-    Shield = 1,
-    RandomWeapon = 2,
-}

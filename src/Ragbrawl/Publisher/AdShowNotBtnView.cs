@@ -1,9 +1,0 @@
-using Ragbrawl.Platform;
-
-namespace Ragbrawl.Publisher;
-
-/// <summary>Asks the host for its icon ad when first shown.</summary>
-public sealed class AdShowNotBtnView : Component
-{
-    protected override void OnFirstActive() => ClientIdeSystem.ClientCell(ClientIde.iconNative, "0_100");
-}

@@ -1,0 +1,13 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Banners;
+
+/// <summary>The "our games" control: opens the store page of the maker's other games.</summary>
+public sealed class OurGames : Component
+{
+    public GameObject? ourGames;
+    public GameObject? ourGamesRus;
+
+    public void OpenUrl() => MoreGames.OpenStorePage();
+}

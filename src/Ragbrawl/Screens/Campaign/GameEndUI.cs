@@ -1,0 +1,131 @@
+using System.Globalization;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Match;
+using Ragbrawl.Screens.Home;
+
+namespace Ragbrawl.Screens.Campaign;
+
+/// <summary>
+/// The results overlay. When a match has ended it decides win, draw or loss, shows the elapsed
+/// time, the winner's name and the reward, pays coins (and diamonds in an elite run), counts the
+/// quests and records a won level with its stars.
+/// </summary>
+public sealed class GameEndUI : Component
+{
+    public FadeGroup? fadeGroup;
+    public GameObject? nextLevelButton;
+    public GameObject? restartLevelButton;
+    public Text? gameTime;
+    public Text? score;
+    public Text? whoWin;
+    public GameObject? youWin;
+    public GameObject? youLose;
+    public GameObject? draw;
+    public Image? nickNameBackground;
+    public Image? starsFilled;
+    public Image? diamond;
+    public GameObject? xxButton;
+    public GameObject? xxxButton;
+    public GameObject? xxxxButton;
+    public Color winColor = Color.FromHex("#2ECC71");
+    public Color loseColor = Color.FromHex("#E74C3C");
+    public Color drawColor = Color.FromHex("#F1C40F");
+    public int doubleState;
+
+    /// <summary>The match the overlay shows last.</summary>
+    public MatchResult result = MatchResult.None;
+
+    public MatchOutcome outcome => result.Outcome;
+
+    public int reward => result.Reward;
+
+    public string winnerName => result.WinnerName;
+
+    /// <summary>Results and rewards of the match that just ended.</summary>
+    public void ShowPanel()
+    {
+        xxButton?.SetActive(false);
+        xxxButton?.SetActive(false);
+        xxxxButton?.SetActive(false);
+
+        GameController? controller = GameController.instance;
+        if (controller == null)
+        {
+            fadeGroup?.UnFade(0.02f);
+            return;
+        }
+        result = MatchResult.Of(controller);
+        result.Record();
+        Show(result);
+        // A campaign match shows its result on the win or lose panel instead of the overlay.
+        if (!result.Campaign) fadeGroup?.UnFade(0.02f);
+        else if (result.Outcome == MatchOutcome.Win) UIManager.Instance.ShowPanel<WinPanel>()?.Show(result);
+        else UIManager.Instance.ShowPanel<LostPanel>()?.Show(result);
+    }
+
+    /// <summary>Fills the overlay from a result.</summary>
+    void Show(MatchResult shown)
+    {
+        if (gameTime != null) gameTime.Value = ClockText.Format(shown.Seconds);
+        if (nickNameBackground != null)
+            nickNameBackground.Color = shown.Outcome switch
+            {
+                MatchOutcome.Win => winColor,
+                MatchOutcome.Draw => drawColor,
+                _ => loseColor,
+            };
+        if (whoWin != null) whoWin.Value = shown.WinnerName;
+        if (score != null) score.Value = shown.Reward.ToString(CultureInfo.InvariantCulture);
+        if (starsFilled != null) starsFilled.FillAmount = shown.Stars;
+
+        // A won level offers the next one, otherwise a restart; an elite run offers neither.
+        bool won = shown.Outcome == MatchOutcome.Win;
+        nextLevelButton?.SetActive(won && !shown.PaysDiamonds);
+        restartLevelButton?.SetActive(!won && !shown.PaysDiamonds);
+        diamond?.GameObject.SetActive(shown.PaysDiamonds);
+    }
+
+    /// <summary>Fades the overlay out.</summary>
+    public void Close() => fadeGroup?.Fade(0.02f);
+
+    public void LoadNextLevel()
+    {
+        GameController.instance?.StartGame(GameController.NextLevel);
+        Close();
+    }
+
+    public void RestartRound()
+    {
+        GameController? controller = GameController.instance;
+        controller?.StartGame(controller.currentLevelID);
+        Close();
+    }
+
+    public void MainMenu()
+    {
+        NewMainMenu.instance?.StopGame();
+        Close();
+    }
+
+    /// <summary>Shows one of the reward multiplier controls: 0 for x2, 1 for x3, 2 for x4.</summary>
+    public void ActiveDoubleButton(int state)
+    {
+        if (state < 0 || state > 2) return;
+        doubleState = state + 2;
+        xxButton?.SetActive(state == 0);
+        xxxButton?.SetActive(state == 1);
+        xxxxButton?.SetActive(state == 2);
+    }
+
+    public void MultMoney() => Log.Info("results overlay: Mult money (no reward multiplier in this build)");
+
+    protected override void OnCreated()
+    {
+        fadeGroup = GetComponent<FadeGroup>();
+    }
+}

@@ -1,0 +1,37 @@
+using Ragbrawl.Match;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Campaign;
+
+/// <summary>The campaign's in-match bar: pause and settings. It shows and hides at once, without the pop.</summary>
+public sealed class GamePanel : BasePanel
+{
+    public Button? pauseBtn;
+    public Button? settingBtn;
+
+    /// <summary>Opens the settings panel; set by the settings screen once it exists (until then the control is absent).</summary>
+    public static Action? openSettings;
+
+    public override void Init()
+    {
+        Wire(pauseBtn, static () =>
+        {
+            GameController? c = GameController.instance;
+            if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
+        });
+        if (settingBtn != null)
+        {
+            settingBtn.GameObject.SetActive(openSettings != null);
+            Wire(settingBtn, static () => openSettings?.Invoke());
+        }
+    }
+
+    public override void ShowPanel() => GameObject.SetActive(true);
+
+    public override void HidePanel(Action? cellBack)
+    {
+        GameObject.SetActive(false);
+        base.HidePanel(cellBack);
+    }
+}

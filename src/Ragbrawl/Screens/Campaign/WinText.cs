@@ -1,0 +1,57 @@
+using System.Collections;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Widgets;
+
+namespace Ragbrawl.Screens.Campaign;
+
+/// <summary>The victory phrase: a random line of the text resource "WinWords", shown for three seconds.</summary>
+public sealed class WinText : Component
+{
+    public const string WordsResource = "WinWords";
+
+    public static WinText? instance;
+
+
+    static WinText() => StaticState.Register(static () => instance = null);
+
+    public FadeGroup? fadeGroup;
+    public Text? textField;
+    public PopAnimator? anim;
+
+    Sequence? running;
+
+    /// <summary>Stops a phrase on show and shows a new one.</summary>
+    public void Show()
+    {
+        StopSequence(running);
+        running = StartSequence(IShow());
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        fadeGroup = GetComponent<FadeGroup>();
+        if (textField != null) anim ??= textField.GetComponent<PopAnimator>();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    IEnumerator IShow()
+    {
+        string? words = Templates.LoadText(WordsResource);
+        if (words != null && textField != null)
+        {
+            string[] pieces = words.Split('\n');
+            textField.Value = pieces[GameRandom.Range(0, pieces.Length)];
+        }
+        anim?.Play(PopAnimator.Show);
+        fadeGroup?.UnFade(0.02f);
+        yield return Wait.RealSeconds(3f);
+        fadeGroup?.Fade(0.02f);
+    }
+}

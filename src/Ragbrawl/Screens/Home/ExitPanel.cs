@@ -1,0 +1,30 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Home;
+
+/// <summary>Asks before quitting: no closes the question, yes quits the game.</summary>
+public sealed class ExitPanel : BasePanel
+{
+    public Button? noBtn;
+    public Button? yesBtn;
+
+    public override void Init()
+    {
+        Wire(noBtn, () => UIManager.Instance.HidePanel<ExitPanel>());
+        Wire(yesBtn, AdShow.AdQuit);
+    }
+
+    public override void ShowPanel()
+    {
+        AdShow.AdCom();
+        base.ShowPanel();
+    }
+
+    public override void HidePanel(Action? cellBack) => base.HidePanel(() =>
+    {
+        cellBack?.Invoke();
+        AdShow.AdHome();
+    });
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.Options;
+
+namespace Ragbrawl.Screens.Home;
+
+/// <summary>
+/// The home screen over the menu level: the coin and energy counters with the refill clock, the
+/// first-run progress, PLAY for the level select, and the controls that open the other screens.
+/// </summary>
+public sealed class MainPanel : BasePanel
+{
+    public Text? coins;
+    public Text? brawns;
+    public Text? brawnsTime;
+    public Text? diamonds;
+    public Text? money;
+    public Button? playBtn;
+    public Button? privacyBtn;
+    public Button? moveBtn;
+    public Button? settingBtn;
+    public Button? coinsBtn;
+    public Button? brawnBtn;
+    public Button? signBtn;
+    public Button? shopBtn;
+    public Button? turnBtn;
+    public Button? girdBtn;
+    public Button? biggiftBtn;
+    public Button? debugBtn;
+    public Button? questBtn;
+    public Button? casesBtn;
+    public Button? skinsBtn;
+    public Button? quitBtn;
+    public Button? arenaBtn;
+    public Button? eliteBtn;
+    public Button? wardrobeBtn;
+    public Image? bgImg;
+    public TimeSpan timeSpan;
+    public List<GameObject> sceneEntrance = new();
+
+    /// <summary>The clock the panel reads; tests set their own.</summary>
+    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    BrawnRefillClock? clock;
+
+    public override void Init()
+    {
+        SeedFirstVisit();
+        // The host's channel settings decide the privacy and more-games corners; none shown until it answers.
+        privacyBtn?.GameObject.SetActive(false);
+        moveBtn?.GameObject.SetActive(false);
+
+        Wire(playBtn, static () =>
+        {
+            AdShow.AdStartToGame();
+            UIManager.Instance.ShowPanel<LevelPanel>();
+        });
+        Wire(privacyBtn, AdShow.AdYscl);
+        Wire(moveBtn, AdShow.AdMore);
+        Wire(brawnBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
+        Wire(quitBtn, Screen.Quit);
+        Later(settingBtn, "settingBtn");
+        Later(coinsBtn, "coinsBtn");
+        Later(signBtn, "signBtn");
+        Later(shopBtn, "shopBtn");
+        Later(turnBtn, "turnBtn");
+        Later(girdBtn, "girdBtn");
+        Later(biggiftBtn, "biggiftBtn");
+        Later(arenaBtn, "arenaBtn");
+        Later(eliteBtn, "eliteBtn");
+        Later(wardrobeBtn, "wardrobeBtn");
+        Later(skinsBtn, "skinsBtn");
+        Later(questBtn, "questBtn");
+        Later(casesBtn, "casesBtn");
+        if (debugBtn != null)
+        {
+            bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);
+            debugBtn.GameObject.SetActive(shown);
+            if (shown && HomeControls.TryGet("girdBtn", out Action gird)) debugBtn.Click += gird;
+        }
+        ChangeCoins();
+        ChangeBrawn();
+        Log.Info($"home shown: energy {BrawnManager.Instance.Brawns}/{BrawnManager.Instance.BrawnsMax}, level {BrawnManager.Instance.Levels}");
+    }
+
+    /// <summary>The background reveal; no pop-in for the home screen.</summary>
+    public override void ShowPanel()
+    {
+        GameObject.SetActive(true);
+        if (bgImg != null)
+        {
+            bgImg.Color = new Color(0f, 0f, 0f, 0f);
+            HostPictures.Request(HostPictures.Home, RevealBackground);
+        }
+        AdShow.AdHome();
+    }
+
+    /// <summary>Gone at once, then the framework's drop-out removes it.</summary>
+    public override void HidePanel(Action? cellBack)
+    {
+        GameObject.SetActive(false);
+        base.HidePanel(cellBack);
+    }
+
+    public void ChangeCoins()
+    {
+        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (diamonds != null) diamonds.Value = SaveKeys.Diamonds.Get().ToString(CultureInfo.InvariantCulture);
+        if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ChangeBrawn()
+    {
+        BrawnManager energy = BrawnManager.Instance;
+        if (brawns != null) brawns.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.BrawnsMax.ToString(CultureInfo.InvariantCulture);
+        brawnsTime?.GameObject.SetActive(energy.Brawns < energy.BrawnsMax);
+    }
+
+    /// <summary>The refill clock, every frame while the home screen shows.</summary>
+    public void GetBrawn()
+    {
+        BrawnManager energy = BrawnManager.Instance;
+        clock ??= new BrawnRefillClock(energy);
+        bool refilled = clock.Update(Now());
+        timeSpan = energy.nextGetBrawnsTime;
+        if (brawnsTime != null && !ReferenceEquals(brawnsTime.Value, clock.TimerText)) brawnsTime.Value = clock.TimerText;
+        if (refilled) ChangeBrawn();
+    }
+
+    protected override void OnFrame() => GetBrawn();
+
+    /// <summary>The very first home visit: full energy, the refill clock from now, level 1, the first kit gun.</summary>
+    static void SeedFirstVisit()
+    {
+        if (SaveKeys.FirstDravelValue.Get() != 0) return;
+        BrawnManager.Instance.WriteFirstVisit(Now());
+        SaveKeys.FirstDravelValue.Set(1);
+        SaveStore.Flush();
+        SaveKeys.DravelShootGun.For(0).Set(1);
+        SaveStore.Flush();
+    }
+
+    /// <summary>A control of a screen that comes later: wired when that screen registered itself, otherwise left out.</summary>
+    static void Later(Button? button, string control)
+    {
+        if (button == null) return;
+        bool wired = HomeControls.TryGet(control, out Action open);
+        button.GameObject.SetActive(wired);
+        if (wired) Wire(button, open);
+    }
+
+    void RevealBackground(string? picture)
+    {
+        if (bgImg == null || IsDestroyed) return;
+        if (picture != null && Pictures.Contains(picture))
+        {
+            bgImg.Picture = picture;
+            bgImg.Color = new Color(1f, 1f, 1f, 0f);
+        }
+        else
+        {
+            Log.Info("未获得主菜单页面图片");
+        }
+        Tween.Fade(bgImg, 1f, 1f).SetEase(Ease.OutCirc);
+    }
+}

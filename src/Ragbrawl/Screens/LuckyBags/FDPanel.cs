@@ -1,0 +1,87 @@
+using System.Collections;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.LuckyBags;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Sound;
+
+namespace Ragbrawl.Screens.LuckyBags;
+
+/// <summary>
+/// "Random props": tap one button quickly to fill the bar (it drains a tenth every tenth of a second);
+/// a full bar asks for the video and closes. One of four themes: bag, chest, balloon, shake.
+/// </summary>
+public sealed class FDPanel : LuckyBagPanel
+{
+    public GameObject[] FdTypeObj = [];
+    public Button? openBtn;
+    public Text? fdBtnText;
+    public Text? fdContext;
+    public Image? fdSlider;
+    public int fdIndex;
+
+    readonly TapMeter meter = new();
+
+    public float btnNum => meter.BtnNum;
+
+    public int btnMax => meter.BtnMax;
+
+    protected override string SceneTag => FDScene.Tag;
+
+    protected override string VideoTag => OperateNames.RP;
+
+    public override void Init()
+    {
+        StartCloseButton();
+        StartSequence(ReduceProgress());
+        Wire(closeBtn, static () => UIManager.Instance.HidePanel<FDPanel>());
+        if (openBtn != null)
+        {
+            openBtn.ClickSound = null;
+            openBtn.Click += onBtn;
+        }
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        foreach (GameObject theme in FdTypeObj) theme.SetActive(false);
+        fdIndex = GameRandom.Range(0, 4);
+        ShowItem(fdIndex);
+        if (fdContext != null) fdContext.Value = Labels.Get("FD.Open" + fdIndex);
+        if (fdBtnText != null) fdBtnText.Value = "<b>" + Labels.Get("FD.Button" + fdIndex) + "</b>";
+    }
+
+    void ShowItem(int index)
+    {
+        if (index < 0 || index >= FdTypeObj.Length) return;
+        FdTypeObj[index].SetActive(true);
+        if (FdTypeObj[index].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.3f);
+    }
+
+    IEnumerator ReduceProgress()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(0.1f);
+            meter.Decay();
+            if (fdSlider != null) fdSlider.FillAmount = meter.Fill;
+        }
+    }
+
+    public void onBtn()
+    {
+        if (IsHiding) return;
+        AdShow.AdVibShort();
+        BKMusic.Play("Sounds/FDBtn");
+        bool full = meter.Tap();
+        if (fdSlider != null) fdSlider.FillAmount = full ? 1f : meter.Fill;
+        if (FdTypeObj.Length > fdIndex && FdTypeObj[fdIndex].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.12f);
+        if (full) RequestVideo();
+    }
+
+    public override void onDele() => UIManager.Instance.HidePanel<FDPanel>();
+}

@@ -1,0 +1,73 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.LuckyBags;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Foundation.Sound;
+
+namespace Ragbrawl.Screens.LuckyBags;
+
+/// <summary>
+/// "Lucky bag rain": a start form with a swinging bag, then twenty seconds of falling bags to tap.
+/// Enough taps ask for the video and close; the rain ending first just closes, with no video.
+/// </summary>
+public sealed class FDYPanel : LuckyBagPanel
+{
+    public RainAnime? rainAnime;
+    public RectTransform? fdItem;
+    public Button? openBtn;
+    public Button? formBtn;
+    public GameObject? OpenForm;
+    public GameObject? FDYForm;
+
+    readonly TapMeter meter = new();
+
+    public int btnNum { get; private set; }
+
+    public int btnMax => meter.BtnMax;
+
+    protected override string SceneTag => FDYScene.Tag;
+
+    protected override string VideoTag => OperateNames.LBR;
+
+    public override void Init()
+    {
+        StartCloseButton();
+        OpenForm?.SetActive(true);
+        FDYForm?.SetActive(false);
+        Wire(closeBtn, static () => UIManager.Instance.HidePanel<FDYPanel>());
+        Wire(openBtn, StartRain);
+        Wire(formBtn, StartRain);
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        if (fdItem != null) RewardMoments.Swing(fdItem);
+    }
+
+    void StartRain()
+    {
+        OpenForm?.SetActive(false);
+        FDYForm?.SetActive(true);
+    }
+
+    /// <summary>One bag tapped.</summary>
+    public void OnBtnClick()
+    {
+        if (IsHiding) return;
+        bool reached = meter.Tap();
+        btnNum = reached ? 0 : (int)meter.BtnNum;
+        Log.Info("福袋雨:" + (reached ? btnMax : btnNum));
+        AdShow.AdVibShort();
+        BKMusic.Play("Sounds/FDBtn");
+        if (reached) RequestVideo();
+    }
+
+    public override void onDele()
+    {
+        rainAnime?.ClearBtn();
+        UIManager.Instance.HidePanel<FDYPanel>();
+    }
+}

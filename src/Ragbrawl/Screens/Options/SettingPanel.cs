@@ -1,0 +1,111 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Foundation.Sound;
+
+namespace Ragbrawl.Screens.Options;
+
+/// <summary>
+/// The quick settings of the home screen: music and sound on or off, the way to the full options
+/// screen, quitting (after a confirmation) and logging out. Every press plays the button sound.
+/// </summary>
+public sealed class SettingPanel : BasePanel
+{
+    public Button? closeBtn;
+    public Button? musicOpenBtn;
+    public Button? musicCloseBtn;
+    public Button? soundOpenBtn;
+    public Button? soundCloseBtn;
+    public Button? exitBtn;
+    public Button? logoutBtn;
+    public Button? moreBtn;
+    public bool exitbool = true;
+    public Text? email;
+
+    public override void Init()
+    {
+        // Until the host's channel settings answer: no logout, no address, and quitting asks first.
+        logoutBtn?.GameObject.SetActive(false);
+        email?.GameObject.SetActive(false);
+        AdShow.RequestChannel(OnChannel);
+        Wire(closeBtn, () => UIManager.Instance.HidePanel<SettingPanel>());
+        Wire(exitBtn, () =>
+        {
+            if (exitbool) UIManager.Instance.ShowPanel<ExitPanel>();
+            else AdShow.AdQuit();
+        });
+        Wire(logoutBtn, () => UIManager.Instance.ShowPanel<LogoutPanel>());
+        Wire(moreBtn, () =>
+        {
+            UIManager.Instance.HidePanel<SettingPanel>();
+            UIManager.Instance.ShowPanel<SettingsEditorPanel>();
+        });
+        Wire(musicOpenBtn, () =>
+        {
+            ShowMusic(false);
+            BKMusic.Instance.StopMusic();
+        });
+        Wire(musicCloseBtn, () =>
+        {
+            ShowMusic(true);
+            BKMusic.Instance.PlayMusic("Sounds/BGM");
+        });
+        // The sound switch plays its click while sounds are still on, and after they are back.
+        Hook(soundOpenBtn, () =>
+        {
+            ShowSound(false);
+            BKMusic.Play(BKMusic.ButtonSound);
+            BKMusic.Instance.StopSound();
+        });
+        Hook(soundCloseBtn, () =>
+        {
+            ShowSound(true);
+            BKMusic.Instance.OpenSound();
+            BKMusic.Play(BKMusic.ButtonSound);
+        });
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        ShowMusic(BKMusic.Instance.MusicValue != 0f);
+        ShowSound(BKMusic.Instance.SoundValue != 0f);
+        AdShow.AdSettings();
+    }
+
+    public override void HidePanel(Action? cellBack) => base.HidePanel(() =>
+    {
+        cellBack?.Invoke();
+        AdShow.AdHome();
+    });
+
+    void OnChannel(ChannelObj channel)
+    {
+        if (IsDestroyed) return;
+        exitbool = channel.showExit;
+        logoutBtn?.GameObject.SetActive(channel.showLogout);
+        if (email == null) return;
+        email.GameObject.SetActive(channel.showMail);
+        email.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
+    }
+
+    void ShowMusic(bool on)
+    {
+        musicOpenBtn?.GameObject.SetActive(on);
+        musicCloseBtn?.GameObject.SetActive(!on);
+    }
+
+    void ShowSound(bool on)
+    {
+        soundOpenBtn?.GameObject.SetActive(on);
+        soundCloseBtn?.GameObject.SetActive(!on);
+    }
+
+    static void Hook(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.ClickSound = null;
+        button.Click += action;
+    }
+}

@@ -1,0 +1,12 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Publisher;
+
+/// <summary>The icon-ad widgets, shown exactly when the channel shows icon ads.</summary>
+public sealed class AdShowIcon : ChannelWidget
+{
+    public List<GameObject> widgets = new();
+
+    protected override void Apply(ChannelObj channel) => ShowAll(widgets, channel.showAdIcon);
+}

@@ -1,0 +1,12 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Publisher;
+
+/// <summary>The side-bar widgets, shown exactly when the channel has a side card.</summary>
+public sealed class AdShowSideBar : ChannelWidget
+{
+    public List<GameObject> widgets = new();
+
+    protected override void Apply(ChannelObj channel) => ShowAll(widgets, channel.showSideCard);
+}

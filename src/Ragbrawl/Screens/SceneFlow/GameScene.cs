@@ -1,0 +1,18 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Screens.Campaign;
+using Ragbrawl.Foundation.Languages;
+
+namespace Ragbrawl.Screens.SceneFlow;
+
+/// <summary>The script of a standalone game level: the in-match bar when it is made, the escape message when the level starts.</summary>
+public sealed class GameScene : Component
+{
+    protected override void OnCreated() => UIManager.Instance.ShowPanel<GamePanel>();
+
+    protected override void OnFirstActive()
+    {
+        MsgPanel? message = UIManager.Instance.ShowPanel<MsgPanel>();
+        message?.SetMessage(Labels.Get("Msg.Escape"));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens.Home;
+
+namespace Ragbrawl.Screens.Shop;
+
+/// <summary>
+/// The shop screen as a panel: coins for videos, the boosters in stock, and the fighter skins to
+/// buy, unlock with a video, try or wear. The balances at its top follow every change.
+/// </summary>
+public sealed class ShopScreenPanel : BasePanel
+{
+    public ShopController? shop;
+    public Button? closeBtn;
+    public Text? money;
+    public Text? diamonds;
+    public List<CoinsElement> coinEntries = new();
+    public List<Text> boosterCounts = new();
+
+    /// <summary>The tab to show when the panel opens (0 coins, 1 boosters, 2 skins).</summary>
+    public static int openingTab = 2;
+
+    public override void Init()
+    {
+        Wire(closeBtn, () => UIManager.Instance.HidePanel<ShopScreenPanel>());
+        foreach (CoinsElement entry in coinEntries) entry.paid += Redraw;
+        if (shop == null) return;
+        shop.redrawn += Redraw;
+        foreach (SkinElement skin in shop.skins) WireSkin(skin);
+    }
+
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        if (shop == null) return;
+        shop.currentPanel = openingTab;
+        shop.UpdateUI();
+    }
+
+    public override void HidePanel(Action? cellBack)
+    {
+        NewMainMenu.instance?.RefreshMenuFighters();
+        base.HidePanel(cellBack);
+    }
+
+    void WireSkin(SkinElement skin)
+    {
+        Wire(skin.buyButton?.GetComponent<Button>(), skin.BuySkin);
+        Wire(skin.selectButton?.GetComponent<Button>(), skin.SelectSkin);
+        Wire(skin.watchVideoButton?.GetComponent<Button>(), skin.WatchVideo);
+        Wire(skin.watchAndTestButton?.GetComponent<Button>(), () =>
+        {
+            if (NewMainMenu.instance == null) return;
+            UIManager.Instance.HidePanel<ShopScreenPanel>();
+            UIManager.Instance.HidePanel<MainPanel>();
+            NewMainMenu.instance.TrySkin(skin.skinID);
+        });
+    }
+
+    void Redraw()
+    {
+        if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
+        if (diamonds != null) diamonds.Value = SaveKeys.Diamonds.Get().ToString(CultureInfo.InvariantCulture);
+        IntKey[] boosters = [SaveKeys.BoosterHealth, SaveKeys.BoosterShield, SaveKeys.BoosterRandomWeapon];
+        for (int i = 0; i < boosterCounts.Count && i < boosters.Length; i++)
+            boosterCounts[i].Value = "x" + boosters[i].Get().ToString(CultureInfo.InvariantCulture);
+    }
+}
