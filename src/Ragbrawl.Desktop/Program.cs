@@ -66,7 +66,7 @@ public static class Program
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         DevelopmentKeys.Enabled = line.Debug;
         var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
-        ClientIdeSystem.Host = host;
+        HostCalls.Host = host;
         Runtime.AddFrameSystem(host);
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try

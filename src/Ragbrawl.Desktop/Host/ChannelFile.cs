@@ -18,7 +18,7 @@ internal static class ChannelFile
     static readonly (string Key, JsonNode Default)[] fields =
     [
         ("channelName", JsonValue.Create(nameof(Channel.other))),
-        ("platform", JsonValue.Create(nameof(Ragbrawl.Foundation.Publisher.Platform.Pc))),
+        ("platform", JsonValue.Create(nameof(HostPlatform.Pc))),
         ("mail", JsonValue.Create("")),
         ("showMail", JsonValue.Create(false)),
         ("moreGames", JsonValue.Create(true)),

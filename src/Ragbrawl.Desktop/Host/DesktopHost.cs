@@ -45,21 +45,21 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
         if (silent) return;
         switch (operation)
         {
-            case ClientIde.Video or ClientIde.TestVideo: ShowVideo(parameter); break;
-            case ClientIde.Alert or ClientIde.Toast: HostToast.Show(parameter); break;
-            case ClientIde.MoreExciting: HostToast.Show(Labels.Get("Host.MoreGames")); break;
-            case ClientIde.ChannelInfo: Answer("callChannel", ChannelFile.Read(dataFolder)); break;
-            case ClientIde.Img: Answer("callImgArr", HostPictures.Answer(Number(parameter))); break;
-            case ClientIde.YsclVal: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
-            case ClientIde.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
-            case ClientIde.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
-            case ClientIde.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
+            case HostOperations.Video or HostOperations.TestVideo: ShowVideo(parameter); break;
+            case HostOperations.Alert or HostOperations.Toast: HostToast.Show(parameter); break;
+            case HostOperations.MoreExciting: HostToast.Show(Labels.Get("Host.MoreGames")); break;
+            case HostOperations.ChannelInfo: Answer("callChannel", ChannelFile.Read(dataFolder)); break;
+            case HostOperations.Img: Answer("callImgArr", HostPictures.Answer(Number(parameter))); break;
+            case HostOperations.YsclVal: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
+            case HostOperations.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
+            case HostOperations.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
+            case HostOperations.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
             // The home screen is never covered by a full-size ad: a desktop player meets it at every launch.
-            case ClientIde.Native when parameter == HouseAds.Placement:
+            case HostOperations.Native when parameter == HouseAds.Placement:
                 Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese));
                 break;
-            case ClientIde.HideNative: Answer("hideNavite", ""); break;
-            case ClientIde.iconNative: Answer("callIconNaviteData", HouseAds.Elite(AdShow.IsChinese)); break;
+            case HostOperations.HideNative: Answer("hideNavite", ""); break;
+            case HostOperations.iconNative: Answer("callIconNaviteData", HouseAds.Elite(AdShow.IsChinese)); break;
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
         page = HostScreens.Page(text, () => GameObject.Destroy(page));
     }
 
-    static void Answer(string method, string payload) => ClientIdeMessage.Post(method, payload);
+    static void Answer(string method, string payload) => HostReceiver.Post(method, payload);
 
     static int Number(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;

@@ -38,7 +38,7 @@ internal sealed class HeroPilot : IFrameSystem
             Vector2 there = target.charParts.spineLower.Position;
             float dx = there.X - here.X;
             float side = MathF.Sign(dx);
-            if (power is HulkSpecial)
+            if (power is TitanSmash)
             {
                 if (MathF.Abs(dx) > SmashReach * 0.6f) move = new Vector2(side, 0f);
                 if (MathF.Abs(dx) < SmashReach) aim = Vector2.UnitY;

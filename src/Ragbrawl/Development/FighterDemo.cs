@@ -70,7 +70,7 @@ public sealed class FighterDemo : Component
         return mode switch
         {
             DemoMode.Smash => power != null && power.state == HeroPower.Landing,
-            DemoMode.Charge => power is IronManSpecial blast && blast.haloLeft != null && blast.haloLeft.Color.A > 0.85f,
+            DemoMode.Charge => power is VoltBlast blast && blast.haloLeft != null && blast.haloLeft.Color.A > 0.85f,
             DemoMode.Blast => WeaponStats.PowerShots >= 1,
             _ => WeaponStats.PowerShots >= 2,
         };

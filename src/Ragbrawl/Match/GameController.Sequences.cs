@@ -21,7 +21,7 @@ public sealed partial class GameController
 
         ChooseLevel(levelID);
         ResetFighters();
-        PearkController.instance?.ResetPearks();
+        PerkBarController.instance?.ResetPearks();
 
         yield return Wait.Seconds(1f);
 

@@ -214,7 +214,7 @@ public sealed partial class GameController : Component
     {
         if (SceneManager.ActiveSceneName != PlayScene)
         {
-            PlayerHealthScripts? mirror = GameObject.FindObjectOfType<PlayerHealthScripts>();
+            PlayerHealthMirror? mirror = GameObject.FindObjectOfType<PlayerHealthMirror>();
             Player = mirror?.GameObject;
         }
 
@@ -228,7 +228,7 @@ public sealed partial class GameController : Component
 
         if (Player != null)
         {
-            PlayerHealthScripts? mirror = Player.GetComponent<PlayerHealthScripts>();
+            PlayerHealthMirror? mirror = Player.GetComponent<PlayerHealthMirror>();
             if (mirror != null) PlayerHealth = mirror.PlayerHealth;
             PlayerBool = PlayerHealth > 0;
         }

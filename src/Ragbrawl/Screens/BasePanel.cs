@@ -141,7 +141,7 @@ public abstract class BasePanel : Component
         button.Click += () =>
         {
             action();
-            BKMusic.Play(BKMusic.ButtonSound);
+            MusicPlayer.Play(MusicPlayer.ButtonSound);
         };
     }
 
@@ -166,7 +166,7 @@ public abstract class BasePanel : Component
             {
                 if (--growing == 0) Log.Info($"panel {GetType().Name} buttons in");
                 if (button.IsDestroyed) return;
-                if (button.GetComponent<ButtonAnime>() == null) button.AddComponent(new ButtonAnime());
+                if (button.GetComponent<ButtonSwell>() == null) button.AddComponent(new ButtonSwell());
                 // The screen's main choice takes the keyboard focus once it has grown in.
                 UiControl? control = button.GetComponent<UiControl>();
                 if (control != null && control.DefaultFocus) UiNavigation.Focus(control);

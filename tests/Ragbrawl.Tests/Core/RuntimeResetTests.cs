@@ -44,8 +44,8 @@ public sealed class RuntimeResetTests : IDisposable
         Assert.NotNull(GameController.instance);
         Assert.NotNull(LevelChanger.instance);
         WeaponStats.Shots = 12;
-        ClientIdeSystem.Control("ADShowVideo", static _ => { });
-        Assert.NotNull(ClientIdeSystem.PendingVideo);
+        HostCalls.Control("ADShowVideo", static _ => { });
+        Assert.NotNull(HostCalls.PendingVideo);
 
         Runtime.Reset();
 
@@ -53,7 +53,7 @@ public sealed class RuntimeResetTests : IDisposable
         Assert.Null(LevelChanger.instance);
         Assert.Null(NewMainMenu.instance);
         Assert.Equal(0, WeaponStats.Shots);
-        Assert.Null(ClientIdeSystem.PendingVideo);
+        Assert.Null(HostCalls.PendingVideo);
         Assert.True(StaticState.Count >= 5);
     }
 }

@@ -26,10 +26,10 @@ public sealed class ChannelFileTests : IDisposable
     [Fact]
     public void The_first_run_writes_the_defaults_and_answers_with_them()
     {
-        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
 
         Assert.True(File.Exists(FilePath));
-        Assert.Equal((Channel.other, Ragbrawl.Foundation.Publisher.Platform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
+        Assert.Equal((Channel.other, HostPlatform.Pc, true, true, false), (settings.initChannel, settings.platform, settings.ysclBtn, settings.moreGames, settings.showLogout));
         using JsonDocument written = JsonDocument.Parse(File.ReadAllText(FilePath));
         string[] names = written.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         foreach (string key in new[] { "channelName", "platform", "mail", "showMail", "moreGames", "ysclBtn", "showAdIcon", "showExit", "showLogout", "showSideCard", "safeSize", "entrance", "bannerServer", "moreGamesPage" })
@@ -43,7 +43,7 @@ public sealed class ChannelFileTests : IDisposable
     {
         File.WriteAllText(FilePath, "{\"moreGames\":\"yes\",\"safeSize\":12.5,\"showLogout\":true,\"mail\":7,\"channelName\":\"oppo\",\"extra\":1}");
 
-        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
 
         Assert.Equal((true, 0, true, "", Channel.oppo), (settings.moreGames, settings.safeSize, settings.showLogout, settings.mail, settings.initChannel));
         Assert.Single(Log.Recent(), l => l.Contains("wrong type for mail, moreGames, safeSize", StringComparison.Ordinal));
@@ -57,7 +57,7 @@ public sealed class ChannelFileTests : IDisposable
     {
         File.WriteAllText(FilePath, text);
 
-        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
 
         Assert.Equal(Channel.other, settings.initChannel);
         Assert.True(settings.ysclBtn);
@@ -68,7 +68,7 @@ public sealed class ChannelFileTests : IDisposable
     {
         File.WriteAllText(FilePath, "{\"showLogout\":true,\"mail\":\"" + new string('x', 70_000) + "\"}");
 
-        ChannelObj settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
 
         Assert.False(settings.showLogout);
         Assert.True(Log.Contains("is larger than 65536 bytes; using the defaults"));

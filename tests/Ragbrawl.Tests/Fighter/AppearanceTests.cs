@@ -73,7 +73,7 @@ public sealed class AppearanceTests : IDisposable
             f.Root.GetComponent<CharacterColor>()!.characterColor.ToHsv(out _, out float s, out float v);
             Assert.Equal(1f, s, 3);
             Assert.Equal(1f, v, 3);
-            var wardrobe = f.Root.GetComponent<CharacterGarderobe>()!;
+            var wardrobe = f.Root.GetComponent<CharacterWardrobe>()!;
             Assert.Single(wardrobe.masks, m => m.ActiveSelf);
             Assert.True(wardrobe.masks[wardrobe.currentMask].ActiveSelf);
             Assert.True(wardrobe.bodys[wardrobe.currentBody].ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class AppearanceTests : IDisposable
         SaveStore.SetInt("G_Body", 3);
         SaveStore.SetInt("G_Pant", 4);
         FighterRig.Handles f = rig.Player();
-        var wardrobe = f.Root.GetComponent<CharacterGarderobe>()!;
+        var wardrobe = f.Root.GetComponent<CharacterWardrobe>()!;
         rig.Host.Frame();
         Assert.Equal((2, 3, 4), (wardrobe.currentMask, wardrobe.currentBody, wardrobe.currentPants));
         AssertShown(wardrobe.masks, 2);

@@ -114,13 +114,13 @@ public sealed class HealthTests : IDisposable
     public void The_player_health_mirror_follows_every_frame()
     {
         FighterRig.Handles f = rig.Player();
-        var mirror = f.Root.GetComponent<PlayerHealthScripts>()!;
+        var mirror = f.Root.GetComponent<PlayerHealthMirror>()!;
         rig.Host.Frame();
         Assert.Equal(200, mirror.PlayerHealth);
         f.Params.Damage(30, null);
         rig.Host.Frame();
         Assert.Equal(170, mirror.PlayerHealth);
-        Assert.Null(rig.Computer(6f).Root.GetComponent<PlayerHealthScripts>());
+        Assert.Null(rig.Computer(6f).Root.GetComponent<PlayerHealthMirror>());
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class DecorationTests : IDisposable
     public void The_lamp_row_lights_one_lamp_at_a_time_and_reports_each_round()
     {
         var row = new GameObject("Row");
-        var lamps = new LampActiver { delay = 0.25f, waitForNext = 0.25f };
+        var lamps = new LampRow { delay = 0.25f, waitForNext = 0.25f };
         for (int i = 0; i < 3; i++)
         {
             var lamp = new GameObject("Lamp " + i, row.Transform);
@@ -49,7 +49,7 @@ public sealed class DecorationTests : IDisposable
         var lamp = new GameObject("Lamp", row.Transform);
         Image image = lamp.AddComponent(new Image());
         lamp.SetActive(false);
-        var lamps = row.AddComponent(new LampActiver { mode = LampActiver.Mode.Fade, delay = 0.125f });
+        var lamps = row.AddComponent(new LampRow { mode = LampRow.Mode.Fade, delay = 0.125f });
         lamps.lamps.Add(lamp);
         lamps.lamps.Add(new GameObject("Second", row.Transform));
         host.Frame();

@@ -17,12 +17,12 @@ public sealed class LevelGridTests : IDisposable
     public LevelGridTests()
     {
         Log.ConsoleEnabled = false;
-        ClientIdeSystem.Host = new Recorder(sent);
+        HostCalls.Host = new Recorder(sent);
     }
 
     public void Dispose()
     {
-        ClientIdeSystem.Host = null;
+        HostCalls.Host = null;
         LanguageManager.mLanguage = Language.English;
         host.Dispose();
     }

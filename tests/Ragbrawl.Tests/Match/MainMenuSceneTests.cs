@@ -24,7 +24,7 @@ public sealed class MainMenuSceneTests : IDisposable
     public MainMenuSceneTests()
     {
         Log.ConsoleEnabled = false;
-        BrawnManager.Forget();
+        KitAccount.Forget();
         GameContent.RegisterAll();
         SceneManager.LoadSceneNow(GameContent.PlayScene);
         host.Frames(60);
@@ -68,10 +68,10 @@ public sealed class MainMenuSceneTests : IDisposable
         host.Seconds(0.5f);
         LevelPanel levels = UIManager.Instance.GetPanel<LevelPanel>()!;
         Assert.NotNull(levels);
-        Assert.Equal(10, BrawnManager.Instance.Brawns);
+        Assert.Equal(10, KitAccount.Instance.Brawns);
 
         levels.levelButtons[0].InvokeClick();
-        Assert.Equal(9, BrawnManager.Instance.Brawns);
+        Assert.Equal(9, KitAccount.Instance.Brawns);
         Assert.NotNull(UIManager.Instance.GetPanel<LoadPanel>());
         // The loading bar takes 3.2 s, then the match of level 1 (catalogue entry 0) starts.
         Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.LevelChanging, 4f));
@@ -121,7 +121,7 @@ public sealed class MainMenuSceneTests : IDisposable
         pause.restartBtn!.InvokeClick();
         host.Frame();
 
-        Assert.Equal(8, BrawnManager.Instance.Brawns);
+        Assert.Equal(8, KitAccount.Instance.Brawns);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(GameController.GameState.EndLevel, Controller.currentState);
         Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.LevelChanging, 4f));

@@ -38,7 +38,7 @@ internal sealed class MatchFixture : IDisposable
         Log.ConsoleEnabled = false;
         SaveStore.SetString("Nickname", PlayerName);
         SaveStore.SetInt("FirstStart", 1);
-        ClientIdeSystem.Host = Publisher;
+        HostCalls.Host = Publisher;
         RegisterTemplates();
         SceneManager.Register(sceneName, BuildScene);
         SceneManager.LoadSceneNow(sceneName);
@@ -104,7 +104,7 @@ internal sealed class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        ClientIdeSystem.Host = null;
+        HostCalls.Host = null;
         Runtime.SampleInput = null;
         // The play scene's name was borrowed: give the name its real scene back.
         if (sceneName == MainMenuScene.Name) SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
@@ -197,7 +197,7 @@ internal sealed class MatchFixture : IDisposable
         root.AddComponent(new CharacterParams());
         root.AddComponent(new PhysicsController());
         root.AddComponent(new Nickname());
-        if (player) root.AddComponent(new PlayerHealthScripts());
+        if (player) root.AddComponent(new PlayerHealthMirror());
         return root;
     }
 

@@ -12,13 +12,13 @@ namespace Ragbrawl.Tests.Progression;
 /// <summary>The perk buttons in a running match: they act on the player's fighter and draw on the booster stocks.</summary>
 public sealed class PerkBarTests
 {
-    static Peark AddPerk(Peark.PearkType type, BoosterType booster)
+    static PerkButton AddPerk(PerkButton.PearkType type, BoosterType booster)
     {
         var bar = new GameObject("Perks");
-        var controller = bar.AddComponent<PearkController>();
+        var controller = bar.AddComponent<PerkBarController>();
         var button = new GameObject(type.ToString(), bar.Transform);
         button.AddComponent(RectTransform.At(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100f, 100f)));
-        var perk = new Peark { peark = type, pearkID = BoosterStocks.KeyOf(booster).Name, PearkBtn = button.AddComponent(new Button()) };
+        var perk = new PerkButton { peark = type, pearkID = BoosterStocks.KeyOf(booster).Name, PearkBtn = button.AddComponent(new Button()) };
         button.AddComponent(perk);
         controller.pearks.Add(perk);
         return perk;
@@ -29,7 +29,7 @@ public sealed class PerkBarTests
     {
         using var f = new MatchFixture();
         SaveKeys.BoosterHealth.Set(2);
-        Peark heal = AddPerk(Peark.PearkType.Heal, BoosterType.Health);
+        PerkButton heal = AddPerk(PerkButton.PearkType.Heal, BoosterType.Health);
         f.Controller.StartGame(0);
         f.Host.Seconds(2.5f);
         CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;
@@ -50,7 +50,7 @@ public sealed class PerkBarTests
     {
         using var f = new MatchFixture();
         SaveKeys.BoosterShield.Set(1);
-        Peark bubble = AddPerk(Peark.PearkType.Bubble, BoosterType.Shield);
+        PerkButton bubble = AddPerk(PerkButton.PearkType.Bubble, BoosterType.Shield);
         f.Controller.StartGame(0);
         f.Host.Seconds(2.5f);
         CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;

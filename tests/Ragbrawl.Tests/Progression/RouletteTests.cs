@@ -7,11 +7,11 @@ namespace Ragbrawl.Tests.Progression;
 
 public sealed class RouletteTests : RewardStore
 {
-    static readonly RouleteSlot[] Slots =
+    static readonly RouletteSlot[] Slots =
     [
-        new(RouleteItemType.Coins, 250), new(RouleteItemType.Diamond, 5), new(RouleteItemType.Booster, 0),
-        new(RouleteItemType.Coins, 100), new(RouleteItemType.Coins, 300), new(RouleteItemType.Diamond, 1),
-        new(RouleteItemType.Booster, 0), new(RouleteItemType.Coins, 1000),
+        new(RouletteSlotKind.Coins, 250), new(RouletteSlotKind.Diamond, 5), new(RouletteSlotKind.Booster, 0),
+        new(RouletteSlotKind.Coins, 100), new(RouletteSlotKind.Coins, 300), new(RouletteSlotKind.Diamond, 1),
+        new(RouletteSlotKind.Booster, 0), new(RouletteSlotKind.Coins, 1000),
     ];
 
     [Fact]

@@ -105,10 +105,10 @@ public sealed class SaveKeysTests : IDisposable
     {
         SaveKeys.Money.Add(100);
         SaveKeys.Diamonds.Add(7);
-        BrawnManager.Forget();
-        BrawnManager.Instance.AddCoins(30);
+        KitAccount.Forget();
+        KitAccount.Instance.AddCoins(30);
 
         Assert.Equal((100, 7, 30), (SaveStore.GetInt("Money"), SaveStore.GetInt("Diamonds"), SaveStore.GetInt("TiqoCoins")));
-        BrawnManager.Forget();
+        KitAccount.Forget();
     }
 }

@@ -14,15 +14,15 @@ public sealed class AdShowTests : IDisposable
     public AdShowTests()
     {
         Log.ConsoleEnabled = false;
-        ClientIdeSystem.ClearAnswers();
-        ClientIdeSystem.Host = new Recorder(calls);
+        HostCalls.ClearAnswers();
+        HostCalls.Host = new Recorder(calls);
     }
 
     public void Dispose()
     {
         LanguageManager.mLanguage = language;
-        ClientIdeSystem.Host = null;
-        ClientIdeSystem.ClearAnswers();
+        HostCalls.Host = null;
+        HostCalls.ClearAnswers();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
@@ -91,7 +91,7 @@ public sealed class AdShowTests : IDisposable
     {
         string result = "";
         AdShow.AdQuitFrom(() => result = "own quit panel");
-        ClientIdeMessage.Receive("callChannel", showExit ? "{\"showExit\":true}" : "{}");
+        HostReceiver.Receive("callChannel", showExit ? "{\"showExit\":true}" : "{}");
         if (calls.Any(c => c.Item1 == "ADShowQuit")) result = "ADShowQuit";
 
         Assert.Equal(expected, result);
@@ -104,7 +104,7 @@ public sealed class AdShowTests : IDisposable
     {
         bool ran = false;
         AdShow.AdIsOppo(() => ran = true);
-        ClientIdeMessage.Receive("callChannel", $"{{\"channelName\":\"{channel}\"}}");
+        HostReceiver.Receive("callChannel", $"{{\"channelName\":\"{channel}\"}}");
 
         Assert.Equal(runs, ran);
     }

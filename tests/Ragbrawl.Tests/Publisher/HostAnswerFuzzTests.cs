@@ -26,8 +26,8 @@ public sealed class HostAnswerFuzzTests : IDisposable
     {
         this.output = output;
         Log.ConsoleEnabled = false;
-        ClientIdeSystem.Host = null;
-        ClientIdeSystem.ClearAnswers();
+        HostCalls.Host = null;
+        HostCalls.ClearAnswers();
         GameContent.RegisterAll();
         PublisherContent.EnsureLayer();
         host.Frame();
@@ -35,8 +35,8 @@ public sealed class HostAnswerFuzzTests : IDisposable
 
     public void Dispose()
     {
-        ClientIdeSystem.ClearAnswers();
-        ClientIdeMessage.ActionString = null;
+        HostCalls.ClearAnswers();
+        HostReceiver.ActionString = null;
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
@@ -75,7 +75,7 @@ public sealed class HostAnswerFuzzTests : IDisposable
                 cases++;
                 try
                 {
-                    ClientIdeMessage.Receive(method, text);
+                    HostReceiver.Receive(method, text);
                     if (i % 97 == 0) host.Frame();
                 }
                 catch (Exception e)
@@ -128,10 +128,10 @@ public sealed class HostAnswerFuzzTests : IDisposable
 
     void Wait()
     {
-        if (ClientIdeSystem.PendingVideo == null) AdShow.AdVideo("Coins", static _ => { });
-        if (ClientIdeMessage.ActionCh < 2) AdShow.RequestChannel(static _ => { });
-        if (ClientIdeMessage.ActionIMG < 2) AdShow.RequestPicture(1, static _ => { });
-        ClientIdeMessage.ActionString ??= static _ => { };
+        if (HostCalls.PendingVideo == null) AdShow.AdVideo("Coins", static _ => { });
+        if (HostReceiver.ActionCh < 2) AdShow.RequestChannel(static _ => { });
+        if (HostReceiver.ActionIMG < 2) AdShow.RequestPicture(1, static _ => { });
+        HostReceiver.ActionString ??= static _ => { };
     }
 
     string DamagedJson(string good)

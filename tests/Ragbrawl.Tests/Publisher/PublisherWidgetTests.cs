@@ -17,15 +17,15 @@ public sealed class PublisherWidgetTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         Log.ClearRecent();
-        ClientIdeSystem.ClearAnswers();
-        ClientIdeSystem.Host = new Recorder(calls);
+        HostCalls.ClearAnswers();
+        HostCalls.Host = new Recorder(calls);
         GameContent.RegisterAll();
     }
 
     public void Dispose()
     {
-        ClientIdeSystem.Host = null;
-        ClientIdeSystem.ClearAnswers();
+        HostCalls.Host = null;
+        HostCalls.ClearAnswers();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
@@ -35,11 +35,11 @@ public sealed class PublisherWidgetTests : IDisposable
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent(new Canvas());
-        AdShowView view = PublisherContent.AddCornerButtons(canvas.Transform).GetComponent<AdShowView>()!;
+        ChannelButtons view = PublisherContent.AddCornerButtons(canvas.Transform).GetComponent<ChannelButtons>()!;
         host.Frame();
         Assert.False(view.policyButton!.ActiveSelf);   // no answer yet: as built, hidden
 
-        ClientIdeMessage.Receive("callChannel", "{\"ysclBtn\":true,\"showLogout\":true,\"showMail\":true,\"mail\":\"m@x.y\",\"showExit\":true}");
+        HostReceiver.Receive("callChannel", "{\"ysclBtn\":true,\"showLogout\":true,\"showMail\":true,\"mail\":\"m@x.y\",\"showExit\":true}");
 
         Assert.Equal((true, false, true, true), (view.policyButton.ActiveSelf, view.moreButton!.ActiveSelf, view.logoutButton!.ActiveSelf, view.mailText!.GameObject.ActiveSelf));
         Assert.EndsWith("m@x.y", view.mailText.Value);
@@ -55,15 +55,15 @@ public sealed class PublisherWidgetTests : IDisposable
     public void The_turn_widgets_hide_on_the_oppo_channels_only(string channel, bool shown)
     {
         var piece = new GameObject("Wheel button");
-        var turn = new GameObject("Turn").AddComponent(new AdShowTurn());
+        var turn = new GameObject("Turn").AddComponent(new HiddenOnOppo());
         turn.widgets.Add(piece);
         var icon = new GameObject("Icon").AddComponent(new AdShowIcon());
         var iconPiece = new GameObject("Icon piece");
         icon.widgets.Add(iconPiece);
         host.Frame();
 
-        ClientIdeMessage.Receive("callChannel", channel.Length == 0 ? "{}" : $"{{\"channelName\":\"{channel}\",\"showAdIcon\":true}}");
-        ClientIdeMessage.Receive("callChannel", "{}");
+        HostReceiver.Receive("callChannel", channel.Length == 0 ? "{}" : $"{{\"channelName\":\"{channel}\",\"showAdIcon\":true}}");
+        HostReceiver.Receive("callChannel", "{}");
 
         Assert.Equal(shown, piece.ActiveSelf);
         Assert.True(turn.Answered && icon.Answered);
@@ -81,8 +81,8 @@ public sealed class PublisherWidgetTests : IDisposable
         GameObject.Destroy(gone.GameObject);
         host.Frame();
 
-        ClientIdeMessage.Receive("callChannel", "{\"showSideCard\":false}");
-        ClientIdeMessage.Receive("callChannel", "{\"showSideCard\":true}");
+        HostReceiver.Receive("callChannel", "{\"showSideCard\":false}");
+        HostReceiver.Receive("callChannel", "{\"showSideCard\":true}");
 
         Assert.False(gone.Answered);
         Assert.True(piece.ActiveSelf);
@@ -97,7 +97,7 @@ public sealed class PublisherWidgetTests : IDisposable
     {
         var screen = new GameObject(name);
         screen.SetActive(false);
-        screen.AddComponent(new AdShowOnE());
+        screen.AddComponent(new PlacementOnShow());
         calls.Clear();
 
         screen.SetActive(true);
@@ -109,7 +109,7 @@ public sealed class PublisherWidgetTests : IDisposable
     public void Hiding_the_loading_canvas_ends_the_loading_placement()
     {
         var loading = new GameObject("Canvas1111");
-        loading.AddComponent(new AdShowOnE());
+        loading.AddComponent(new PlacementOnShow());
         calls.Clear();
 
         loading.SetActive(false);
@@ -125,12 +125,12 @@ public sealed class PublisherWidgetTests : IDisposable
         ADCanvasInfo view = ADCanvasInfo.Instance!;
         calls.Clear();
 
-        ClientIdeMessage.Receive("callNaviteData", "{\"code\":0,\"adList\":[{\"adId\":\"a\",\"creativeType\":2,\"imgUrlList\":[\"p\"]}]}");
+        HostReceiver.Receive("callNaviteData", "{\"code\":0,\"adList\":[{\"adId\":\"a\",\"creativeType\":2,\"imgUrlList\":[\"p\"]}]}");
         Assert.False(view.Showing);
-        ClientIdeMessage.Receive("callNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"a\",\"creativeType\":2,\"imgUrlList\":[\"\"]}]}");
+        HostReceiver.Receive("callNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"a\",\"creativeType\":2,\"imgUrlList\":[\"\"]}]}");
         Assert.False(view.Showing);  // a big-image ad without its image is not shown
 
-        ClientIdeMessage.Receive("callNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"ad7\",\"title\":\"Brawl\",\"clickBtnTxt\":\"GO\",\"creativeType\":2,\"imgUrlList\":[\"Nowhere/Picture\"]}],\"config\":{\"isTextBtn\":true}}");
+        HostReceiver.Receive("callNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"ad7\",\"title\":\"Brawl\",\"clickBtnTxt\":\"GO\",\"creativeType\":2,\"imgUrlList\":[\"Nowhere/Picture\"]}],\"config\":{\"isTextBtn\":true}}");
         Assert.True(view.Showing);
         Assert.Equal("Brawl", view.titleText!.Value);
         Assert.True(view.bigImage!.GameObject.ActiveInHierarchy);
@@ -139,7 +139,7 @@ public sealed class PublisherWidgetTests : IDisposable
 
         Assert.Equal(new[] { "reportAdShow ad7", "reportAdClick ad7", "reportAdclose ad7" }, calls);
         Assert.False(view.Showing);
-        ClientIdeMessage.Receive("callNaviteData", "{\"code\":");
+        HostReceiver.Receive("callNaviteData", "{\"code\":");
         Assert.True(Log.Contains("原生加载失败"));
     }
 
@@ -150,14 +150,14 @@ public sealed class PublisherWidgetTests : IDisposable
         host.Frame();
         calls.Clear();
 
-        ClientIdeMessage.Receive("callIconNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"i1\",\"creativeType\":7,\"imgUrlList\":[\"x\"]}],\"icon\":{\"horizontal\":\"right\",\"vertical\":\"top\",\"horizontal_num\":-99999,\"vertical_num\":-99999}}");
+        HostReceiver.Receive("callIconNaviteData", "{\"code\":200,\"adList\":[{\"adId\":\"i1\",\"creativeType\":7,\"imgUrlList\":[\"x\"]}],\"icon\":{\"horizontal\":\"right\",\"vertical\":\"top\",\"horizontal_num\":-99999,\"vertical_num\":-99999}}");
 
         ADCanvasIconInfo icon = ADCanvasIconInfo.Instance!;
         Assert.True(icon.Showing);
         Assert.Equal(new[] { "icon_reportAdShow i1" }, calls);
         RectTransform rect = icon.view!.GetComponent<RectTransform>()!;
         Assert.InRange(rect.AnchoredPosition.X, -icon.GetComponent<Canvas>()!.LayoutSize.X, 0f);
-        ClientIdeMessage.Receive("IconSetActive", "false");
+        HostReceiver.Receive("IconSetActive", "false");
         Assert.False(icon.Showing);
     }
 
@@ -188,11 +188,11 @@ public sealed class PublisherWidgetTests : IDisposable
     public void Pushed_operations_spawn_their_screen_under_the_spawner_and_others_do_nothing()
     {
         Templates.Register("UI/TestLuckyBags", static () => new GameObject("Lucky bags"));
-        var spawner = new GameObject("Spawner").AddComponent(new OperateFunction { LBR = "UI/TestLuckyBags" });
+        var spawner = new GameObject("Spawner").AddComponent(new OperationSpawner { LBR = "UI/TestLuckyBags" });
 
-        ClientIdeMessage.Receive("callAcceptOperate", "Lucky bag rain");
-        ClientIdeMessage.Receive("callAcceptOperate", "Random props");   // no template here
-        ClientIdeMessage.Receive("callAcceptOperate", "Something else");
+        HostReceiver.Receive("callAcceptOperate", "Lucky bag rain");
+        HostReceiver.Receive("callAcceptOperate", "Random props");   // no template here
+        HostReceiver.Receive("callAcceptOperate", "Something else");
 
         Assert.Equal(1, spawner.Transform.ChildCount);
         Assert.True(Log.Contains("福袋雨事件处理") && Log.Contains("随机道具事件处理"));
@@ -207,7 +207,7 @@ public sealed class PublisherWidgetTests : IDisposable
         Assert.False(view.ActiveSelf);
 
         view.SetActive(true);
-        ClientIdeMessage.Receive("abMask", "");
+        HostReceiver.Receive("abMask", "");
 
         Assert.False(view.ActiveSelf);
     }

@@ -33,7 +33,7 @@ public sealed class KitShopTests : RewardStore
     [InlineData(1199, false, 1199)]
     public void A_skin_is_bought_with_exactly_its_price(int coins, bool bought, int left)
     {
-        BrawnManager.Instance.Coins = coins;
+        KitAccount.Instance.Coins = coins;
 
         Assert.Equal(bought, Skins().Buy(3));
         Assert.Equal(left, KitCoins);
@@ -44,7 +44,7 @@ public sealed class KitShopTests : RewardStore
     [Fact]
     public void Wearing_skin_3_puts_skin_0_back_to_owned_and_makes_3_the_fighter()
     {
-        BrawnManager.Instance.Coins = 5000;
+        KitAccount.Instance.Coins = 5000;
         KitShelf shelf = Skins();
         shelf.Buy(3);
 
@@ -59,7 +59,7 @@ public sealed class KitShopTests : RewardStore
     [Fact]
     public void A_locked_item_cannot_be_worn_and_an_owned_one_is_not_sold_twice()
     {
-        BrawnManager.Instance.Coins = 5000;
+        KitAccount.Instance.Coins = 5000;
         KitShelf shelf = Skins();
 
         Assert.False(shelf.Use(4));
@@ -99,7 +99,7 @@ public sealed class KitShopTests : RewardStore
     [Fact]
     public void A_kit_gun_is_bought_once_when_the_coins_cover_it()
     {
-        BrawnManager.Instance.Coins = 1500;
+        KitAccount.Instance.Coins = 1500;
 
         Assert.True(KitGifts.BuyGun(2, 1000));
         Assert.False(KitGifts.BuyGun(2, 1000));

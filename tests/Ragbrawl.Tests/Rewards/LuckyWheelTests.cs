@@ -11,7 +11,7 @@ public sealed class LuckyWheelTests : RewardStore
     [InlineData(1200, true, 700)]
     public void A_coin_spin_takes_500_coins_or_nothing(int coins, bool spins, int left)
     {
-        BrawnManager.Instance.Coins = coins;
+        KitAccount.Instance.Coins = coins;
         var wheel = new LuckyWheel();
 
         Assert.Equal(spins, wheel.TryCoinSpin(out int segment));
@@ -23,7 +23,7 @@ public sealed class LuckyWheelTests : RewardStore
     [Fact]
     public void The_wheel_is_busy_from_a_spin_until_its_prize_is_collected()
     {
-        BrawnManager.Instance.Coins = 2000;
+        KitAccount.Instance.Coins = 2000;
         var wheel = new LuckyWheel();
         wheel.TryCoinSpin(out _);
 

@@ -27,9 +27,9 @@ public sealed class RewardPanelTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         SaveStore.OpenInMemory();
-        BrawnManager.Forget();
-        ClientIdeSystem.ClearAnswers();
-        ClientIdeSystem.Host = publisher;
+        KitAccount.Forget();
+        HostCalls.ClearAnswers();
+        HostCalls.Host = publisher;
         GameContent.RegisterAll();
         GameClock.Use(() => now);
     }
@@ -38,15 +38,15 @@ public sealed class RewardPanelTests : IDisposable
     {
         GameClock.Use(null);
         Time.TimeScale = 1f;
-        ClientIdeSystem.Host = null;
-        ClientIdeSystem.ClearAnswers();
-        BrawnManager.Forget();
+        HostCalls.Host = null;
+        HostCalls.ClearAnswers();
+        KitAccount.Forget();
         SaveStore.OpenInMemory();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
 
-    static int KitCoins => BrawnManager.Instance.Coins;
+    static int KitCoins => KitAccount.Instance.Coins;
 
     T Show<T>() where T : BasePanel
     {
@@ -57,7 +57,7 @@ public sealed class RewardPanelTests : IDisposable
 
     void AnswerVideo(bool watched)
     {
-        Action<bool>? answer = ClientIdeSystem.TakeVideoAnswer();
+        Action<bool>? answer = HostCalls.TakeVideoAnswer();
         Assert.NotNull(answer);
         answer(watched);
         host.Seconds(0.5f);
@@ -112,13 +112,13 @@ public sealed class RewardPanelTests : IDisposable
         Assert.Equal(3, prizes);
         Assert.True(wheel.coinDrawBtn!.Interactable);
         Assert.Null(UIManager.Instance.GetPanel<TipsPanel>());
-        Assert.True(KitCoins > 0 || BrawnManager.Instance.Brawns > 10);
+        Assert.True(KitCoins > 0 || KitAccount.Instance.Brawns > 10);
     }
 
     [Fact]
     public void A_coin_spin_short_of_coins_opens_the_coin_offer_which_pays_5000_for_a_video()
     {
-        BrawnManager.Instance.Coins = 499;
+        KitAccount.Instance.Coins = 499;
         Show<TurnPanel>().coinDrawBtn!.InvokeClick();
         host.Seconds(1f);
 
@@ -159,7 +159,7 @@ public sealed class RewardPanelTests : IDisposable
         CaseController cases = Show<CaseController>();
 
         cases.cases[0].InvokeClick();
-        host.Seconds(1.2f + RouleteController.SpinSeconds);
+        host.Seconds(1.2f + RouletteWheel.SpinSeconds);
 
         Assert.Equal(0, SaveKeys.Cases.Get());
         Assert.Equal(1, SaveKeys.RouteleID.Get());
@@ -178,7 +178,7 @@ public sealed class RewardPanelTests : IDisposable
         Assert.True(AskedFor("ADShowVideo", "Random props"));
         AnswerVideo(true);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(KitCoins > 0 || BrawnManager.Instance.Brawns > 0);
+        Assert.True(KitCoins > 0 || KitAccount.Instance.Brawns > 0);
         Assert.NotNull(UIManager.Instance.GetPanel<TipsPanel>());
     }
 

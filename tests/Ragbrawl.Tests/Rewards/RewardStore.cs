@@ -13,17 +13,17 @@ public abstract class RewardStore : IDisposable
     protected RewardStore()
     {
         SaveStore.OpenInMemory();
-        BrawnManager.Forget();
+        KitAccount.Forget();
         GameRandom.Reseed(7);
     }
 
     public void Dispose()
     {
         SaveStore.OpenInMemory();
-        BrawnManager.Forget();
+        KitAccount.Forget();
     }
 
-    protected static int KitCoins => BrawnManager.Instance.Coins;
+    protected static int KitCoins => KitAccount.Instance.Coins;
 
-    protected static int Energy => BrawnManager.Instance.Brawns;
+    protected static int Energy => KitAccount.Instance.Brawns;
 }

@@ -29,9 +29,9 @@ public sealed class CampaignPanelTests : IDisposable
     public CampaignPanelTests()
     {
         Log.ConsoleEnabled = false;
-        BrawnManager.Forget();
-        ClientIdeSystem.ClearAnswers();
-        ClientIdeSystem.Host = publisher;
+        KitAccount.Forget();
+        HostCalls.ClearAnswers();
+        HostCalls.Host = publisher;
         GameContent.RegisterAll();
         MainPanel.Now = () => now;
     }
@@ -39,14 +39,14 @@ public sealed class CampaignPanelTests : IDisposable
     public void Dispose()
     {
         MainPanel.Now = static () => DateTime.Now;
-        ClientIdeSystem.Host = null;
-        ClientIdeSystem.ClearAnswers();
-        BrawnManager.Forget();
+        HostCalls.Host = null;
+        HostCalls.ClearAnswers();
+        KitAccount.Forget();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
 
-    static BrawnManager Progress => BrawnManager.Instance;
+    static KitAccount Progress => KitAccount.Instance;
 
     T Show<T>() where T : BasePanel
     {
@@ -195,7 +195,7 @@ public sealed class CampaignPanelTests : IDisposable
         BrawnPanel panel = Show<BrawnPanel>();
         panel.freeBtn!.InvokeClick();
         Assert.Contains(("TestADShowVideo", "Brawns"), publisher.Calls);
-        ClientIdeSystem.TakeVideoAnswer()!(watched);
+        HostCalls.TakeVideoAnswer()!(watched);
         host.Seconds(1f);
 
         Assert.Equal(watched ? 13 : 3, Progress.Brawns);
@@ -215,7 +215,7 @@ public sealed class CampaignPanelTests : IDisposable
         levels.unlockBtn!.InvokeClick();
         host.Seconds(1f);
         UIManager.Instance.GetPanel<UnlockPanel>()!.unLockBtn!.InvokeClick();
-        ClientIdeSystem.TakeVideoAnswer()!(watched);
+        HostCalls.TakeVideoAnswer()!(watched);
         host.Seconds(1f);
 
         Assert.Equal(watched ? 3 : 2, Progress.Levels);
@@ -253,7 +253,7 @@ public sealed class CampaignPanelTests : IDisposable
         loading.GoMain(() => runs++);
         host.Seconds(2f);
         // The host answers the picture request late: the bar starts again.
-        Action<Picture?>? answer = ClientIdeSystem.TakeOldestAnswer<Picture?>();
+        Action<Picture?>? answer = HostCalls.TakeOldestAnswer<Picture?>();
         Assert.NotNull(answer);
         answer(null);
         host.Seconds(2.5f);

@@ -128,7 +128,7 @@ public sealed class PanelFrameworkTests : IDisposable
         Assert.True(button.Scale < 0.5f);
         host.Seconds(1.05f);
         Assert.Equal(1f, button.Scale, 3);
-        Assert.NotNull(panel.buttons[0].GetComponent<ButtonAnime>());
+        Assert.NotNull(panel.buttons[0].GetComponent<ButtonSwell>());
     }
 
     [Fact]

@@ -21,12 +21,12 @@ public sealed class HeroPowerTests : IDisposable
     {
         FighterRig.Handles hero = rig.Hero(Titan);
         FighterRig.Handles victim = rig.Rig.Player(2f);
-        HulkSpecial smash = Power<HulkSpecial>(hero);
+        TitanSmash smash = Power<TitanSmash>(hero);
 
         rig.AimStick(new Vector2(0f, 1f));
         rig.Frame();
         Assert.Equal(HeroPower.Starting, smash.state);
-        Assert.Equal(HulkSpecial.AttackState, smash.rightHandAnim!.CurrentStateName);
+        Assert.Equal(TitanSmash.AttackState, smash.rightHandAnim!.CurrentStateName);
         rig.AimStick(Vector2.Zero);
 
         float standing = hero.HeadHeight;
@@ -34,7 +34,7 @@ public sealed class HeroPowerTests : IDisposable
         Assert.True(hero.HeadHeight > standing + 0.8f, $"head at {hero.HeadHeight}, standing at {standing}");
         rig.RunUntil(() => smash.state == HeroPower.Landing, 3f, "the hero lands");
 
-        Assert.Equal(1, WeaponRig.InUse(HulkSpecial.SplashTemplate));
+        Assert.Equal(1, WeaponRig.InUse(TitanSmash.SplashTemplate));
         Assert.Equal("Idle", smash.rightHandAnim.CurrentStateName);
         rig.Frame();
         Assert.Equal(200, hero.Params.health);
@@ -42,7 +42,7 @@ public sealed class HeroPowerTests : IDisposable
         Assert.True(lost >= 30 && lost % 30 == 0, $"the victim lost {lost}");
         Assert.Same(hero.Tag, victim.Params.lastDamager);
 
-        rig.Run(HulkSpecial.Recovery - 0.1f);
+        rig.Run(TitanSmash.Recovery - 0.1f);
         Assert.Equal(HeroPower.Landing, smash.state);
         rig.Run(0.2f);
         Assert.Equal(HeroPower.Ready, smash.state);
@@ -55,7 +55,7 @@ public sealed class HeroPowerTests : IDisposable
         FighterRig.Handles hero = rig.Hero(Titan);
         WeaponRig.Weapons(hero).useAimJoystick = true;
         rig.Rig.Arm(hero, "AK47");
-        HulkSpecial smash = Power<HulkSpecial>(hero);
+        TitanSmash smash = Power<TitanSmash>(hero);
 
         rig.AimStick(new Vector2(0.6f, 0.7f));
         rig.Run(0.3f);
@@ -70,7 +70,7 @@ public sealed class HeroPowerTests : IDisposable
     public void A_smash_that_finds_no_ground_keeps_driving_down_until_it_does()
     {
         FighterRig.Handles hero = rig.Hero(Titan);
-        HulkSpecial smash = Power<HulkSpecial>(hero);
+        TitanSmash smash = Power<TitanSmash>(hero);
         rig.AimStick(new Vector2(0f, 1f));
         rig.RunUntil(() => smash.state == HeroPower.Fired, 2f, "the leap tops out");
         rig.AimStick(Vector2.Zero);
@@ -85,7 +85,7 @@ public sealed class HeroPowerTests : IDisposable
         }
         Assert.Equal(HeroPower.Fired, smash.state);
         Assert.True(speed < -10f, $"falling at {speed}");
-        Assert.Equal(0, WeaponRig.InUse(HulkSpecial.SplashTemplate));
+        Assert.Equal(0, WeaponRig.InUse(TitanSmash.SplashTemplate));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class HeroPowerTests : IDisposable
     {
         FighterRig.Handles hero = rig.Hero(Volt);
         FighterRig.Handles victim = rig.Rig.Player(7f);
-        IronManSpecial blast = Power<IronManSpecial>(hero);
+        VoltBlast blast = Power<VoltBlast>(hero);
 
         rig.AimStick(new Vector2(1f, 0f));
         rig.Frame();
@@ -114,14 +114,14 @@ public sealed class HeroPowerTests : IDisposable
         Assert.True(glow > 0.95f, $"glow {glow}");
         Assert.Equal(0f, blast.haloRight!.Color.A);
         Assert.False(Aiming(blast.rightHandAnim));
-        Assert.Equal(1, WeaponRig.InUse(IronManSpecial.ProjectileTemplate));
-        Assert.Equal(1, WeaponRig.InUse(IronManSpecial.ShootEffect));
+        Assert.Equal(1, WeaponRig.InUse(VoltBlast.ProjectileTemplate));
+        Assert.Equal(1, WeaponRig.InUse(VoltBlast.ShootEffect));
 
         rig.RunUntil(() => victim.Params.health < 200, 1f, "the blast strikes");
         Assert.Equal(200 - Bullet.BulletDamage, victim.Params.health);
         Assert.Same(hero.Tag, victim.Params.lastDamager);
         Assert.Equal(HeroPower.Fired, blast.state);
-        rig.Run(IronManSpecial.Recovery);
+        rig.Run(VoltBlast.Recovery);
         Assert.Equal(HeroPower.Ready, blast.state);
         Assert.Equal(1, WeaponStats.PowerShots);
     }
@@ -131,14 +131,14 @@ public sealed class HeroPowerTests : IDisposable
     {
         FighterRig.Handles hero = rig.Hero(Weaver);
         FighterRig.Handles victim = rig.Rig.Player(6f);
-        SpiderManSpecial web = Power<SpiderManSpecial>(hero);
+        WeaverWeb web = Power<WeaverWeb>(hero);
         int created = ObjectPool.CreatedCount;
 
         rig.AimStick(new Vector2(1f, 0.05f));
         rig.Frame();
         Assert.Equal(HeroPower.Fired, web.state);
         // Even the first web leaves an outstretched hand, ahead of the shoulder and below the head.
-        Vector3 first = InFlight(SpiderManSpecial.ProjectileTemplate).Transform.Position;
+        Vector3 first = InFlight(WeaverWeb.ProjectileTemplate).Transform.Position;
         Vector2 shoulder = hero.Parts.spineUpper.Position;
         Assert.True(first.X > shoulder.X + 2f && first.Y < hero.HeadHeight, $"the web started at {first}, the chest at {shoulder}");
         rig.Run(1.95f);
@@ -212,7 +212,7 @@ public sealed class HeroPowerTests : IDisposable
     public void A_hero_who_dies_during_the_charge_never_fires_and_the_glow_goes_out()
     {
         FighterRig.Handles hero = rig.Hero(Volt);
-        IronManSpecial blast = Power<IronManSpecial>(hero);
+        VoltBlast blast = Power<VoltBlast>(hero);
         rig.AimStick(new Vector2(1f, 0f));
         rig.Run(0.5f);
         Assert.Equal(HeroPower.Starting, blast.state);
@@ -229,7 +229,7 @@ public sealed class HeroPowerTests : IDisposable
     public void A_paused_match_holds_the_charge_where_it_is_and_lets_it_run_on_after()
     {
         FighterRig.Handles hero = rig.Hero(Volt);
-        IronManSpecial blast = Power<IronManSpecial>(hero);
+        VoltBlast blast = Power<VoltBlast>(hero);
         rig.AimStick(new Vector2(1f, 0f));
         for (int i = 0; i < 30; i++) rig.Frame();
         float glow = blast.haloLeft!.Color.A;
@@ -246,8 +246,8 @@ public sealed class HeroPowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(IronManSpecial.ProjectileTemplate, false)]
-    [InlineData(SpiderManSpecial.ProjectileTemplate, true)]
+    [InlineData(VoltBlast.ProjectileTemplate, false)]
+    [InlineData(WeaverWeb.ProjectileTemplate, true)]
     public void The_blast_leaves_breakable_scenery_whole_while_a_web_breaks_it_like_a_bullet(string template, bool breaks)
     {
         GameObject glass = Templates.Spawn(WeaponContent.GlassPane, new Vector2(3f, 1.5f))!;

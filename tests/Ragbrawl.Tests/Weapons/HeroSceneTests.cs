@@ -10,10 +10,10 @@ namespace Ragbrawl.Tests.Weapons;
 public sealed class HeroSceneTests
 {
     [Theory]
-    [InlineData("HeroTestTitanSmash", HulkSpecial.SplashTemplate)]
+    [InlineData("HeroTestTitanSmash", TitanSmash.SplashTemplate)]
     [InlineData("HeroTestVoltCharge", null)]
-    [InlineData("HeroTestVoltBlast", IronManSpecial.ProjectileTemplate)]
-    [InlineData("HeroTestWeaverWeb", SpiderManSpecial.ProjectileTemplate)]
+    [InlineData("HeroTestVoltBlast", VoltBlast.ProjectileTemplate)]
+    [InlineData("HeroTestWeaverWeb", WeaverWeb.ProjectileTemplate)]
     public void A_hero_demo_scene_plays_its_power_and_stops_at_the_telling_moment(string scene, string? inPlay)
     {
         using var host = new HeadlessHost(3);
@@ -36,9 +36,9 @@ public sealed class HeroSceneTests
         GameContent.RegisterAll();
 
         Assert.Null(Templates.Spawn(FighterContent.SkinTemplates[0])!.GetComponent<HeroPower>());
-        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero])!.GetComponent<HulkSpecial>());
-        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 1])!.GetComponent<IronManSpecial>());
-        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 2])!.GetComponent<SpiderManSpecial>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero])!.GetComponent<TitanSmash>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 1])!.GetComponent<VoltBlast>());
+        Assert.NotNull(Templates.Spawn(FighterContent.SkinTemplates[FighterSkins.FirstHero + 2])!.GetComponent<WeaverWeb>());
         Assert.Null(Templates.Spawn(FighterContent.ComputerTemplate)!.GetComponent<HeroPower>());
     }
 }

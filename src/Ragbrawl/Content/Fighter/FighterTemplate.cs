@@ -57,10 +57,10 @@ public static class FighterTemplate
         root.AddComponent<PhysicsController>();
         var tag = root.AddComponent<Nickname>();
         root.AddComponent(new CharacterColor { characterColor = color, colors = FighterSkins.Palette(), randomColor = computer });
-        var wardrobe = root.AddComponent(new CharacterGarderobe { randomGardorebe = computer });
+        var wardrobe = root.AddComponent(new CharacterWardrobe { randomGardorebe = computer });
         var joints = root.AddComponent<RagdollJoints>();
         root.AddComponent<SelfCollision>();
-        if (!computer) root.AddComponent<PlayerHealthScripts>();
+        if (!computer) root.AddComponent<PlayerHealthMirror>();
 
         // Segments, back to front.
         GameObject legUpperL = Bar(root, "LegUpperL", Knee, LegLength, LegWidth, LegMass, BackOrder);
@@ -109,10 +109,10 @@ public static class FighterTemplate
         Transform shoulderPoint = Marker(chest, "ShoulderPoint", Shoulder);
         var feet = new GameObject("FootTargets", root.Transform);
         feet.Transform.LocalPosition = new Vector3(0f, Hip, 0f);
-        feet.AddComponent(new IKMovepart { followObject = hipPoint });
+        feet.AddComponent(new PositionFollower { followObject = hipPoint });
         var handsIK = new GameObject("HandsIK", root.Transform);
         handsIK.Transform.LocalPosition = new Vector3(0f, Shoulder, 0f);
-        handsIK.AddComponent(new IKMovepart { followObject = shoulderPoint });
+        handsIK.AddComponent(new PositionFollower { followObject = shoulderPoint });
         controller.handsIK = handsIK;
         controller.leftLegIK = Target(feet, "FootTargetL", backFoot, parts.leftLegLower, FootPower, isLeg: true);
         controller.rightLegIK = Target(feet, "FootTargetR", frontFoot, parts.rightLegLower, FootPower, isLeg: true);
@@ -230,7 +230,7 @@ public static class FighterTemplate
         return bubble;
     }
 
-    static void Dress(CharacterGarderobe wardrobe, GameObject head, GameObject chest, GameObject hips)
+    static void Dress(CharacterWardrobe wardrobe, GameObject head, GameObject chest, GameObject hips)
     {
         foreach (WardrobePiece piece in WardrobeCatalogue.Masks) wardrobe.masks.Add(Piece(head, piece, HeadOrder));
         foreach (WardrobePiece piece in WardrobeCatalogue.Bodys) wardrobe.bodys.Add(Piece(chest, piece, TorsoOrder + 1));

@@ -42,11 +42,11 @@ public static class HeroOutfit
         switch (hero.Power)
         {
             case HeroPowerKind.Smash:
-                root.AddComponent(new HulkSpecial { rightHandAnim = right });
+                root.AddComponent(new TitanSmash { rightHandAnim = right });
                 break;
             case HeroPowerKind.Blast:
-                right.GameObject.AddComponent(new AudioSource { Clip = IronManSpecial.ChargeSound });
-                root.AddComponent(new IronManSpecial
+                right.GameObject.AddComponent(new AudioSource { Clip = VoltBlast.ChargeSound });
+                root.AddComponent(new VoltBlast
                 {
                     rightHandAnim = right,
                     leftHandAnim = left,
@@ -55,7 +55,7 @@ public static class HeroOutfit
                 });
                 break;
             case HeroPowerKind.Web:
-                root.AddComponent(new SpiderManSpecial { rightHandAnim = right, leftHandAnim = left });
+                root.AddComponent(new WeaverWeb { rightHandAnim = right, leftHandAnim = left });
                 break;
         }
     }

@@ -101,7 +101,7 @@ internal static class ProgressionPanels
     static void Roulette(Transform form)
     {
         GameObject ringNode = Node(form, "Roulette", Center, new Vector2(-200f, -20f), new Vector2(700f, 700f));
-        var controller = new RouleteController();
+        var controller = new RouletteWheel();
         Image ring = Panel(ringNode.Transform, "Ring", Center, Vector2.Zero, new Vector2(640f, 640f), Color.FromHex("#1B2A49"), 320f);
         ring.Outline = Gold;
         ring.OutlineWidth = 8f;
@@ -127,7 +127,7 @@ internal static class ProgressionPanels
         ringNode.AddComponent(controller);
     }
 
-    static GameObject Slot(Transform ring, RouleteSlot slot, int index, Vector2 at, RouleteController controller)
+    static GameObject Slot(Transform ring, RouletteSlot slot, int index, Vector2 at, RouletteWheel controller)
     {
         GameObject node = Node(ring, "Slot " + index, Center, at, new Vector2(140f, 140f));
         Image face = Panel(node.Transform, "Face", Center, Vector2.Zero, new Vector2(130f, 130f), Color.FromHex("#2A3550"), 65f);
@@ -135,7 +135,7 @@ internal static class ProgressionPanels
         face.OutlineWidth = 4f;
         face.RaycastTarget = false;
         var pictures = new GameObject[3];
-        if (slot.Type == RouleteItemType.Booster)
+        if (slot.Type == RouletteSlotKind.Booster)
         {
             string[] names = ["Booster.Health", "Booster.Shield", "Booster.RandomWeapon"];
             Color[] colors = [Go, Blue, Accent];
@@ -150,7 +150,7 @@ internal static class ProgressionPanels
             return node;
         }
         controller.boosterPictures.Add([]);
-        if (slot.Type == RouleteItemType.Diamond) Gem(node.Transform, Center, new Vector2(0f, 18f), 60f);
+        if (slot.Type == RouletteSlotKind.Diamond) Gem(node.Transform, Center, new Vector2(0f, 18f), 60f);
         else Coin(node.Transform, Center, new Vector2(0f, 18f), 54f);
         Bold(node.Transform, "Amount", new Vector2(0f, -36f), new Vector2(130f, 44f), slot.Revard.ToString(CultureInfo.InvariantCulture), 32f, Ink);
         return node;

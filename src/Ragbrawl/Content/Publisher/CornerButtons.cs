@@ -19,8 +19,8 @@ internal static class CornerButtons
 {
     public static GameObject Build(Transform parent)
     {
-        GameObject root = Fill(parent, "AdShowView");
-        var widget = new AdShowView();
+        GameObject root = Fill(parent, "ChannelButtons");
+        var widget = new ChannelButtons();
         Vector2 size = new(300f, 64f);
         widget.policyButton = Button(root.Transform, "Policy", BottomLeft, new Vector2(180f, 60f), size, Labels.Get("Privacy.Policy"), Slate, widget.OnPolicy, 28f).GameObject;
         widget.moreButton = Button(root.Transform, "MoreGames", BottomRight, new Vector2(-180f, 60f), size, Labels.Get("Corner.More"), Slate, widget.OnMore, 28f).GameObject;

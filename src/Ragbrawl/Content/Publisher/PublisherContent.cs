@@ -36,12 +36,12 @@ public static class PublisherContent
     /// <summary>Creates the publisher layer once; it survives every scene load.</summary>
     public static void EnsureLayer()
     {
-        if (ClientIdeMessage.Instance != null && ADCanvasInfo.Instance != null) return;
+        if (HostReceiver.Instance != null && ADCanvasInfo.Instance != null) return;
         var layer = new GameObject(LayerName) { SurvivesSceneLoad = true };
-        ClientIdeMessage.Ensure();
+        HostReceiver.Ensure();
         Attach(layer, Templates.Spawn("UI/ADCanvasInfo"));
         Attach(layer, Templates.Spawn("UI/ADCanvasIconInfo"));
-        new GameObject("OperateFunction", layer.Transform).AddComponent(new OperateFunction { LBR = LuckyBagRainPanel, RP = RandomPropsPanel });
+        new GameObject("OperationSpawner", layer.Transform).AddComponent(new OperationSpawner { LBR = LuckyBagRainPanel, RP = RandomPropsPanel });
         GameObject mask = Scenes.Ui.Canvas("AdMask", 1450);
         GameObject cover = Scenes.Ui.Backdrop(mask.Transform, "View", Scenes.Ui.Dim).GameObject;
         // Built hidden: the layer appears during a scene load and must not cover that scene's first frame.

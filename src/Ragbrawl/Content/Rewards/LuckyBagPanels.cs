@@ -27,8 +27,8 @@ internal static class LuckyBagPanels
     {
         ScreenContent.Add<FDPanel>(Props);
         ScreenContent.Add<FDYPanel>(Rain);
-        Templates.Register(PropsScene, static () => SceneObject<FDScene>(FDScene.Tag));
-        Templates.Register(RainScene, static () => SceneObject<FDYScene>(FDYScene.Tag));
+        Templates.Register(PropsScene, static () => SceneObject<RandomPropsScene>(RandomPropsScene.Tag));
+        Templates.Register(RainScene, static () => SceneObject<LuckyBagRainScene>(LuckyBagRainScene.Tag));
         Templates.Register(BagTemplate, static () => Bag(null));
     }
 
@@ -89,7 +89,7 @@ internal static class LuckyBagPanels
         panel.OpenForm = open;
 
         GameObject rainForm = Fill(f, "Rain form");
-        var rain = new RainAnime { panel = panel, makeBag = Bag };
+        var rain = new BagRain { panel = panel, makeBag = Bag };
         for (int i = 0; i < 9; i++) rain.downPostions.Add(new Vector2(-800f + 200f * ((i * 4) % 9), 620f));
         rain.italicPostions.Add(new Vector2(-900f, 620f));
         rain.DownLine = new Vector2(300f, -700f);

@@ -24,13 +24,13 @@ internal static class PerkBar
     public static void Build(Transform hud)
     {
         GameObject bar = Node(hud, "Perks", Bottom, new Vector2(0f, 80f), new Vector2(460f, 130f));
-        var controller = bar.AddComponent<PearkController>();
-        Perk(bar.Transform, controller, Peark.PearkType.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
-        Perk(bar.Transform, controller, Peark.PearkType.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
-        Perk(bar.Transform, controller, Peark.PearkType.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");
+        var controller = bar.AddComponent<PerkBarController>();
+        Perk(bar.Transform, controller, PerkButton.PearkType.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
+        Perk(bar.Transform, controller, PerkButton.PearkType.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
+        Perk(bar.Transform, controller, PerkButton.PearkType.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");
     }
 
-    static void Perk(Transform bar, PearkController controller, Peark.PearkType type, BoosterType booster, float x, Color color, string label)
+    static void Perk(Transform bar, PerkBarController controller, PerkButton.PearkType type, BoosterType booster, float x, Color color, string label)
     {
         Button button = Pill(bar, type.ToString(), Center, new Vector2(x, 0f), new Vector2(120f, 120f), "", color, 30f);
         button.Navigable = false;
@@ -38,7 +38,7 @@ internal static class PerkBar
         Image badge = Panel(button.Transform, "Stock", TopRight, new Vector2(-4f, -4f), new Vector2(52f, 44f), Color.FromHex("#0B0F1AD0"), 22f);
         badge.RaycastTarget = false;
         Text count = Label(badge.Transform, "Count", Center, Vector2.Zero, new Vector2(52f, 44f), "0", 28f, Gold);
-        var perk = new Peark
+        var perk = new PerkButton
         {
             peark = type,
             pearkID = BoosterStocks.KeyOf(booster).Name,

@@ -26,7 +26,7 @@ internal static class BannerLayouts
         Image picture = Panel(banner.Transform, "Picture", Center, Vector2.Zero, size, Color.Black, 18f);
         picture.Outline = CardEdge;
         picture.OutlineWidth = 4f;
-        component.openButton = banner.AddComponent(new Button { ClickSound = BKMusic.ButtonSound });
+        component.openButton = banner.AddComponent(new Button { ClickSound = MusicPlayer.ButtonSound });
         component.openButton.TargetGraphic = picture;
         component.closeButton = Pill(banner.Transform, "Close", TopRight, new Vector2(-4f, -4f), new Vector2(64f, 64f), "X", Danger, 32f);
         component.banner = banner;

@@ -232,7 +232,7 @@ public static class EffectTemplates
     }
 
     /// <summary>How far above the smash's centre its reach breaks the floor (the hero's head is about 3.3 up when it lands).</summary>
-    public const float SurfaceRise = Ragbrawl.Combat.Weapons.HulkSpecial.SplashDrop - 3.3f;
+    public const float SurfaceRise = Ragbrawl.Combat.Weapons.TitanSmash.SplashDrop - 3.3f;
 
     /// <summary>Leaves shaken out of a bush.</summary>
     public static GameObject Leaves() => Effect("Leaves",

@@ -28,10 +28,10 @@ public static class WeaponContent
     public const string Leaves = "Effects/Leaves";
     public const string Crate = "Props/Crate";
     public const string GlassPane = "Props/GlassPane";
-    public const string RepulsorForce = IronManSpecial.ProjectileTemplate;
-    public const string SpiderWeb = SpiderManSpecial.ProjectileTemplate;
-    public const string RepulsorShoot = IronManSpecial.ShootEffect;
-    public const string SpiderWebShoot = SpiderManSpecial.ShootEffect;
+    public const string RepulsorForce = VoltBlast.ProjectileTemplate;
+    public const string SpiderWeb = WeaverWeb.ProjectileTemplate;
+    public const string RepulsorShoot = VoltBlast.ShootEffect;
+    public const string SpiderWebShoot = WeaverWeb.ShootEffect;
 
     public static void Register()
     {

@@ -8,63 +8,63 @@ namespace Ragbrawl.Foundation.Publisher;
 
 /// <summary>
 /// The placements and host requests every screen uses. Each ends in one host call; requests that
-/// expect an answer leave their callback with <see cref="ClientIdeSystem"/> or the receiver until
+/// expect an answer leave their callback with <see cref="HostCalls"/> or the receiver until
 /// the host answers.
 /// </summary>
 public static class AdShow
 {
-    public static void AdCom() => ClientIdeSystem.Control(ClientIde.Native, "101");
+    public static void AdCom() => HostCalls.Control(HostOperations.Native, "101");
 
-    public static void AdLoad() => ClientIdeSystem.Control(ClientIde.Native, "102");
+    public static void AdLoad() => HostCalls.Control(HostOperations.Native, "102");
 
-    public static void AdLoadEnd() => ClientIdeSystem.Control(ClientIde.Native, "144");
+    public static void AdLoadEnd() => HostCalls.Control(HostOperations.Native, "144");
 
-    public static void AdWin() => ClientIdeSystem.Control(ClientIde.Native, "103", test: true);
+    public static void AdWin() => HostCalls.Control(HostOperations.Native, "103", test: true);
 
-    public static void AdLost() => ClientIdeSystem.Control(ClientIde.Native, "104", test: true);
+    public static void AdLost() => HostCalls.Control(HostOperations.Native, "104", test: true);
 
-    public static void AdLevelChoose() => ClientIdeSystem.Control(ClientIde.Native, "105");
+    public static void AdLevelChoose() => HostCalls.Control(HostOperations.Native, "105");
 
-    public static void AdHome() => ClientIdeSystem.Control(ClientIde.Native, "106");
+    public static void AdHome() => HostCalls.Control(HostOperations.Native, "106");
 
-    public static void AdOther() => ClientIdeSystem.Control(ClientIde.Native, "107");
+    public static void AdOther() => HostCalls.Control(HostOperations.Native, "107");
 
-    public static void AdInGame() => ClientIdeSystem.Control(ClientIde.Native, "108");
+    public static void AdInGame() => HostCalls.Control(HostOperations.Native, "108");
 
-    public static void AdInGamePause() => ClientIdeSystem.Control(ClientIde.Native, "109");
+    public static void AdInGamePause() => HostCalls.Control(HostOperations.Native, "109");
 
-    public static void AdStartToGame() => ClientIdeSystem.Control(ClientIde.Native, "110");
+    public static void AdStartToGame() => HostCalls.Control(HostOperations.Native, "110");
 
     /// <summary>The settings panel's placement.</summary>
-    public static void AdSettings() => ClientIdeSystem.Control(ClientIde.Native, "101", test: true);
+    public static void AdSettings() => HostCalls.Control(HostOperations.Native, "101", test: true);
 
     public static void AdPause()
     {
         AdCom();
-        ClientIdeSystem.Control(ClientIde.Interstitial, "", test: true);
+        HostCalls.Control(HostOperations.Interstitial, "", test: true);
     }
 
-    public static void AdQuit() => ClientIdeSystem.Control(ClientIde.Quit);
+    public static void AdQuit() => HostCalls.Control(HostOperations.Quit);
 
-    public static void AdLogout() => ClientIdeSystem.Control(ClientIde.Logout);
+    public static void AdLogout() => HostCalls.Control(HostOperations.Logout);
 
-    public static void AdYscl() => ClientIdeSystem.Control(ClientIde.Yscl);
+    public static void AdYscl() => HostCalls.Control(HostOperations.Yscl);
 
-    public static void AdMore() => ClientIdeSystem.Control(ClientIde.MoreExciting);
+    public static void AdMore() => HostCalls.Control(HostOperations.MoreExciting);
 
-    public static void AdSideBar() => ClientIdeSystem.Control(ClientIde.onSideBar);
+    public static void AdSideBar() => HostCalls.Control(HostOperations.onSideBar);
 
-    public static void AdVibLong() => ClientIdeSystem.Control(ClientIde.vibLong);
+    public static void AdVibLong() => HostCalls.Control(HostOperations.vibLong);
 
-    public static void AdVibShort() => ClientIdeSystem.Control(ClientIde.vibShort);
+    public static void AdVibShort() => HostCalls.Control(HostOperations.vibShort);
 
     /// <summary>Tells the host what the player is doing: 1 menu, 2 match started, 3 won or unlocked, 4 lost.</summary>
-    public static void ReqOperate(int what) => ClientIdeSystem.Control(ClientIde.ReqOperate, what);
+    public static void ReqOperate(int what) => HostCalls.Control(HostOperations.ReqOperate, what);
 
     public static bool IsChinese => LanguageManager.mLanguage == Language.Chinese;
 
     /// <summary>A short message from the host, in the current language.</summary>
-    public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
+    public static void AdAlert(string ch, string en) => HostCalls.Control(HostOperations.Alert, AdFanYi(ch, en));
 
     /// <summary>The text of the current language.</summary>
     public static string AdFanYi(string ch, string en) => IsChinese ? ch : en;
@@ -76,29 +76,29 @@ public static class AdShow
     public static void AdVideo(string rewardTag, Action<bool> onAnswer)
     {
         bool operation = rewardTag is OperateNames.LBR or OperateNames.RP;
-        ClientIdeSystem.Control(ClientIde.Video, onAnswer, rewardTag, test: !operation);
+        HostCalls.Control(HostOperations.Video, onAnswer, rewardTag, test: !operation);
     }
 
     /// <summary>Asks for the channel settings; every request gets its own answer, oldest first.</summary>
-    public static void RequestChannel(Action<ChannelObj> onAnswer) =>
-        ClientIdeSystem.Request(ClientIde.ChannelInfo, onAnswer);
+    public static void RequestChannel(Action<ChannelSettings> onAnswer) =>
+        HostCalls.Request(HostOperations.ChannelInfo, onAnswer);
 
     /// <summary>Asks for picture number <paramref name="number"/>; null means the host has none.</summary>
     public static void RequestPicture(int number, Action<Picture?> onAnswer) =>
-        ClientIdeSystem.Request(ClientIde.Img, onAnswer, number.ToString(CultureInfo.InvariantCulture));
+        HostCalls.Request(HostOperations.Img, onAnswer, number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Asks for the privacy text; a newer request replaces one still waiting.</summary>
     public static void RequestPrivacyText(Action<string> onAnswer)
     {
-        ClientIdeMessage.ActionString = onAnswer;
-        ClientIdeSystem.Control(ClientIde.YsclVal);
+        HostReceiver.ActionString = onAnswer;
+        HostCalls.Control(HostOperations.YsclVal);
     }
 
     /// <summary>Asks for the content addresses; a newer request replaces one still waiting.</summary>
     public static void RequestPaths(Action<List<string>> onAnswer)
     {
-        ClientIdeMessage.ActionAb = onAnswer;
-        ClientIdeSystem.Control(ClientIde.ABPath);
+        HostReceiver.ActionAb = onAnswer;
+        HostCalls.Control(HostOperations.ABPath);
     }
 
     /// <summary>Runs <paramref name="action"/> when the channel has its own exit, else asks the host to quit.</summary>

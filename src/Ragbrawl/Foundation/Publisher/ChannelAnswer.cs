@@ -20,7 +20,7 @@ public static class ChannelAnswer
     static readonly JsonDocumentOptions options = new() { MaxDepth = 8, AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The settings the text describes, or null (with a log line) when it is not a readable JSON object.</summary>
-    public static ChannelObj? Parse(string info)
+    public static ChannelSettings? Parse(string info)
     {
         if (Encoding.UTF8.GetByteCount(info) > MaxBytes)
         {
@@ -37,7 +37,7 @@ public static class ChannelAnswer
                 return null;
             }
             var wrong = new List<string>();
-            var result = new ChannelObj
+            var result = new ChannelSettings
             {
                 initChannel = EnumOf(root, "channelName", Channel.Null, wrong),
                 mail = TextOf(root, "mail", wrong),
@@ -47,7 +47,7 @@ public static class ChannelAnswer
                 showAdIcon = BoolOf(root, "showAdIcon", wrong),
                 showExit = BoolOf(root, "showExit", wrong),
                 showLogout = BoolOf(root, "showLogout", wrong),
-                platform = EnumOf(root, "platform", Platform.Null, wrong),
+                platform = EnumOf(root, "platform", HostPlatform.Null, wrong),
                 showSideCard = BoolOf(root, "showSideCard", wrong),
                 safeSize = IntOf(root, "safeSize", wrong),
                 entranceArr = Entrances(TextOf(root, "entrance", wrong)),

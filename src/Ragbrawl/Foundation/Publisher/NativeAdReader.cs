@@ -24,7 +24,7 @@ public static class NativeAdReader
     };
 
     /// <summary>The ad the text describes, or null when it cannot be read (logged with <paramref name="failure"/>).</summary>
-    public static QuvNaviteAdData? Read(string json, string failure)
+    public static NativeAdData? Read(string json, string failure)
     {
         if (Encoding.UTF8.GetByteCount(json) > MaxBytes)
         {
@@ -33,7 +33,7 @@ public static class NativeAdReader
         }
         try
         {
-            QuvNaviteAdData? data = JsonSerializer.Deserialize<QuvNaviteAdData>(json, options);
+            NativeAdData? data = JsonSerializer.Deserialize<NativeAdData>(json, options);
             if (data == null)
             {
                 Log.Warn(failure);
@@ -49,12 +49,12 @@ public static class NativeAdReader
         }
     }
 
-    static void Trim(QuvNaviteAdData data)
+    static void Trim(NativeAdData data)
     {
         if (data.adList == null) return;
         data.adList.RemoveAll(static item => item == null);
         if (data.adList.Count > MaxItems) data.adList.RemoveRange(MaxItems, data.adList.Count - MaxItems);
-        foreach (QuvNaviteAdItem item in data.adList)
+        foreach (NativeAdItem item in data.adList)
         {
             Cap(item.imgUrlList);
             Cap(item.videoUrlList);

@@ -30,13 +30,13 @@ public static partial class SaveKeys
 
     public static readonly IntKey Diamonds = Int("Diamonds");
 
-    /// <summary>Coins of the panel kit, held by <see cref="BrawnManager.Coins"/>.</summary>
+    /// <summary>Coins of the panel kit, held by <see cref="KitAccount.Coins"/>.</summary>
     public static readonly IntKey TiqoCoins = Int("TiqoCoins");
 
     /// <summary>Shown by <see cref="CoinsUI"/>; nothing writes it.</summary>
     public static readonly IntKey Coins = Int("Coins");
 
-    /// <summary>Energy, held by <see cref="BrawnManager.Brawns"/>.</summary>
+    /// <summary>Energy, held by <see cref="KitAccount.Brawns"/>.</summary>
     public static readonly IntKey Brawns = Int("Brawns");
 
     /// <summary>The moment of the last energy refill.</summary>
@@ -44,7 +44,7 @@ public static partial class SaveKeys
 
     // Levels and statistics
 
-    /// <summary>Highest unlocked level of the level select panel, held by <see cref="BrawnManager.Levels"/>.</summary>
+    /// <summary>Highest unlocked level of the level select panel, held by <see cref="KitAccount.Levels"/>.</summary>
     public static readonly IntKey DravelLevels = Int("DravelLevels");
 
     /// <summary>"Level" + N: 1 once campaign level N was won.</summary>

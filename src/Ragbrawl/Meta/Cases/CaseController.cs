@@ -86,12 +86,12 @@ public sealed class CaseController : BasePanel
     IEnumerator IOpenCase()
     {
         if (!CaseClock.Open(GameClock.Now)) yield break;
-        RouleteController.instance?.UpdateItems();
+        RouletteWheel.instance?.UpdateItems();
         Show(casesPanel, false);
         yield return Wait.Seconds(0.5f);
         Show(rouletePanel, true);
         yield return Wait.Seconds(0.5f);
-        RouleteController.instance?.StartRoulete();
+        RouletteWheel.instance?.StartRoulete();
         UpdateUI();
     }
 

@@ -14,17 +14,17 @@ public sealed class Roulette
 {
     public const int SpinPrice = 1000;
 
-    readonly IReadOnlyList<RouleteSlot> slots;
+    readonly IReadOnlyList<RouletteSlot> slots;
     readonly BoosterType[] boosterDraw;
 
-    public Roulette(IReadOnlyList<RouleteSlot> slots)
+    public Roulette(IReadOnlyList<RouletteSlot> slots)
     {
         this.slots = slots;
         boosterDraw = new BoosterType[slots.Count];
         UpdateItems();
     }
 
-    public IReadOnlyList<RouleteSlot> Slots => slots;
+    public IReadOnlyList<RouletteSlot> Slots => slots;
 
     /// <summary>The booster kind a booster slot shows now.</summary>
     public BoosterType BoosterOf(int slot) => boosterDraw[slot];
@@ -69,11 +69,11 @@ public sealed class Roulette
     /// <summary>The wheel stopped on the slot: pays it and moves the cycle on.</summary>
     public void Pay(int slot)
     {
-        RouleteSlot item = slots[slot];
+        RouletteSlot item = slots[slot];
         switch (item.Type)
         {
-            case RouleteItemType.Coins: SaveKeys.Money.Add(item.Revard); break;
-            case RouleteItemType.Diamond: SaveKeys.Diamonds.Add(item.Revard); break;
+            case RouletteSlotKind.Coins: SaveKeys.Money.Add(item.Revard); break;
+            case RouletteSlotKind.Diamond: SaveKeys.Diamonds.Add(item.Revard); break;
             default: BoosterStocks.Get(boosterDraw[slot]); break;
         }
         SaveKeys.RouteleID.Set(slot + 1 > slots.Count - 1 ? 0 : slot + 1);

@@ -14,7 +14,7 @@ namespace Ragbrawl.Meta.Rewards;
 public static class KitGifts
 {
     /// <summary>The coin video.</summary>
-    public static void PayCoinVideo() => BrawnManager.Instance.AddCoins(PrizeTables.CoinVideo);
+    public static void PayCoinVideo() => KitAccount.Instance.AddCoins(PrizeTables.CoinVideo);
 
     public static bool GiftTaken => SaveKeys.SummaGift.Get() == 1;
 
@@ -46,8 +46,8 @@ public static class KitGifts
     /// <summary>Buys a kit gun; false when owned already or the coins are short.</summary>
     public static bool BuyGun(int id, int price)
     {
-        if (OwnsGun(id) || BrawnManager.Instance.Coins < price) return false;
-        BrawnManager.Instance.DelCoins(price);
+        if (OwnsGun(id) || KitAccount.Instance.Coins < price) return false;
+        KitAccount.Instance.DelCoins(price);
         SaveKeys.DravelShootGun.For(id).Set(1);
         SaveStore.Flush();
         return true;

@@ -34,14 +34,14 @@ public sealed class LuckyWheel
     public int DrawPrice { get; init; } = PrizeTables.WheelPrice;
 
     /// <summary>Whether the coins are short of a coin spin (the coin shop opens instead).</summary>
-    public bool CoinsShort => BrawnManager.Instance.Coins < DrawPrice;
+    public bool CoinsShort => KitAccount.Instance.Coins < DrawPrice;
 
     /// <summary>A coin spin: takes the price and starts spinning; false (nothing taken) when the wheel is busy or coins are short.</summary>
     public bool TryCoinSpin(out int segment)
     {
         segment = 0;
         if (!Drawflag || CoinsShort) return false;
-        BrawnManager.Instance.DelCoins(DrawPrice);
+        KitAccount.Instance.DelCoins(DrawPrice);
         segment = BeginSpin();
         return true;
     }

@@ -6,7 +6,7 @@ namespace Ragbrawl.Meta.Rewards;
 
 /// <summary>
 /// One prize of a reward table: kit coins or energy, an amount and the line the log gets when it is
-/// paid. Paying goes through <see cref="BrawnManager"/>, which saves and flushes at once.
+/// paid. Paying goes through <see cref="KitAccount"/>, which saves and flushes at once.
 /// </summary>
 public readonly record struct Prize(PrizeKind Kind, int Amount, string LogText)
 {
@@ -18,7 +18,7 @@ public readonly record struct Prize(PrizeKind Kind, int Amount, string LogText)
     public void Pay()
     {
         Log.Info(LogText);
-        if (Kind == PrizeKind.Energy) BrawnManager.Instance.AddBrawns(Amount);
-        else BrawnManager.Instance.AddCoins(Amount);
+        if (Kind == PrizeKind.Energy) KitAccount.Instance.AddBrawns(Amount);
+        else KitAccount.Instance.AddCoins(Amount);
     }
 }

@@ -101,5 +101,5 @@ public static class RewardMoments
         return new Vector2(bounds.X + bounds.Width * 0.5f - 960f, 540f - (bounds.Y + bounds.Height * 0.5f));
     }
 
-    static void BkSound() => BKMusic.Play(BKMusic.ButtonSound);
+    static void BkSound() => MusicPlayer.Play(MusicPlayer.ButtonSound);
 }

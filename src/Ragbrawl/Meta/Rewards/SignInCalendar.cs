@@ -105,7 +105,7 @@ public sealed class SignInCalendar
     int Pay(int day)
     {
         int coins = CoinsFor(day);
-        BrawnManager.Instance.AddCoins(coins);
+        KitAccount.Instance.AddCoins(coins);
         Save();
         return coins;
     }

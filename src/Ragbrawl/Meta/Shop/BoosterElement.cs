@@ -39,7 +39,7 @@ public sealed class BoosterElement : Component
 
     public void Get() => BoosterStocks.Get(type);
 
-    public void WatchVideo() => ClientIdeSystem.Control("ADShowVideo", OnVideo, "FreeDaoju", test: true);
+    public void WatchVideo() => HostCalls.Control("ADShowVideo", OnVideo, "FreeDaoju", test: true);
 
     void OnVideo(bool watched)
     {

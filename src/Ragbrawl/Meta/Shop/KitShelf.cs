@@ -48,13 +48,13 @@ public sealed class KitShelf
     public bool IsValid(int id) => id >= 0 && id < prices.Count;
 
     /// <summary>Whether the kit coins cover the item.</summary>
-    public bool CanAfford(int id) => IsValid(id) && BrawnManager.Instance.Coins >= prices[id];
+    public bool CanAfford(int id) => IsValid(id) && KitAccount.Instance.Coins >= prices[id];
 
     /// <summary>Buys a locked item with kit coins; false when it is not for sale or the coins are short.</summary>
     public bool Buy(int id)
     {
         if (!IsValid(id) || StateOf(id) != 0 || !CanAfford(id)) return false;
-        BrawnManager.Instance.DelCoins(prices[id]);
+        KitAccount.Instance.DelCoins(prices[id]);
         states.For(id).Set(1);
         if (UnlocksWardrobeSkin) SaveKeys.SkinUnlocked.For("Skin" + id).Set(1);
         SaveStore.Flush();

@@ -45,7 +45,7 @@ public sealed class ShelfView
 
     public void Buy(int id)
     {
-        BKMusic.Play(BKMusic.ButtonSound);
+        MusicPlayer.Play(MusicPlayer.ButtonSound);
         if (!shelf.IsValid(id)) return;
         if (!shelf.CanAfford(id))
         {
@@ -60,7 +60,7 @@ public sealed class ShelfView
     public void Use(int id)
     {
         AdShow.AdLevelChoose();
-        BKMusic.Play(BKMusic.ButtonSound);
+        MusicPlayer.Play(MusicPlayer.ButtonSound);
         if (shelf.Use(id)) changed();
         Refresh();
     }

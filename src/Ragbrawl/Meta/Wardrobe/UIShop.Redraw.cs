@@ -26,7 +26,7 @@ public sealed partial class UIShop
 
         for (int i = 0; i < listSkins.Count; i++) listSkins[i].SetActive(i == selectedSkin);
         if (selectedSkin >= 0 && selectedSkin < listSkins.Count)
-            listSkins[selectedSkin].GetComponent<CharacterGarderobe>()?.SetGarderobe(selectedHead, selectedBody, selectedPant);
+            listSkins[selectedSkin].GetComponent<CharacterWardrobe>()?.SetGarderobe(selectedHead, selectedBody, selectedPant);
 
         foreach (Items item in Categories) HideOwnedPriceTags(item);
 

@@ -18,7 +18,7 @@ public static class CampaignFlow
     /// <summary>Takes one energy; with none left opens the energy panel instead and takes nothing.</summary>
     public static bool SpendEnergy()
     {
-        BrawnManager energy = BrawnManager.Instance;
+        KitAccount energy = KitAccount.Instance;
         if (energy.Brawns <= 0)
         {
             UIManager.Instance.ShowPanel<Rewards.BrawnPanel>();

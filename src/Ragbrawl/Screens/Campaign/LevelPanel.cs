@@ -55,7 +55,7 @@ public sealed class LevelPanel : BasePanel
         pageIndex = 0;
         ShowPage();
         for (int i = 0; i < levelStars.Count; i++) levelStars[i].FillAmount = SaveKeys.LevelFilled.For(i).Get();
-        BrawnManager energy = BrawnManager.Instance;
+        KitAccount energy = KitAccount.Instance;
         if (energyText != null) energyText.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.BrawnsMax.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -66,8 +66,8 @@ public sealed class LevelPanel : BasePanel
         LoadPanel? loading = UIManager.Instance.ShowPanel<LoadPanel>();
         UIManager.Instance.HidePanel<MainPanel>();
         UIManager.Instance.HidePanel<LevelPanel>();
-        BrawnManager.Instance.tempLevelId = levelID;
-        BKMusic.Play(BKMusic.ButtonSound);
+        KitAccount.Instance.tempLevelId = levelID;
+        MusicPlayer.Play(MusicPlayer.ButtonSound);
         Log.Info($"level select: level {levelID} chosen");
         Action start = () => CampaignFlow.StartLevel(levelID - 1);
         if (loading != null) loading.GoMain(start);
@@ -102,7 +102,7 @@ public sealed class LevelPanel : BasePanel
     /// <summary>The buttons up to the highest unlocked level open.</summary>
     public void SetUnLockingStatus()
     {
-        int open = Math.Min(BrawnManager.Instance.Levels, levelButtons.Count);
+        int open = Math.Min(KitAccount.Instance.Levels, levelButtons.Count);
         for (int i = 0; i < open; i++) SetLocked(i, false);
         if (unlockBtn != null) unlockBtn.GameObject.SetActive(open < levelButtons.Count);
     }

@@ -22,7 +22,7 @@ public sealed class LostPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        BKMusic.Play("Sounds/Lost");
+        MusicPlayer.Play("Sounds/Lost");
         AdShow.ReqOperate(4);
         AdShow.AdLost();
     }

@@ -21,7 +21,7 @@ public sealed class WinPanel : BasePanel
 
     public override void Init()
     {
-        BrawnManager progress = BrawnManager.Instance;
+        KitAccount progress = KitAccount.Instance;
         progress.NextLevel();
         progress.tempLevelId = progress.Levels;
         Wire(nextBtn, Next);
@@ -32,7 +32,7 @@ public sealed class WinPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        BKMusic.Play("Sounds/Win");
+        MusicPlayer.Play("Sounds/Win");
         AdShow.ReqOperate(3);
         AdShow.AdWin();
     }
@@ -43,7 +43,7 @@ public sealed class WinPanel : BasePanel
     {
         Time.TimeScale = 1f;
         if (!CampaignFlow.SpendEnergy()) return;
-        BrawnManager progress = BrawnManager.Instance;
+        KitAccount progress = KitAccount.Instance;
         // Past the last level the count starts again from the first.
         if (progress.Levels >= LevelPanel.LevelCount) progress.tempLevelId = 1;
         CampaignFlow.StartLevel(GameController.NextLevel);

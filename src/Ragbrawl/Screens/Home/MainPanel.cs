@@ -50,7 +50,7 @@ public sealed class MainPanel : BasePanel
     /// <summary>The clock the panel reads; tests set their own.</summary>
     public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
-    BrawnRefillClock? clock;
+    EnergyRefillClock? clock;
 
     public override void Init()
     {
@@ -89,7 +89,7 @@ public sealed class MainPanel : BasePanel
         }
         ChangeCoins();
         ChangeBrawn();
-        Log.Info($"home shown: energy {BrawnManager.Instance.Brawns}/{BrawnManager.Instance.BrawnsMax}, level {BrawnManager.Instance.Levels}");
+        Log.Info($"home shown: energy {KitAccount.Instance.Brawns}/{KitAccount.Instance.BrawnsMax}, level {KitAccount.Instance.Levels}");
     }
 
     /// <summary>The background reveal; no pop-in for the home screen.</summary>
@@ -113,14 +113,14 @@ public sealed class MainPanel : BasePanel
 
     public void ChangeCoins()
     {
-        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
         if (diamonds != null) diamonds.Value = SaveKeys.Diamonds.Get().ToString(CultureInfo.InvariantCulture);
         if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
     }
 
     public void ChangeBrawn()
     {
-        BrawnManager energy = BrawnManager.Instance;
+        KitAccount energy = KitAccount.Instance;
         if (brawns != null) brawns.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.BrawnsMax.ToString(CultureInfo.InvariantCulture);
         brawnsTime?.GameObject.SetActive(energy.Brawns < energy.BrawnsMax);
     }
@@ -128,8 +128,8 @@ public sealed class MainPanel : BasePanel
     /// <summary>The refill clock, every frame while the home screen shows.</summary>
     public void GetBrawn()
     {
-        BrawnManager energy = BrawnManager.Instance;
-        clock ??= new BrawnRefillClock(energy);
+        KitAccount energy = KitAccount.Instance;
+        clock ??= new EnergyRefillClock(energy);
         bool refilled = clock.Update(Now());
         timeSpan = energy.nextGetBrawnsTime;
         if (brawnsTime != null && !ReferenceEquals(brawnsTime.Value, clock.TimerText)) brawnsTime.Value = clock.TimerText;
@@ -142,7 +142,7 @@ public sealed class MainPanel : BasePanel
     static void SeedFirstVisit()
     {
         if (SaveKeys.FirstDravelValue.Get() != 0) return;
-        BrawnManager.Instance.WriteFirstVisit(Now());
+        KitAccount.Instance.WriteFirstVisit(Now());
         SaveKeys.FirstDravelValue.Set(1);
         SaveStore.Flush();
         SaveKeys.DravelShootGun.For(0).Set(1);

@@ -29,7 +29,7 @@ public sealed class FDPanel : LuckyBagPanel
 
     public int btnMax => meter.BtnMax;
 
-    protected override string SceneTag => FDScene.Tag;
+    protected override string SceneTag => RandomPropsScene.Tag;
 
     protected override string VideoTag => OperateNames.RP;
 
@@ -76,7 +76,7 @@ public sealed class FDPanel : LuckyBagPanel
     {
         if (IsHiding) return;
         AdShow.AdVibShort();
-        BKMusic.Play("Sounds/FDBtn");
+        MusicPlayer.Play("Sounds/FDBtn");
         bool full = meter.Tap();
         if (fdSlider != null) fdSlider.FillAmount = full ? 1f : meter.Fill;
         if (FdTypeObj.Length > fdIndex && FdTypeObj[fdIndex].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.12f);

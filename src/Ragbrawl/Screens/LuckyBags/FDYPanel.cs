@@ -14,7 +14,7 @@ namespace Ragbrawl.Screens.LuckyBags;
 /// </summary>
 public sealed class FDYPanel : LuckyBagPanel
 {
-    public RainAnime? rainAnime;
+    public BagRain? rainAnime;
     public RectTransform? fdItem;
     public Button? openBtn;
     public Button? formBtn;
@@ -27,7 +27,7 @@ public sealed class FDYPanel : LuckyBagPanel
 
     public int btnMax => meter.BtnMax;
 
-    protected override string SceneTag => FDYScene.Tag;
+    protected override string SceneTag => LuckyBagRainScene.Tag;
 
     protected override string VideoTag => OperateNames.LBR;
 
@@ -61,7 +61,7 @@ public sealed class FDYPanel : LuckyBagPanel
         btnNum = reached ? 0 : (int)meter.BtnNum;
         Log.Info("福袋雨:" + (reached ? btnMax : btnNum));
         AdShow.AdVibShort();
-        BKMusic.Play("Sounds/FDBtn");
+        MusicPlayer.Play("Sounds/FDBtn");
         if (reached) RequestVideo();
     }
 

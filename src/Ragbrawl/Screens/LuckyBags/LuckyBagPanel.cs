@@ -59,7 +59,7 @@ public abstract class LuckyBagPanel : BasePanel
     /// <summary>The tap target was reached: the video is asked for and the panel closes either way.</summary>
     protected void RequestVideo()
     {
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, VideoTag);
+        HostCalls.Control("ADShowVideo", OnVideo, VideoTag);
         onDele();
     }
 

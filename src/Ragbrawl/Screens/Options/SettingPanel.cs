@@ -44,33 +44,33 @@ public sealed class SettingPanel : BasePanel
         Wire(musicOpenBtn, () =>
         {
             ShowMusic(false);
-            BKMusic.Instance.StopMusic();
+            MusicPlayer.Instance.StopMusic();
         });
         Wire(musicCloseBtn, () =>
         {
             ShowMusic(true);
-            BKMusic.Instance.PlayMusic("Sounds/BGM");
+            MusicPlayer.Instance.PlayMusic("Sounds/BGM");
         });
         // The sound switch plays its click while sounds are still on, and after they are back.
         Hook(soundOpenBtn, () =>
         {
             ShowSound(false);
-            BKMusic.Play(BKMusic.ButtonSound);
-            BKMusic.Instance.StopSound();
+            MusicPlayer.Play(MusicPlayer.ButtonSound);
+            MusicPlayer.Instance.StopSound();
         });
         Hook(soundCloseBtn, () =>
         {
             ShowSound(true);
-            BKMusic.Instance.OpenSound();
-            BKMusic.Play(BKMusic.ButtonSound);
+            MusicPlayer.Instance.OpenSound();
+            MusicPlayer.Play(MusicPlayer.ButtonSound);
         });
     }
 
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ShowMusic(BKMusic.Instance.MusicValue != 0f);
-        ShowSound(BKMusic.Instance.SoundValue != 0f);
+        ShowMusic(MusicPlayer.Instance.MusicValue != 0f);
+        ShowSound(MusicPlayer.Instance.SoundValue != 0f);
         AdShow.AdSettings();
     }
 
@@ -80,7 +80,7 @@ public sealed class SettingPanel : BasePanel
         AdShow.AdHome();
     });
 
-    void OnChannel(ChannelObj channel)
+    void OnChannel(ChannelSettings channel)
     {
         if (IsDestroyed) return;
         exitbool = channel.showExit;

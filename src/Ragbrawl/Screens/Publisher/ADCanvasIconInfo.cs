@@ -15,7 +15,7 @@ public sealed class ADCanvasIconInfo : NativeAdView
 
     public static ADCanvasIconInfo? Instance => instance != null && !instance.IsDestroyed ? instance : null;
 
-    protected override string ReportPrefix => ClientIde.IconPrefix;
+    protected override string ReportPrefix => HostOperations.IconPrefix;
 
     public void SetGroupVisible(bool visible) => (group ?? view)?.SetActive(visible);
 
@@ -26,12 +26,12 @@ public sealed class ADCanvasIconInfo : NativeAdView
         if (instance == this) instance = null;
     }
 
-    protected override void Placed(QuvNaviteAdData data)
+    protected override void Placed(NativeAdData data)
     {
         RectTransform? rect = view?.GetComponent<RectTransform>();
         Canvas? canvas = GetComponent<Canvas>();
         if (rect == null || canvas == null) return;
-        QuvIconAd icon = data.icon ?? new QuvIconAd();
+        IconAdPosition icon = data.icon ?? new IconAdPosition();
         Vector2 layout = canvas.LayoutSize;
         Vector2 half = rect.SizeDelta * 0.5f;
         float ax = icon.horizontal == "left" ? 0f : icon.horizontal == "right" ? 1f : 0.5f;

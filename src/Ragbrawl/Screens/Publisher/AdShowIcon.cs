@@ -8,5 +8,5 @@ public sealed class AdShowIcon : ChannelWidget
 {
     public List<GameObject> widgets = new();
 
-    protected override void Apply(ChannelObj channel) => ShowAll(widgets, channel.showAdIcon);
+    protected override void Apply(ChannelSettings channel) => ShowAll(widgets, channel.showAdIcon);
 }

@@ -8,5 +8,5 @@ public sealed class AdShowSideBar : ChannelWidget
 {
     public List<GameObject> widgets = new();
 
-    protected override void Apply(ChannelObj channel) => ShowAll(widgets, channel.showSideCard);
+    protected override void Apply(ChannelSettings channel) => ShowAll(widgets, channel.showSideCard);
 }

@@ -18,7 +18,7 @@ public sealed class AdaptScreen : ChannelWidget
         base.OnFirstActive();
     }
 
-    protected override void Apply(ChannelObj channel)
+    protected override void Apply(ChannelSettings channel)
     {
         if (formTransForm == null) return;
         if (!IsPortrait)

@@ -15,14 +15,14 @@ public abstract class ChannelWidget : Component
 
     protected override void OnFirstActive() => AdShow.RequestChannel(OnChannel);
 
-    void OnChannel(ChannelObj channel)
+    void OnChannel(ChannelSettings channel)
     {
         if (IsDestroyed) return;
         Answered = true;
         Apply(channel);
     }
 
-    protected abstract void Apply(ChannelObj channel);
+    protected abstract void Apply(ChannelSettings channel);
 
     protected static void ShowAll(List<GameObject> widgets, bool visible)
     {

@@ -51,17 +51,17 @@ public abstract class NativeAdView : Component
         canvas.MatchWidthOrHeight = landscape ? 1f : 0f;
     }
 
-    public void showNativeAD(QuvNaviteAdData data)
+    public void showNativeAD(NativeAdData data)
     {
         HideMedia();
-        QuvNaviteAdItem? item = data.adList is { Count: > 0 } list ? list[0] : null;
+        NativeAdItem? item = data.adList is { Count: > 0 } list ? list[0] : null;
         Log.Info($"native ad: code {data.code}, {(item == null ? "no ad" : "ad " + Shorten(item.adId) + ", type " + item.creativeType)}");
         if (data.code != 200 || item == null) return;
 
         SetText(titleText, item.title);
         SetText(sourceText, item.source);
         SetText(buttonText, item.clickBtnTxt);
-        QuvADConfig config = data.config ?? new QuvADConfig();
+        NativeAdConfig config = data.config ?? new NativeAdConfig();
         PlaceClose(config);
         textClicks = config.isTextBtn;
         backgroundClicks = config.closeBgBtn;
@@ -89,7 +89,7 @@ public abstract class NativeAdView : Component
         Placed(data);
         view?.SetActive(true);
         adId = item.adId ?? "";
-        ClientIdeSystem.ClientCell(ReportPrefix + ClientIde.ReportAdShow, adId);
+        HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdShow, adId);
         loading = StartSequence(LoadPictures());
     }
 
@@ -98,20 +98,20 @@ public abstract class NativeAdView : Component
     {
         HideMedia();
         view?.SetActive(false);
-        if (report) ClientIdeSystem.ClientCell(ReportPrefix + ClientIde.ReportAdClose, adId);
+        if (report) HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdClose, adId);
         adId = "";
     }
 
     public void OnAdClick()
     {
         Log.Info("点击广告");
-        if (adId.Length > 0) ClientIdeSystem.ClientCell(ReportPrefix + ClientIde.ReportAdClick, adId);
+        if (adId.Length > 0) HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdClick, adId);
     }
 
     public void OnDownload()
     {
         Log.Info("点击下载按钮");
-        ClientIdeSystem.ClientCell(ReportPrefix + ClientIde.StartDownload, adId);
+        HostCalls.ClientCell(ReportPrefix + HostOperations.StartDownload, adId);
     }
 
     public void OnClose()
@@ -133,7 +133,7 @@ public abstract class NativeAdView : Component
     }
 
     /// <summary>Places the view itself once the ad is known (the icon view anchors itself).</summary>
-    protected virtual void Placed(QuvNaviteAdData data)
+    protected virtual void Placed(NativeAdData data)
     {
     }
 
@@ -178,7 +178,7 @@ public abstract class NativeAdView : Component
         image.GameObject.SetActive(false);
     }
 
-    void PlaceClose(QuvADConfig config)
+    void PlaceClose(NativeAdConfig config)
     {
         if (closeButton == null) return;
         if (config.closeBtnWidth > 0 && config.closeBtnHeight > 0)

@@ -42,9 +42,9 @@ public sealed class PrivacyPolicy : Component
         OpenGame();
     }
 
-    public void OnExit() => ClientIdeSystem.Control(ClientIde.Quit);
+    public void OnExit() => HostCalls.Control(HostOperations.Quit);
 
-    public void OnPolicy() => ClientIdeSystem.Control(ClientIde.Yscl);
+    public void OnPolicy() => HostCalls.Control(HostOperations.Yscl);
 
     /// <summary>Loads the game's scene, once.</summary>
     public void OpenGame()

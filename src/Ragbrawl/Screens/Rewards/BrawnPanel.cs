@@ -30,7 +30,7 @@ public sealed class BrawnPanel : VideoOfferPanel
 
     protected override void Grant()
     {
-        BrawnManager.Instance.Brawns += VideoEnergy;
+        KitAccount.Instance.Brawns += VideoEnergy;
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeBrawn();
     }
 

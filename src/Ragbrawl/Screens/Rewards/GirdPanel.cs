@@ -65,7 +65,7 @@ public sealed class GirdPanel : BasePanel
             Alerts.Show("Gird.AllDone");
             return;
         }
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "GirdDraw", test: true);
+        HostCalls.Control("ADShowVideo", OnVideo, "GirdDraw", test: true);
     }
 
     void OnVideo(bool watched)

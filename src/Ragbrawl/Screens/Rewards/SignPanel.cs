@@ -67,7 +67,7 @@ public sealed class SignPanel : BasePanel
     {
         signId = id;
         Log.Info("补签" + id);
-        ClientIdeSystem.Control("ADShowVideo", OnMakeUpVideo, "sign", test: true);
+        HostCalls.Control("ADShowVideo", OnMakeUpVideo, "sign", test: true);
     }
 
     void OnMakeUpVideo(bool watched)

@@ -45,7 +45,7 @@ public sealed class SummaGiftPanel : BasePanel
     public void RewardBtn()
     {
         if (KitGifts.GiftTaken) return;
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "buy", test: true);
+        HostCalls.Control("ADShowVideo", OnVideo, "buy", test: true);
     }
 
     void OnVideo(bool watched)

@@ -71,7 +71,7 @@ public sealed class TurnPanel : BasePanel
     public void AdPlayTurn()
     {
         if (!wheel.Drawflag) return;
-        ClientIdeSystem.Control("ADShowVideo", OnVideo, "Draws", test: true);
+        HostCalls.Control("ADShowVideo", OnVideo, "Draws", test: true);
     }
 
     void OnVideo(bool watched)

@@ -30,7 +30,7 @@ public sealed class UnlockPanel : VideoOfferPanel
     protected override void Grant()
     {
         // The video opens the level after the highest one, whichever level was played last.
-        BrawnManager progress = BrawnManager.Instance;
+        KitAccount progress = KitAccount.Instance;
         progress.tempLevelId = progress.Levels;
         progress.NextLevel();
         UIManager.Instance.GetPanel<LevelPanel>()?.SetUnLockingStatus();

@@ -58,7 +58,7 @@ public sealed class CarShopPanel : BasePanel
 
     public void ChangeCoins()
     {
-        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Refresh()

@@ -31,7 +31,7 @@ public sealed class GetCoinsPanel : BasePanel
         AdShow.AdHome();
     }
 
-    public void GetCoins() => ClientIdeSystem.Control("ADShowVideo", OnVideo, "Coins", test: true);
+    public void GetCoins() => HostCalls.Control("ADShowVideo", OnVideo, "Coins", test: true);
 
     void OnVideo(bool watched)
     {

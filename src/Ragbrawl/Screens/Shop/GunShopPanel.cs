@@ -64,7 +64,7 @@ public sealed class GunShopPanel : BasePanel
 
     public void ChangeCoins()
     {
-        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Select(int id)
@@ -83,7 +83,7 @@ public sealed class GunShopPanel : BasePanel
     public void Buy()
     {
         GunsItem gun = gunsItems[selectGunId];
-        if (BrawnManager.Instance.Coins < gun.price)
+        if (KitAccount.Instance.Coins < gun.price)
         {
             UIManager.Instance.ShowPanel<GetCoinsPanel>();
             return;

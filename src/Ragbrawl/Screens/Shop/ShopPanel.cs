@@ -73,7 +73,7 @@ public sealed class ShopPanel : BasePanel
 
     public void ChangeCoins()
     {
-        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ChangeBrawn()

@@ -45,7 +45,7 @@ public sealed class SkinShopPanel : BasePanel
 
     public void ChangeCoins()
     {
-        if (coins != null) coins.Value = BrawnManager.Instance.Coins.ToString(CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     void Changed()

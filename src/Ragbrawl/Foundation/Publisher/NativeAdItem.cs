@@ -1,0 +1,18 @@
+namespace Ragbrawl.Foundation.Publisher;
+
+/// <summary>One native ad: its texts, its media addresses and the kind of media (creativeType).</summary>
+public sealed class NativeAdItem
+{
+    public string? adId;
+    public string? title;
+    public string? desc;
+    public string? source;
+    public string? icon;
+    public List<string>? imgUrlList;
+    public List<string>? videoUrlList;
+    public List<string>? videoRatio;
+    public string? logoUrl;
+    public string? clickBtnTxt;
+    public int creativeType;
+    public int interactionType;
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Ragbrawl.Foundation.Saving;
+
+namespace Ragbrawl.Foundation.Wallet;
+
+/// <summary>
+/// The energy refill clock the home panel runs every frame: the time since the last refill, shown
+/// as minutes ":" seconds; past <see cref="KitAccount.BrawnsTime"/> seconds every whole interval
+/// gives one energy point (capped) and the clock starts again from now, dropping the remainder.
+/// A stamp in the future (the clock was set back) grants nothing, shows zero (never a negative time) and restarts the clock
+/// from now, so energy does not stall until the old moment comes round again.
+/// </summary>
+public sealed class EnergyRefillClock
+{
+    readonly KitAccount manager;
+    int shownMinutes = -1;
+    int shownSeconds = -1;
+
+    public EnergyRefillClock(KitAccount manager) => this.manager = manager;
+
+    /// <summary>The timer text, "m:s" without leading zeros.</summary>
+    public string TimerText { get; private set; } = "0:0";
+
+    /// <summary>Runs one tick; returns true when energy was refilled (the energy label needs redrawing).</summary>
+    public bool Update(DateTime now)
+    {
+        string stamp = manager.GetBrawnsTime;
+        DateTime then = stamp.Length == 0 ? now : SavedTime.ParseOrNow(stamp, now, SaveKeys.BrawnsTime.Name);
+        if (then > now)
+        {
+            manager.GetBrawnsTime = SavedTime.Format(now);
+            manager.nextGetBrawnsTime = TimeSpan.Zero;
+            Show(TimeSpan.Zero);
+            return false;
+        }
+
+        TimeSpan elapsed = SavedTime.ElapsedSince(then, now);
+        Show(elapsed);
+        if (elapsed.TotalSeconds > manager.BrawnsTime && manager.BrawnsTime > 0)
+        {
+            int points = (int)Math.Min(int.MaxValue, (long)elapsed.TotalSeconds / manager.BrawnsTime);
+            manager.AddBrawnByTime(points);
+            manager.GetBrawnsTime = SavedTime.Format(now);
+            return true;
+        }
+        manager.nextGetBrawnsTime = elapsed;
+        return false;
+    }
+
+    void Show(TimeSpan elapsed)
+    {
+        int minutes = elapsed.Minutes;
+        int seconds = elapsed.Seconds;
+        if (minutes == shownMinutes && seconds == shownSeconds) return;
+        shownMinutes = minutes;
+        shownSeconds = seconds;
+        TimerText = minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+    }
+}

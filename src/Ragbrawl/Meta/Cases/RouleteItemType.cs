@@ -1,9 +1,0 @@
-namespace Ragbrawl.Meta.Cases;
-
-/// <summary>What a roulette slot pays.</summary>
-public enum RouleteItemType
-{
-    Coins = 0,
-    Diamond = 1,
-    Booster = 2,
-}

@@ -1,4 +1,0 @@
-namespace Ragbrawl.Meta.Cases;
-
-/// <summary>One slot of the roulette: coins or diamonds of an amount, or a booster whose kind is drawn anew.</summary>
-public sealed record RouleteSlot(RouleteItemType Type, int Revard);

@@ -1,0 +1,47 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Publisher;
+
+/// <summary>
+/// The channel's corner buttons: privacy policy, more games, logout, and the support e-mail, each
+/// shown only when the channel offers it. Quit opens the game's own quit panel on channels that
+/// have their own exit, else asks the host.
+/// </summary>
+public sealed class ChannelButtons : ChannelWidget
+{
+    /// <summary>Opens the game's own quit panel; the menu that has one sets it.</summary>
+    public static Action? OpenGameQuit;
+
+    public GameObject? policyButton;
+    public GameObject? moreButton;
+    public GameObject? logoutButton;
+    public Text? mailText;
+    public bool showExit;
+
+    protected override void Apply(ChannelSettings channel)
+    {
+        policyButton?.SetActive(channel.ysclBtn);
+        moreButton?.SetActive(channel.moreGames);
+        logoutButton?.SetActive(channel.showLogout);
+        if (mailText != null)
+        {
+            mailText.GameObject.SetActive(channel.showMail);
+            mailText.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
+        }
+        showExit = channel.showExit;
+    }
+
+    public void OnPolicy() => AdShow.AdYscl();
+
+    public void OnMore() => AdShow.AdMore();
+
+    public void OnLogout() => AdShow.AdLogout();
+
+    public void OnQuit()
+    {
+        if (showExit && OpenGameQuit != null) OpenGameQuit();
+        else AdShow.AdQuit();
+    }
+}

@@ -1,0 +1,10 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+
+namespace Ragbrawl.Screens.Publisher;
+
+/// <summary>Asks the host for its icon ad when first shown.</summary>
+public sealed class IconAdOnStart : Component
+{
+    protected override void OnFirstActive() => HostCalls.ClientCell(HostOperations.iconNative, "0_100");
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Ragbrawl.Platform;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens.Options;
+
+namespace Ragbrawl.Screens;
+
+/// <summary>A development key: G writes a screenshot "Test" + a random number + ".png" (only with the development keys on).</summary>
+public sealed class ScreenshotKey : Component
+{
+    protected override void OnFrame()
+    {
+        if (!DevelopmentKeys.Enabled || !Input.GetKeyDown(Key.G)) return;
+        SaveScreenshotToFile("Test" + GameRandom.Range(0, 1000000).ToString(CultureInfo.InvariantCulture) + ".png");
+    }
+
+    /// <summary>Writes the next drawn frame to <paramref name="fileName"/> as a PNG.</summary>
+    public static void SaveScreenshotToFile(string fileName) => Screen.Screenshot(fileName);
+}
