@@ -4,8 +4,6 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Match;
 

@@ -185,7 +185,7 @@ public sealed class GameControllerTests
         MatchFixture.Kill(f.Player);
         f.Host.Seconds(1f);
         Assert.Equal(GameState.InGame, f.Controller.currentState);
-        Assert.Null(f.Controller.Player);
+        Assert.Null(f.Controller.mirroredPlayer);
 
         MatchFixture.Kill(f.Controller.charParams[0]);
         MatchFixture.Kill(f.Controller.charParams[1]);
