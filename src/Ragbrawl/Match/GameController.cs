@@ -36,10 +36,13 @@ public sealed partial class GameController : Component
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
 
-    public static GameController? instance;
+    /// <summary>What one run keeps of the match controller: the live instance.</summary>
+    sealed class RunState { public GameController? instance; }
 
+    static RunState Run => World.Current.Get<RunState>();
 
-    static GameController() => StaticState.Register(static () => instance = null);
+    /// <summary>The live match controller of this run.</summary>
+    public static GameController? instance => Run.instance;
 
     public GameState currentState = GameState.Starting;
     public List<string> skins = new();
@@ -204,13 +207,14 @@ public sealed partial class GameController : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         DisableCharacters();
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     protected override void OnFrame()

@@ -10,11 +10,7 @@ namespace Ragbrawl.Match;
 public sealed class MatchEvents
 {
     /// <summary>The events of this run.</summary>
-    public static MatchEvents Current => current;
-
-    static MatchEvents current = new();
-
-    static MatchEvents() => StaticState.Register(static () => current = new MatchEvents());
+    public static MatchEvents Current => World.Current.Get<MatchEvents>();
 
     /// <summary>A match is being set up: the level is chosen and the fighters are reset, the countdown comes next.</summary>
     public event Action? MatchStarting;

@@ -21,9 +21,13 @@ public sealed class NewMainMenu : Component
     /// <summary>Seconds the searching and the elite-run screens show before the match starts.</summary>
     public const float StartDelay = 2f;
 
-    public static NewMainMenu? instance;
+    /// <summary>What one run keeps of the menu controller: the live instance.</summary>
+    sealed class RunState { public NewMainMenu? instance; }
 
-    static NewMainMenu() => StaticState.Register(static () => instance = null);
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live menu controller of this run.</summary>
+    public static NewMainMenu? instance => Run.instance;
 
     public Vector3 selectGamePos;
     public GameObject? mainCamera;
@@ -168,14 +172,15 @@ public sealed class NewMainMenu : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         MatchEvents.Current.SkinTestEnded += OnSkinTestEnded;
     }
 
     protected override void OnDestroyed()
     {
         MatchEvents.Current.SkinTestEnded -= OnSkinTestEnded;
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     /// <summary>The skin test's match is over: the default skin until the shop puts the saved one back, and the results go.</summary>
