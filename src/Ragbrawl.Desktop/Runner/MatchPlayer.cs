@@ -9,7 +9,6 @@ using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.Campaign;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -81,8 +80,8 @@ internal sealed class MatchPlayer
             if (skin is int worn) SaveKeys.Skin.Set(worn);
             SceneManager.LoadSceneNow(GameContent.PlayScene);
             GameController? controller = GameController.instance;
-            if (controller == null || controller.gameEndUI == null)
-                return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.PlayScene}\" has no match controller with a results overlay");
+            if (controller == null)
+                return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.PlayScene}\" has no match controller");
             // A hero under the computer plays through the sticks, so that it uses its power.
             HeroPilot? pilot = playerMode == "ai" && skin is int hero && FighterSkins.IsHero(hero) ? new HeroPilot(controller) : null;
             if (pilot != null) Runtime.AddInputSystem(pilot);
@@ -159,12 +158,12 @@ internal sealed class MatchPlayer
         record.Level = controller.currentLevelID;
         record.Time = controller.gameTime;
         record.Steps = Time.StepCount - stepsAtRelease;
-        GameEndUI results = controller.gameEndUI!;
+        MatchResult results = controller.LastResult;
         if (record.Ended)
         {
-            record.Outcome = results.outcome;
-            record.Winner = results.winnerName;
-            record.Reward = results.reward;
+            record.Outcome = results.Outcome;
+            record.Winner = results.WinnerName;
+            record.Reward = results.Reward;
         }
         for (int i = 0; i < controller.charParams.Count; i++)
         {

@@ -19,10 +19,13 @@ public sealed class GameCamera : Component
     /// <summary>The match view: the whole level fits the screen from here.</summary>
     public static readonly Vector3 MatchView = new(0f, 0f, -30f);
 
-    public static GameCamera? instance;
+    /// <summary>What one run keeps of the camera: the live instance.</summary>
+    sealed class RunState { public GameCamera? instance; }
 
+    static RunState Run => World.Current.Get<RunState>();
 
-    static GameCamera() => StaticState.Register(static () => instance = null);
+    /// <summary>The live camera of this run.</summary>
+    public static GameCamera? instance => Run.instance;
 
     public Camera? cam;
     public Vector3 savePos;
@@ -36,12 +39,13 @@ public sealed class GameCamera : Component
         cam ??= GetComponent<Camera>();
         savePos = Transform.Position;
         savePos2 = Transform.Position;
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     protected override void OnFrame()

@@ -3,10 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Meta.Perks;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Shop;
-using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Match;
 
@@ -21,7 +17,7 @@ public sealed partial class GameController
 
         ChooseLevel(levelID);
         ResetFighters();
-        PerkBarController.instance?.ResetPearks();
+        MatchEvents.Current.RaiseMatchStarting();
 
         yield return Wait.Seconds(1f);
 
@@ -68,41 +64,30 @@ public sealed partial class GameController
 
         yield return Wait.RealSeconds(0.3f);
 
-        NewMainMenu? menu = NewMainMenu.instance;
-        if (menu != null && menu.isOneGame)
+        if (skinTestMatch)
         {
-            menu.isOneGame = false;
-            SaveKeys.Skin.Set(0);
-            menu.OpenMainMenu();
-            menu.OpenShop();
-            gameEndUI?.Close();
+            skinTestMatch = false;
+            MatchEvents.Current.RaiseSkinTestEnded();
         }
 
-        if (!eliteMode && gameEndUI != null)
-        {
-            gameEndUI.GameObject.SetActive(true);
-            gameEndUI.ShowPanel();
-        }
+        if (!eliteMode) EndWithResults();
 
         Time.TimeScale = 1f;
 
         if (eliteMode && !eliteModeEnd)
         {
             eliteModeLevels += 1;
-            if (eliteModeLevels >= EliteRunMatches)
-            {
-                // The overlay is hidden by fading, not by deactivating, but make sure it can show.
-                if (gameEndUI != null)
-                {
-                    gameEndUI.GameObject.SetActive(true);
-                    gameEndUI.ShowPanel();
-                }
-            }
-            else
-            {
-                StartGame(NextLevel);
-            }
+            if (eliteModeLevels >= EliteRunMatches) EndWithResults();
+            else StartGame(NextLevel);
         }
+    }
+
+    /// <summary>Works out the result of the match that just ended, records it, and tells the screens.</summary>
+    void EndWithResults()
+    {
+        LastResult = MatchResult.Of(this);
+        LastResult.Record();
+        MatchEvents.Current.RaiseMatchEnded(LastResult);
     }
 
     IEnumerator IStartMultiplayer()
@@ -114,7 +99,7 @@ public sealed partial class GameController
     void ChooseLevel(int levelID)
     {
         if (levelChanger == null) return;
-        if (NewMainMenu.instance != null && NewMainMenu.instance.isOneGame)
+        if (skinTestMatch)
         {
             levelChanger.TestLevel();
         }

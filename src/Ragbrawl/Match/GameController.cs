@@ -6,10 +6,6 @@ using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Foundation.Widgets;
-using Ragbrawl.Screens;
-using Ragbrawl.Screens.Campaign;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Match;
 
@@ -17,7 +13,8 @@ namespace Ragbrawl.Match;
 /// The single live controller of single-player play. It owns the four fighters of the scene (three
 /// computer fighters standing in the scene and the player's fighter, rebuilt from the saved skin),
 /// starts a match in a level of the catalogue, runs the 30-second clock, decides when the match is
-/// over, pauses, and hands the finished match to the results overlay.
+/// over, pauses, and works out and records the finished match's result. It opens no panel: what
+/// the screens show follows the run's <see cref="MatchEvents"/>.
 /// </summary>
 public sealed partial class GameController : Component
 {
@@ -39,10 +36,13 @@ public sealed partial class GameController : Component
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
 
-    public static GameController? instance;
+    /// <summary>What one run keeps of the match controller: the live instance.</summary>
+    sealed class RunState { public GameController? instance; }
 
+    static RunState Run => World.Current.Get<RunState>();
 
-    static GameController() => StaticState.Register(static () => instance = null);
+    /// <summary>The live match controller of this run.</summary>
+    public static GameController? instance => Run.instance;
 
     public GameState currentState = GameState.Starting;
     public List<string> skins = new();
@@ -56,8 +56,6 @@ public sealed partial class GameController : Component
     public Text? gameTimer;
     public Text? roundsText;
     public Text? moneyText;
-    public GameObject? pausePanel;
-    public GameEndUI? gameEndUI;
     public Joystick? androidJoystick;
     public Joystick? androidJoystickAim;
     public int playedLevels;
@@ -71,9 +69,17 @@ public sealed partial class GameController : Component
 
     /// <summary>The match was started from the level select panel or a campaign panel.</summary>
     public bool campaignMode;
-    public GameObject? Player;
+
+    /// <summary>The match is the skin test: one match in the test level that ends at the first death.</summary>
+    public bool skinTestMatch;
+
+    /// <summary>The object carrying the player's health mirror, looked up every frame outside the play scene.</summary>
+    public GameObject? mirroredPlayer;
     public int PlayerHealth = 100;
     public bool PlayerBool = true;
+
+    /// <summary>The result of the last match that ended with results; <see cref="MatchResult.None"/> before the first.</summary>
+    public MatchResult LastResult { get; private set; } = MatchResult.None;
 
     readonly KillTracker killTracker = new();
 
@@ -118,8 +124,7 @@ public sealed partial class GameController : Component
         if (currentState != GameState.InGame && currentState != GameState.Paused) return;
         StopAllSequences();
         Time.TimeScale = 1f;
-        pausePanel?.SetActive(false);
-        UIManager.Instance.HidePanel<PausePanel>();
+        MatchEvents.Current.RaiseMatchAbandoned();
         GameUI?.Fade(0.1f);
         currentState = GameState.EndLevel;
     }
@@ -127,7 +132,9 @@ public sealed partial class GameController : Component
     /// <summary>Rebuilds the player's fighter from the saved skin and parks all four fighters above the view.</summary>
     public void ReSpawnPlayer()
     {
-        NewMainMenu.instance?.OpenMainMenu();
+        // The camera lets go of a menu target (a skin preview) and returns to the match view.
+        GameCamera? camera = GameCamera.instance;
+        if (camera != null) camera.moveToPos = false;
         if (characters.Count >= 4 && player != null)
         {
             characters.Remove(player);
@@ -159,28 +166,27 @@ public sealed partial class GameController : Component
     {
         currentState = GameState.Starting;
         Time.TimeScale = 1f;
-        pausePanel?.SetActive(false);
+        MatchEvents.Current.RaiseMatchLeft();
         GameUI?.Fade(0.02f);
         pauseButton?.SetActive(false);
         ResetFighters();
     }
 
-    /// <summary>Freezes the match and shows the pause panel (the scene's own, or the panel kit's when the scene has none).</summary>
+    /// <summary>Freezes the match; the screens show the pause panel.</summary>
     public void Pause()
     {
         currentState = GameState.Paused;
         Time.TimeScale = 0f;
-        if (pausePanel != null) pausePanel.SetActive(true);
-        else UIManager.Instance.ShowPanel<PausePanel>();
+        MatchEvents.Current.RaisePaused();
         Log.Info("match paused");
     }
 
+    /// <summary>Lets the paused match go on; the screens take the pause panel away.</summary>
     public void UnPause()
     {
         currentState = GameState.InGame;
         Time.TimeScale = 1f;
-        if (pausePanel != null) pausePanel.SetActive(false);
-        else UIManager.Instance.HidePanel<PausePanel>();
+        MatchEvents.Current.RaiseResumed();
     }
 
     /// <summary>Ends the match: stops every running sequence of the controller (an unfinished start too) and runs the end.</summary>
@@ -201,13 +207,14 @@ public sealed partial class GameController : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         DisableCharacters();
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     protected override void OnFrame()
@@ -215,7 +222,7 @@ public sealed partial class GameController : Component
         if (SceneManager.ActiveSceneName != PlayScene)
         {
             PlayerHealthMirror? mirror = GameObject.FindObjectOfType<PlayerHealthMirror>();
-            Player = mirror?.GameObject;
+            mirroredPlayer = mirror?.GameObject;
         }
 
         if (DevelopmentKeys.Enabled && Input.GetKeyDown(Key.O)) ReSpawnPlayer();
@@ -226,9 +233,9 @@ public sealed partial class GameController : Component
             if (currentState == GameState.InGame) { Pause(); return; }
         }
 
-        if (Player != null)
+        if (mirroredPlayer != null)
         {
-            PlayerHealthMirror? mirror = Player.GetComponent<PlayerHealthMirror>();
+            PlayerHealthMirror? mirror = mirroredPlayer.GetComponent<PlayerHealthMirror>();
             if (mirror != null) PlayerHealth = mirror.PlayerHealth;
             PlayerBool = PlayerHealth > 0;
         }
@@ -257,7 +264,7 @@ public sealed partial class GameController : Component
             EndLevel();
             return;
         }
-        if (dead >= 1 && NewMainMenu.instance != null && NewMainMenu.instance.isOneGame) EndLevel();
+        if (dead >= 1 && skinTestMatch) EndLevel();
     }
 
     /// <summary>Full health and alive for the four fighters, and a fresh kill count for the new match.</summary>

@@ -1,5 +1,4 @@
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Match;
 

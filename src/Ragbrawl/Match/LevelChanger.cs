@@ -4,8 +4,6 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Match;
 
@@ -26,10 +24,13 @@ public sealed class LevelChanger : Component
     /// <summary>Opacity change of the background per physics step.</summary>
     public const float BackgroundStep = 0.03f;
 
-    public static LevelChanger? instance;
+    /// <summary>What one run keeps of the level changer: the live instance.</summary>
+    sealed class RunState { public LevelChanger? instance; }
 
+    static RunState Run => World.Current.Get<RunState>();
 
-    static LevelChanger() => StaticState.Register(static () => instance = null);
+    /// <summary>The live level changer of this run.</summary>
+    public static LevelChanger? instance => Run.instance;
 
     /// <summary>The campaign catalogue: level template paths, index = level number.</summary>
     public List<string> levels = new();
@@ -102,12 +103,13 @@ public sealed class LevelChanger : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     /// <summary>Fighter i lets go of its weapon, freezes and floats to spawn point i while its limbs ease back.</summary>

@@ -20,6 +20,7 @@ public sealed class Timer : Component
     public Color numberColor = Color.White;
     public Color goColor = Color.FromHex("#FFD23F");
 
+    [ProcessWide("the digits' texts, never written")]
     static readonly string[] numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     /// <summary>Starts the countdown; ignored while one is running.</summary>

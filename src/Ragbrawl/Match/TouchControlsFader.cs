@@ -1,9 +1,7 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Match;
 
@@ -20,6 +18,7 @@ public sealed class TouchControlsFader : Component
     /// <summary>A press below this canvas height (y down) and left or right of the middle band counts as near the controls.</summary>
     const float NearTop = 1080f * 0.5f, MiddleLeft = 640f, MiddleRight = 1280f;
 
+    [ProcessWide("the keys that count as play, never written")]
     static readonly Key[] playKeys = [Key.A, Key.D, Key.W, Key.S, Key.I, Key.J, Key.K, Key.L, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
 
     public CanvasGroup? group;

@@ -132,6 +132,47 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void The_match_tells_the_runs_listeners_each_step_and_hands_them_the_recorded_result()
+    {
+        using var f = new MatchFixture();
+        var heard = new List<string>();
+        MatchResult? ended = null;
+        MatchEvents events = MatchEvents.Current;
+        events.MatchStarting += () => heard.Add("starting");
+        events.Paused += () => heard.Add("paused");
+        events.Resumed += () => heard.Add("resumed");
+        events.MatchAbandoned += () => heard.Add("abandoned");
+        events.MatchEnded += r => { heard.Add("ended"); ended = r; };
+
+        f.StartAndRelease(0);
+        f.Controller.Pause();
+        f.Controller.UnPause();
+        f.Controller.RestartGame(0);
+        f.Host.Seconds(2.05f);
+        foreach (CharacterParams c in f.Computers) MatchFixture.Kill(c);
+        Assert.True(f.RunToResults());
+
+        Assert.Equal(["starting", "paused", "resumed", "abandoned", "starting", "ended"], heard);
+        Assert.Same(f.Controller.LastResult, ended);
+        Assert.Same(ended, f.Results.result);
+        Assert.Equal(MatchOutcome.Win, ended!.Outcome);
+        Assert.Equal(ended.Reward, SaveStore.GetInt("Money"));
+    }
+
+    [Fact]
+    public void A_listener_of_one_run_hears_nothing_of_the_next()
+    {
+        int heard = 0;
+        using (var first = new MatchFixture())
+            MatchEvents.Current.MatchStarting += () => heard++;
+
+        using var next = new MatchFixture();
+        next.StartAndRelease(0);
+
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void Escape_from_the_countdown_on_pauses()
     {
         using var f = new MatchFixture();
@@ -185,7 +226,7 @@ public sealed class GameControllerTests
         MatchFixture.Kill(f.Player);
         f.Host.Seconds(1f);
         Assert.Equal(GameState.InGame, f.Controller.currentState);
-        Assert.Null(f.Controller.Player);
+        Assert.Null(f.Controller.mirroredPlayer);
 
         MatchFixture.Kill(f.Controller.charParams[0]);
         MatchFixture.Kill(f.Controller.charParams[1]);

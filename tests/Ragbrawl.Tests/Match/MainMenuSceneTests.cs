@@ -83,13 +83,15 @@ public sealed class MainMenuSceneTests : IDisposable
 
         Assert.True(host.RunUntil(() => Controller.currentState == GameController.GameState.EndLevel, 33f));
         Assert.True(host.RunUntil(() => Time.TimeScale > 0f, 1f));
-        MatchResult result = Controller.gameEndUI!.result;
+        GameEndUI overlay = GameObject.FindObjectOfType<GameEndUI>()!;
+        MatchResult result = overlay.result;
+        Assert.Same(Controller.LastResult, result);
         Assert.True(result.Campaign);
         host.Seconds(1f);
         BasePanel? shown = result.Outcome == MatchOutcome.Win ? UIManager.Instance.GetPanel<WinPanel>() : UIManager.Instance.GetPanel<LostPanel>();
         Assert.NotNull(shown);
         // The overlay stays faded out: the panel shows the result.
-        Assert.Equal(0f, Controller.gameEndUI.fadeGroup!.canvasGroup!.Alpha);
+        Assert.Equal(0f, overlay.fadeGroup!.canvasGroup!.Alpha);
 
         if (shown is WinPanel win) win.homeBtn!.InvokeClick();
         else ((LostPanel)shown).homeBtn!.InvokeClick();

@@ -164,13 +164,12 @@ internal sealed class MatchFixture : IDisposable
             GameUI = GameUI,
             pauseButton = pause,
             gameTimer = clock,
-            pausePanel = PausePanel,
-            gameEndUI = Results,
         };
         controller.skins.AddRange(Skins);
         controller.characters.AddRange(computers);
         Controller = new GameObject("GameController").AddComponent(controller);
-        Menu = new GameObject("Menu").AddComponent(new NewMainMenu());
+        Controller.GameObject.AddComponent(new PauseListener { scenePanel = PausePanel });
+        Menu = new GameObject("Menu").AddComponent(new NewMainMenu { results = Results });
     }
 
     void RegisterTemplates()

@@ -59,20 +59,15 @@ public sealed class NewMainMenuTests
         Ragbrawl.Foundation.Saving.SaveKeys.Skin.Set(0);
         int returned = 0;
         void Back() => returned++;
-        NewMainMenu.skinTestEnded += Back;
-        try
-        {
-            f.Menu.TrySkin(1);
-            f.Host.Seconds(2.1f);
-            Assert.Equal("Skin test level", f.Levels.currentLevel!.GameObject.Name);
-            Assert.Equal("Skin 1", f.Controller.player!.Name);
-            MatchFixture.Kill(f.Controller.charParams[0]);
-            Assert.True(f.Host.RunUntil(() => returned == 1, 4f));
-        }
-        finally
-        {
-            NewMainMenu.skinTestEnded -= Back;
-        }
+        f.Menu.skinTestEnded += Back;
+
+        f.Menu.TrySkin(1);
+        f.Host.Seconds(2.1f);
+        Assert.Equal("Skin test level", f.Levels.currentLevel!.GameObject.Name);
+        Assert.Equal("Skin 1", f.Controller.player!.Name);
+        MatchFixture.Kill(f.Controller.charParams[0]);
+        Assert.True(f.Host.RunUntil(() => returned == 1, 4f));
+
         Assert.Equal(0, Ragbrawl.Foundation.Saving.SaveKeys.Skin.Get());
         Assert.Equal(GameController.GameState.Starting, f.Controller.currentState);
         Assert.Equal("Skin 0", f.Controller.player!.Name);

@@ -27,8 +27,6 @@ public static class ShopContent
         HomeControls.Register("wardrobeBtn", static () => UIManager.Instance.ShowPanel<WardrobePanel>());
         HomeControls.Register("arenaBtn", static () => StartFromHome(new StartGameButton { isDiamond = false }));
         HomeControls.Register("eliteBtn", static () => StartFromHome(new StartGameButton { isDiamond = true }));
-        NewMainMenu.backInMenu += static () => UIManager.Instance.ShowPanel<MainPanel>();
-        NewMainMenu.skinTestEnded += static () => UIManager.Instance.ShowPanel<WardrobePanel>();
     }
 
     /// <summary>The home screen steps aside for the searching or elite screen, and the match.</summary>

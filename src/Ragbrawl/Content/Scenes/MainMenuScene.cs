@@ -16,6 +16,7 @@ using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
 using Ragbrawl.Screens.Options;
+using Ragbrawl.Screens.Wardrobe;
 
 namespace Ragbrawl.Content.Scenes;
 
@@ -51,15 +52,18 @@ public static class MainMenuScene
         controller.levelChanger = levels;
         controller.timer = countdown;
         controller.GameUI = hud;
-        controller.gameEndUI = results;
         root.AddComponent(controller);
+        root.AddComponent<PauseListener>();
 
-        new GameObject("Menu").AddComponent(new NewMainMenu
+        NewMainMenu menu = new GameObject("Menu").AddComponent(new NewMainMenu
         {
             selectGamePos = new Vector3(0f, 0f, -30f),
             searchGamePanel = MenuScreens.Searching(canvas.Transform),
             eliteModeStart = MenuScreens.EliteIntro(canvas.Transform),
+            results = results,
         });
+        menu.backInMenu += static () => UIManager.Instance.ShowPanel<MainPanel>();
+        menu.skinTestEnded += static () => UIManager.Instance.ShowPanel<WardrobePanel>();
         GameSettings.Instance.UpdateSettings();
         KeyBindingSettings.Load();
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();

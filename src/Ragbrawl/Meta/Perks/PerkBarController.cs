@@ -20,10 +20,16 @@ public sealed class PerkBarController : Component
 
     public List<PerkButton> pearks = new();
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        // Every perk is free again when a match starts.
+        MatchEvents.Current.MatchStarting += ResetPearks;
+    }
 
     protected override void OnDestroyed()
     {
+        MatchEvents.Current.MatchStarting -= ResetPearks;
         if (instance == this) instance = null;
     }
 

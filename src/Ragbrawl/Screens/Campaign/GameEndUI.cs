@@ -2,7 +2,6 @@ using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
@@ -11,9 +10,10 @@ using Ragbrawl.Screens.Home;
 namespace Ragbrawl.Screens.Campaign;
 
 /// <summary>
-/// The results overlay. When a match has ended it decides win, draw or loss, shows the elapsed
-/// time, the winner's name and the reward, pays coins (and diamonds in an elite run), counts the
-/// quests and records a won level with its stars.
+/// The results overlay. When a match ends with results (worked out and paid by the match) it shows
+/// win, draw or loss, the elapsed time, the winner's name, the reward and the stars; a campaign
+/// match shows them on the win or lose panel instead. Its buttons play the next level, restart
+/// the level or go back to the menu.
 /// </summary>
 public sealed class GameEndUI : Component
 {
@@ -46,21 +46,14 @@ public sealed class GameEndUI : Component
 
     public string winnerName => result.WinnerName;
 
-    /// <summary>Results and rewards of the match that just ended.</summary>
-    public void ShowPanel()
+    /// <summary>Shows the result of the match that just ended.</summary>
+    public void ShowPanel(MatchResult shown)
     {
         xxButton?.SetActive(false);
         xxxButton?.SetActive(false);
         xxxxButton?.SetActive(false);
 
-        GameController? controller = GameController.instance;
-        if (controller == null)
-        {
-            fadeGroup?.UnFade(0.02f);
-            return;
-        }
-        result = MatchResult.Of(controller);
-        result.Record();
+        result = shown;
         Show(result);
         // A campaign match shows its result on the win or lose panel instead of the overlay.
         if (!result.Campaign) fadeGroup?.UnFade(0.02f);
@@ -127,5 +120,15 @@ public sealed class GameEndUI : Component
     protected override void OnCreated()
     {
         fadeGroup = GetComponent<FadeGroup>();
+        MatchEvents.Current.MatchEnded += OnMatchEnded;
+    }
+
+    protected override void OnDestroyed() => MatchEvents.Current.MatchEnded -= OnMatchEnded;
+
+    void OnMatchEnded(MatchResult ended)
+    {
+        // The overlay is hidden by fading, not by deactivating, but make sure it can show.
+        GameObject.SetActive(true);
+        ShowPanel(ended);
     }
 }

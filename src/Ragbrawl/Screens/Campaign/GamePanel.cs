@@ -1,4 +1,5 @@
 using Ragbrawl.Match;
+using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 
@@ -10,8 +11,16 @@ public sealed class GamePanel : BasePanel
     public Button? pauseBtn;
     public Button? settingBtn;
 
-    /// <summary>Opens the settings panel; set by the settings screen once it exists (until then the control is absent).</summary>
-    public static Action? openSettings;
+    /// <summary>What one run keeps of the in-match bar: how its settings control opens the settings.</summary>
+    sealed class RunState { public Action? openSettings; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>Opens the settings panel; given by the settings screen once it exists (until then the control is absent).</summary>
+    public static Action? openSettings => Run.openSettings;
+
+    /// <summary>The settings screen tells the bar how to open it.</summary>
+    public static void OpenSettingsWith(Action? open) => Run.openSettings = open;
 
     public override void Init()
     {

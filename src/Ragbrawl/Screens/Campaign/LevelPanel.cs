@@ -20,7 +20,7 @@ namespace Ragbrawl.Screens.Campaign;
 public sealed class LevelPanel : BasePanel
 {
     /// <summary>Campaign levels on the panel (the catalogue's campaign).</summary>
-    public static int LevelCount { get; set; } = 12;
+    public const int LevelCount = 12;
 
     public List<Button> levelButtons = new();
 

@@ -11,10 +11,13 @@ public sealed class WinText : Component
 {
     public const string WordsResource = "WinWords";
 
-    public static WinText? instance;
+    /// <summary>What one run keeps of the victory phrase: the live instance.</summary>
+    sealed class RunState { public WinText? instance; }
 
+    static RunState Run => World.Current.Get<RunState>();
 
-    static WinText() => StaticState.Register(static () => instance = null);
+    /// <summary>The live victory phrase of this run.</summary>
+    public static WinText? instance => Run.instance;
 
     public FadeGroup? fadeGroup;
     public Text? textField;
@@ -31,14 +34,15 @@ public sealed class WinText : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         fadeGroup = GetComponent<FadeGroup>();
         if (textField != null) anim ??= textField.GetComponent<PopAnimator>();
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     IEnumerator IShow()

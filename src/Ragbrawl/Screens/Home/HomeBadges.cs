@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Screens.Home;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Ragbrawl.Screens.Home;
 /// </summary>
 public static class HomeBadges
 {
+    [ProcessWide("filled once when the game's content is registered")]
     static readonly Dictionary<string, Func<bool>> waiting = new();
 
     public static void Register(string control, Func<bool> somethingWaits) => waiting[control] = somethingWaits;

@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Screens.Home;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Ragbrawl.Screens.Home;
 /// </summary>
 public static class HomeControls
 {
+    [ProcessWide("filled once when the game's content is registered")]
     static readonly Dictionary<string, Action> opens = new();
 
     /// <summary>Makes the home control of this name open something.</summary>

@@ -47,8 +47,17 @@ public sealed class MainPanel : BasePanel
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
 
-    /// <summary>The clock the panel reads; tests set their own.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    /// <summary>What one run keeps of the home screen: the clock it reads.</summary>
+    sealed class RunState { public Func<DateTime> now = static () => DateTime.Now; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The clock the panel reads in this run: the system clock, or a test's own.</summary>
+    public static Func<DateTime> Now
+    {
+        get => Run.now;
+        internal set => Run.now = value;
+    }
 
     EnergyRefillClock? clock;
 

@@ -1,13 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
 using Ragbrawl.Meta.Shop;
-using Ragbrawl.Screens.Shop;
+using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Screens.Home;
@@ -22,9 +21,13 @@ public sealed class NewMainMenu : Component
     /// <summary>Seconds the searching and the elite-run screens show before the match starts.</summary>
     public const float StartDelay = 2f;
 
-    public static NewMainMenu? instance;
+    /// <summary>What one run keeps of the menu controller: the live instance.</summary>
+    sealed class RunState { public NewMainMenu? instance; }
 
-    static NewMainMenu() => StaticState.Register(static () => instance = null);
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live menu controller of this run.</summary>
+    public static NewMainMenu? instance => Run.instance;
 
     public Vector3 selectGamePos;
     public GameObject? mainCamera;
@@ -34,7 +37,20 @@ public sealed class NewMainMenu : Component
     public FadeGroup? eliteModeStart;
     public FadeGroup? quests;
     public FadeGroup? gameUI;
-    public bool isOneGame;
+
+    /// <summary>The results overlay, closed when a skin test goes back to the shop.</summary>
+    public GameEndUI? results;
+
+    /// <summary>A skin test is on: the match controller's flag, which ends the match at the first death.</summary>
+    public bool isOneGame
+    {
+        get => GameController.instance?.skinTestMatch == true;
+        set
+        {
+            GameController? controller = GameController.instance;
+            if (controller != null) controller.skinTestMatch = value;
+        }
+    }
 
     /// <summary>The quick match against the computer fighters, after a short search screen.</summary>
     public void StartFakeMultiplayerGame()
@@ -84,10 +100,10 @@ public sealed class NewMainMenu : Component
     }
 
     /// <summary>Raised when a skin try-out has brought the fighters back to the menu, so the shop can show again.</summary>
-    public static event Action? skinTestEnded;
+    public event Action? skinTestEnded;
 
     /// <summary>Raised when a match was left for the menu, so the home screen can show again.</summary>
-    public static event Action? backInMenu;
+    public event Action? backInMenu;
 
     int skinBeforeTest = -1;
 
@@ -154,11 +170,26 @@ public sealed class NewMainMenu : Component
 
     public void OpenNicknameEditor() { }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        Run.instance = this;
+        MatchEvents.Current.SkinTestEnded += OnSkinTestEnded;
+    }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        MatchEvents.Current.SkinTestEnded -= OnSkinTestEnded;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
+    }
+
+    /// <summary>The skin test's match is over: the default skin until the shop puts the saved one back, and the results go.</summary>
+    void OnSkinTestEnded()
+    {
+        SaveKeys.Skin.Set(0);
+        OpenMainMenu();
+        OpenShop();
+        results?.Close();
     }
 
     protected override void OnFirstActive()
@@ -201,7 +232,7 @@ public sealed class NewMainMenu : Component
     {
         // The results of the try-out open in the same moment; they are closed as soon as they show.
         yield return Wait.RealSeconds(0.05f);
-        GameController.instance?.gameEndUI?.Close();
+        results?.Close();
         LevelChanger.instance?.MainMenu();
         GameController.instance?.StopGame();
         yield return Wait.Seconds(1f);
