@@ -4,6 +4,7 @@ using Ragbrawl.Desktop.Window;
 using Ragbrawl.Desktop.WindowTest;
 using Ragbrawl.Platform;
 using Ragbrawl.Content;
+using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Match;
@@ -84,6 +85,7 @@ public static class Program
     static void RegisterContent()
     {
         GameContent.RegisterAll();
+        DevelopmentScenes.Register();
         WindowTestScene.Register();
         HostTestScene.Register();
     }

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
@@ -24,7 +23,6 @@ public static class FighterContent
         }
         Templates.Register(ComputerTemplate, FighterTemplate.Computer);
         Templates.RegisterText(NicknameList.ResourcePath, NicknameList.Text);
-        FighterTestScene.Register();
     }
 
     static string[] MakeSkinPaths()
