@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Scenes;
 /// <summary>The scene "LoadScene": the loading panel on the way back to the play scene.</summary>
 public static class LoadingScene
 {
-    public const string Name = "LoadScene";
+    public const string Name = Ragbrawl.Screens.SceneFlow.LoadScene.SceneName;
 
     public static void Build()
     {

@@ -1,6 +1,5 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Content.Scenes;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Screens.Rewards;
@@ -58,6 +57,6 @@ public static class CampaignFlow
     public static void GoHome()
     {
         Time.TimeScale = 1f;
-        SceneManager.LoadScene(Content.Scenes.LoadingScene.Name);
+        SceneManager.LoadScene(LoadScene.SceneName);
     }
 }

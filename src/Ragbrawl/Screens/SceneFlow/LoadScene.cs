@@ -9,6 +9,8 @@ namespace Ragbrawl.Screens.SceneFlow;
 /// <summary>The script of the scene "LoadScene": the old screen's panels go, the loading panel fills, the main scene comes back.</summary>
 public sealed class LoadScene : Component
 {
+    public const string SceneName = "LoadScene";
+
     protected override void OnFirstActive()
     {
         Time.TimeScale = 1f;
