@@ -17,6 +17,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     const int Padding = 2;
 
+    [ProcessWide("the glyph sizes the atlas bakes, never changed")]
     static readonly int[] TierSizes = [14, 20, 28, 40, 56, 80, 112, 160];
 
     readonly TrueTypeFile? latin;

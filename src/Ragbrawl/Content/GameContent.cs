@@ -6,6 +6,7 @@ using Ragbrawl.Content.Scenes;
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Screens.SceneFlow;
+using Ragbrawl.Platform;
 namespace Ragbrawl.Content;
 
 /// <summary>
@@ -14,6 +15,7 @@ namespace Ragbrawl.Content;
 /// </summary>
 public static class GameContent
 {
+    [ProcessWide("templates, scenes and panels are registered once for the whole process")]
     static bool registered;
 
     /// <summary>The scene the game opens with: the privacy question, which a player who accepted before passes straight through.</summary>

@@ -11,6 +11,7 @@ namespace Ragbrawl.Content;
 public static class LevelContent
 {
     /// <summary>The campaign's level templates; the index is the level number.</summary>
+    [ProcessWide("a table of template paths, never changed")]
     public static IReadOnlyList<string> CampaignLevels { get; } = Paths(LevelCatalogue.Campaign);
 
     /// <summary>The level behind the menu.</summary>

@@ -15,6 +15,7 @@ namespace Ragbrawl.Screens;
 /// </summary>
 public static class PanelOnStart
 {
+    [ProcessWide("the panels the option can open, filled while the content registers at start-up")]
     static readonly Dictionary<string, Func<BasePanel?>> panels = new()
     {
         [nameof(MainPanel)] = static () => UIManager.Instance.ShowPanel<MainPanel>(),

@@ -10,6 +10,7 @@ public static class FighterContent
     public const string ComputerTemplate = "Fighters/Computer";
 
     /// <summary>The player fighter templates, indexed by the saved "Skin".</summary>
+    [ProcessWide("a table of template paths, never changed")]
     public static readonly string[] SkinTemplates = MakeSkinPaths();
 
     public static void Register()

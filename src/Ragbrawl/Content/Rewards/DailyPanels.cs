@@ -21,6 +21,7 @@ internal static class DailyPanels
 {
     static readonly Color Glow = Color.FromHex("#FFD23F");
     static readonly Color TileFace = Color.FromHex("#2A3550");
+    [ProcessWide("the wheel's colours, never changed")]
     static readonly Color[] WheelColors = [Color.FromHex("#FF8A3D"), Color.FromHex("#3D8BFF"), Color.FromHex("#2ECC71"), Color.FromHex("#E74C3C")];
 
     public static GameObject Tips()
