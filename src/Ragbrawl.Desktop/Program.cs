@@ -60,7 +60,7 @@ public static class Program
                 Console.Error.WriteLine($"Ragbrawl: --panel names no panel: \"{line.Panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
                 return 2;
             }
-            Screens.PanelOnStart.Requested = line.Panel;
+            Screens.PanelOnStart.Request(line.Panel);
         }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);

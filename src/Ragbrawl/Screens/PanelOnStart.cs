@@ -31,8 +31,16 @@ public static class PanelOnStart
         [nameof(Rewards.UnlockPanel)] = static () => UIManager.Instance.ShowPanel<Rewards.UnlockPanel>(),
     };
 
+    /// <summary>What one run keeps: the panel asked for on its command line.</summary>
+    sealed class RunState { public string? requested; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
     /// <summary>The panel to open when the main scene starts, once.</summary>
-    public static string? Requested { get; set; }
+    public static string? Requested => Run.requested;
+
+    /// <summary>Asks for a panel to open when the main scene of this run starts.</summary>
+    public static void Request(string? name) => Run.requested = name;
 
     public static IEnumerable<string> Names => panels.Keys;
 
@@ -44,9 +52,10 @@ public static class PanelOnStart
     /// <summary>Opens the requested panel, if any, and forgets the request.</summary>
     public static void OpenRequested()
     {
-        string? name = Requested;
+        RunState run = Run;
+        string? name = run.requested;
         if (name == null) return;
-        Requested = null;
+        run.requested = null;
         if (!panels.TryGetValue(name, out Func<BasePanel?>? show))
         {
             Log.Warn($"no panel named \"{name}\"");
