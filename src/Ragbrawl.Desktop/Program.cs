@@ -7,7 +7,6 @@ using Ragbrawl.Content;
 using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Match;
 using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Screens.Options;

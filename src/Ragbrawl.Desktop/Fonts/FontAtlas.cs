@@ -1,7 +1,5 @@
-using System.Numerics;
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Fonts;
 

@@ -1,6 +1,5 @@
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

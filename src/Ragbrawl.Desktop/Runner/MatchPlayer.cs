@@ -8,7 +8,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Screens.Campaign;
 

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 

@@ -1,4 +1,3 @@
-using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Progression;
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Content.Rewards;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 

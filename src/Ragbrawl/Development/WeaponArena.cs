@@ -3,7 +3,6 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 

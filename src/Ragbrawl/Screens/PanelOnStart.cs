@@ -1,9 +1,7 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Screens.SceneFlow;
 

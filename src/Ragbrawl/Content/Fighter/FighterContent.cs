@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

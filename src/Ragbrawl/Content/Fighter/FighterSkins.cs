@@ -1,5 +1,4 @@
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;

@@ -6,7 +6,6 @@ using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.FighterBody;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,5 +1,4 @@
 using static Ragbrawl.Content.Levels.LevelDesign;
-using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Home;

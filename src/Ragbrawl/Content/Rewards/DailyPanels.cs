@@ -1,16 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Ragbrawl.Content.Screens;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Wardrobe;
 using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Foundation.Languages;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Content.Scenes;

@@ -3,7 +3,6 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
