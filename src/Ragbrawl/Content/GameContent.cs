@@ -17,6 +17,10 @@ public static class GameContent
     [ProcessWide("templates, scenes and panels are registered once for the whole process")]
     static bool registered;
 
+    // Runs on two threads may start at once; the second waits until everything is registered.
+    [ProcessWide("guards the registration of the whole process")]
+    static readonly Lock gate = new();
+
     /// <summary>The scene the game opens with: the privacy question, which a player who accepted before passes straight through.</summary>
     public static string FirstScene => Content.Publisher.PublisherContent.PrivacySceneName;
 
@@ -28,17 +32,20 @@ public static class GameContent
 
     public static void RegisterAll()
     {
-        if (registered) return;
-        registered = true;
-        // Each subsystem adds its own Register() call here.
-        Content.Fighter.FighterContent.Register();
-        Content.MatchContent.Register();
-        Content.Weapons.WeaponContent.Register();
-        Content.LevelContent.Register();
-        Content.Publisher.PublisherContent.Register();
-        Content.Screens.ScreenContent.Register();
-        Content.Scenes.SaveProblemBanner.Register();
-        Content.Progression.ShopContent.Register();
-        Content.Rewards.RewardContent.Register();
+        lock (gate)
+        {
+            if (registered) return;
+            registered = true;
+            // Each subsystem adds its own Register() call here.
+            Content.Fighter.FighterContent.Register();
+            Content.MatchContent.Register();
+            Content.Weapons.WeaponContent.Register();
+            Content.LevelContent.Register();
+            Content.Publisher.PublisherContent.Register();
+            Content.Screens.ScreenContent.Register();
+            Content.Scenes.SaveProblemBanner.Register();
+            Content.Progression.ShopContent.Register();
+            Content.Rewards.RewardContent.Register();
+        }
     }
 }

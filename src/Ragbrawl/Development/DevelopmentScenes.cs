@@ -12,13 +12,19 @@ public static class DevelopmentScenes
     [ProcessWide("scene registrations are made once at start-up, like the game's own")]
     static bool registered;
 
-    /// <summary>Registers every development scene; the game's content must be registered first, since they spawn its templates.</summary>
+    [ProcessWide("guards the registration of the whole process")]
+    static readonly Lock gate = new();
+
+    /// <summary>Registers every development scene; they spawn the templates of the game's content, registered before they load.</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
-        FighterTestScene.Register();
-        WeaponTestScene.Register();
-        SceneManager.Register(LevelTestScene.Name, LevelTestScene.Build);
+        lock (gate)
+        {
+            if (registered) return;
+            registered = true;
+            FighterTestScene.Register();
+            WeaponTestScene.Register();
+            SceneManager.Register(LevelTestScene.Name, LevelTestScene.Build);
+        }
     }
 }
