@@ -1,6 +1,6 @@
 using Ragbrawl.Desktop.Runner;
-using Ragbrawl.Match;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;
 
@@ -13,6 +13,7 @@ namespace Ragbrawl.Desktop;
 public sealed class CommandLine
 {
     /// <summary>The options of the window, as --help lists them.</summary>
+    [ProcessWide("the option table of the executable, never changed")]
     internal static readonly OptionHelp[] Options =
     [
         new("--frames", "N", "quit after N frames (a whole number above 0)"),
@@ -76,6 +77,7 @@ public sealed class CommandLine
     public bool SilentHost { get; private set; }
 
     /// <summary>Modes other than "play" that a later part of the program handles with its own options.</summary>
+    [ProcessWide("the modes of the executable, never changed")]
     static readonly string[] OtherModes = ["simulate"];
 
     /// <summary>Parses the arguments; on failure returns null and a message.</summary>

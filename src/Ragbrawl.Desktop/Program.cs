@@ -4,9 +4,9 @@ using Ragbrawl.Desktop.Window;
 using Ragbrawl.Desktop.WindowTest;
 using Ragbrawl.Platform;
 using Ragbrawl.Content;
+using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Match;
 using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Screens.Options;
@@ -59,7 +59,7 @@ public static class Program
                 Console.Error.WriteLine($"Ragbrawl: --panel names no panel: \"{line.Panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
                 return 2;
             }
-            Screens.PanelOnStart.Requested = line.Panel;
+            Screens.PanelOnStart.Request(line.Panel);
         }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
@@ -84,6 +84,7 @@ public static class Program
     static void RegisterContent()
     {
         GameContent.RegisterAll();
+        DevelopmentScenes.Register();
         WindowTestScene.Register();
         HostTestScene.Register();
     }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Fonts;
 
@@ -17,6 +15,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     const int Padding = 2;
 
+    [ProcessWide("the glyph sizes the atlas bakes, never changed")]
     static readonly int[] TierSizes = [14, 20, 28, 40, 56, 80, 112, 160];
 
     readonly TrueTypeFile? latin;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Fonts;
 
@@ -10,6 +11,7 @@ namespace Ragbrawl.Desktop.Fonts;
 /// </summary>
 internal static class FontLocator
 {
+    [ProcessWide("font file names to look for, never changed")]
     static readonly string[] LatinFallbacks =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -17,6 +19,7 @@ internal static class FontLocator
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     ];
 
+    [ProcessWide("font file names to look for, never changed")]
     static readonly string[] ChineseFallbacks =
     [
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
@@ -31,6 +34,7 @@ internal static class FontLocator
     public static List<string> LatinBoldCandidates() =>
         Loadable(FontConfigFiles(":family=DejaVu Sans:style=Bold"), LatinBoldFallbacks);
 
+    [ProcessWide("font file names to look for, never changed")]
     static readonly string[] LatinBoldFallbacks =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",

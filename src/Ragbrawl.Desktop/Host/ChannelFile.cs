@@ -15,6 +15,7 @@ internal static class ChannelFile
     public const string FileName = "channel.json";
 
     /// <summary>Each key with its default: strings, booleans or whole numbers.</summary>
+    [ProcessWide("the channel file's keys and defaults, never changed")]
     static readonly (string Key, JsonNode Default)[] fields =
     [
         ("channelName", JsonValue.Create(nameof(Channel.other))),
@@ -33,6 +34,7 @@ internal static class ChannelFile
         ("moreGamesPage", JsonValue.Create("")),
     ];
 
+    [ProcessWide("writer options, never changed after they are made")]
     static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
 
     /// <summary>The settings as JSON for the receiver, from the file in <paramref name="folder"/> (created when missing).</summary>

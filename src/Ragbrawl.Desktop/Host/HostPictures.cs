@@ -1,5 +1,6 @@
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Host;
 
@@ -13,6 +14,7 @@ internal static class HostPictures
     const int Width = 480;
     const int Height = 270;
 
+    [ProcessWide("the pictures are the same in every run; made once each")]
     static readonly Dictionary<int, string> encoded = new();
 
     /// <summary>The picture answer for number <paramref name="number"/>.</summary>
@@ -20,10 +22,14 @@ internal static class HostPictures
     {
         string prefix = number.ToString(System.Globalization.CultureInfo.InvariantCulture) + PictureAnswer.Separator;
         if (number is < 1 or > 2) return prefix;
-        if (!encoded.TryGetValue(number, out string? base64))
+        string? base64;
+        lock (encoded)
         {
-            base64 = PictureAnswer.Encode(Make(number));
-            encoded[number] = base64;
+            if (!encoded.TryGetValue(number, out base64))
+            {
+                base64 = PictureAnswer.Encode(Make(number));
+                encoded[number] = base64;
+            }
         }
         return prefix + base64;
     }

@@ -1,6 +1,5 @@
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 
@@ -9,13 +8,18 @@ internal sealed class HostToast : Component
 {
     public const float Seconds = 2f;
 
-    static HostToast? current;
+    /// <summary>What one run keeps of the toasts: the one on screen.</summary>
+    sealed class RunState { public HostToast? current; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
     float left = Seconds;
 
     public static void Show(string text)
     {
-        if (current != null && !current.IsDestroyed) GameObject.Destroy(current.GameObject);
-        current = HostScreens.Toast(text).AddComponent(new HostToast());
+        RunState run = Run;
+        if (run.current != null && !run.current.IsDestroyed) GameObject.Destroy(run.current.GameObject);
+        run.current = HostScreens.Toast(text).AddComponent(new HostToast());
         Log.Info("host toast: " + text);
     }
 

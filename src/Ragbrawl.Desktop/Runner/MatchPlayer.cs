@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Ragbrawl.Content;
+using Ragbrawl.Development;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Desktop.Runner;
@@ -75,6 +75,7 @@ internal sealed class MatchPlayer
         using (var host = new HeadlessHost(MatchSeed(runSeed, index), FrameTime, dataDirectory))
         {
             GameContent.RegisterAll();
+            DevelopmentScenes.Register();
             // The skin is worn for this match only: a save on disk keeps the skin it had.
             int savedSkin = SaveKeys.Skin.Get();
             if (skin is int worn) SaveKeys.Skin.Set(worn);

@@ -1,6 +1,7 @@
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Match;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -8,6 +9,7 @@ namespace Ragbrawl.Desktop.Runner;
 public static partial class MatchRunner
 {
     /// <summary>The options of "simulate", as --help lists them.</summary>
+    [ProcessWide("the option table of the runner, never changed")]
     internal static readonly OptionHelp[] OptionList =
     [
         new("--matches", "N", "how many matches to play (default 20)"),

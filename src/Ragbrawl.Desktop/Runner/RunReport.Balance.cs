@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -11,6 +11,7 @@ namespace Ragbrawl.Desktop.Runner;
 // the living fighters stay.
 internal sealed partial class RunReport
 {
+    [ProcessWide("the columns of the balance table, never changed")]
     static readonly DeathCause[] Causes = [DeathCause.Bullet, DeathCause.Blast, DeathCause.Hazard, DeathCause.Fall, DeathCause.Contact];
 
     sealed record LevelBalance(int Level, int Matches, double[] WinShare, double DrawShare, double AverageDeaths, double AverageTime);

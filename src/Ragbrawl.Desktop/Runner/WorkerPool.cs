@@ -13,7 +13,7 @@ namespace Ragbrawl.Desktop.Runner;
 internal sealed class WorkerPool
 {
     /// <summary>A worker that answers nothing for this long is taken for hung.</summary>
-    public static TimeSpan AnswerLimit { get; set; } = TimeSpan.FromSeconds(120);
+    public TimeSpan AnswerLimit { get; init; } = TimeSpan.FromSeconds(120);
 
     readonly IReadOnlyList<string> workerArguments;
     readonly (string file, List<string> args) command;
@@ -132,7 +132,7 @@ internal sealed class WorkerPool
         return (host, [assembly, "simulate"]);
     }
 
-    static MatchRecord? Ask(Process process, int index)
+    MatchRecord? Ask(Process process, int index)
     {
         try
         {
@@ -151,7 +151,7 @@ internal sealed class WorkerPool
         }
     }
 
-    static string Why(Process process)
+    string Why(Process process)
     {
         if (!process.WaitForExit(200)) return $"the worker gave no answer within {AnswerLimit.TotalSeconds:0} s and was stopped";
         return $"the worker ended with exit status {process.ExitCode}";

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Sounds;
 
@@ -10,9 +11,11 @@ namespace Ragbrawl.Desktop.Sounds;
 /// </summary>
 internal static unsafe class AlsaQuiet
 {
+    [ProcessWide("ALSA has one error handler for the whole process")]
     static bool installed;
 
     /// <summary>How many lines ALSA wanted to print.</summary>
+    [ProcessWide("counted by ALSA's one error handler of the process")]
     public static int Swallowed { get; private set; }
 
     public static void Install()

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 
@@ -14,12 +13,15 @@ namespace Ragbrawl.Desktop.Window;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    [ProcessWide("raylib has one log callback for the whole process")]
     static bool routed;
 
     /// <summary>Holds raylib's messages back instead of logging them.</summary>
+    [ProcessWide("read by raylib's one log callback of the process, which the one window sets up")]
     public static bool Quiet { get; set; }
 
     /// <summary>The last message raylib gave, with its level.</summary>
+    [ProcessWide("written by raylib's one log callback of the process")]
     public static string LastMessage { get; private set; } = "";
 
     /// <summary>Installs the route once, before the window opens.</summary>

@@ -21,7 +21,10 @@ internal static class HostTestScene
     public static readonly Vector2 VideoButton = new(360f, 540f);
     public static readonly Vector2 VideoClose = new(1770f, 80f);
 
-    static Text? status;
+    /// <summary>What one run keeps of the scene: its status line.</summary>
+    sealed class RunState { public Text? status; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -35,7 +38,7 @@ internal static class HostTestScene
         canvas.AddComponent(new Canvas());
         canvas.AddComponent(RectTransform.Stretch());
         GameObject line = WindowTestScene.Element(canvas, "Status", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1600f, 60f));
-        status = line.AddComponent(new Text { Value = "ask the host something", FontSize = 40f, Color = Color.White, RichText = false });
+        Run.status = line.AddComponent(new Text { Value = "ask the host something", FontSize = 40f, Color = Color.White, RichText = false });
 
         Button(canvas, "Video", VideoButton, () => AdShow.AdVideo("Coins", static ok => Show($"video reward {ok}")));
         Button(canvas, "Alert", new Vector2(760f, 540f), static () => AdShow.AdAlert("你好，这是提示", "Hello, this is an alert"));
@@ -51,7 +54,7 @@ internal static class HostTestScene
     static void Show(string text)
     {
         Log.Info("HostTest " + text);
-        if (status != null && !status.IsDestroyed) status.Value = text;
+        if (Run.status is Text status && !status.IsDestroyed) status.Value = text;
     }
 
     static void Button(GameObject canvas, string caption, Vector2 point, Action click)

@@ -1,4 +1,3 @@
-using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Progression;
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Content.Rewards;
@@ -6,6 +5,7 @@ using Ragbrawl.Content.Scenes;
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Screens.SceneFlow;
+using Ragbrawl.Platform;
 namespace Ragbrawl.Content;
 
 /// <summary>
@@ -14,7 +14,12 @@ namespace Ragbrawl.Content;
 /// </summary>
 public static class GameContent
 {
+    [ProcessWide("templates, scenes and panels are registered once for the whole process")]
     static bool registered;
+
+    // Runs on two threads may start at once; the second waits until everything is registered.
+    [ProcessWide("guards the registration of the whole process")]
+    static readonly Lock gate = new();
 
     /// <summary>The scene the game opens with: the privacy question, which a player who accepted before passes straight through.</summary>
     public static string FirstScene => Content.Publisher.PublisherContent.PrivacySceneName;
@@ -27,17 +32,20 @@ public static class GameContent
 
     public static void RegisterAll()
     {
-        if (registered) return;
-        registered = true;
-        // Each subsystem adds its own Register() call here.
-        Content.Fighter.FighterContent.Register();
-        Content.MatchContent.Register();
-        Content.Weapons.WeaponContent.Register();
-        Content.LevelContent.Register();
-        Content.Publisher.PublisherContent.Register();
-        Content.Screens.ScreenContent.Register();
-        Content.Scenes.SaveProblemBanner.Register();
-        Content.Progression.ShopContent.Register();
-        Content.Rewards.RewardContent.Register();
+        lock (gate)
+        {
+            if (registered) return;
+            registered = true;
+            // Each subsystem adds its own Register() call here.
+            Content.Fighter.FighterContent.Register();
+            Content.MatchContent.Register();
+            Content.Weapons.WeaponContent.Register();
+            Content.LevelContent.Register();
+            Content.Publisher.PublisherContent.Register();
+            Content.Screens.ScreenContent.Register();
+            Content.Scenes.SaveProblemBanner.Register();
+            Content.Progression.ShopContent.Register();
+            Content.Rewards.RewardContent.Register();
+        }
     }
 }

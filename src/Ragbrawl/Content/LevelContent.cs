@@ -1,18 +1,16 @@
 using Ragbrawl.Content.Levels;
 using Ragbrawl.Platform;
-using Ragbrawl.Development;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content;
 
 /// <summary>
-/// Registers the level catalogue: one template per level ("Levels/" + name), its sky picture, and
-/// the "LevelTest" scene that shows one level at a time for a look at it.
+/// Registers the level catalogue: one template per level ("Levels/" + name) and its sky picture.
 /// </summary>
 public static class LevelContent
 {
     /// <summary>The campaign's level templates; the index is the level number.</summary>
+    [ProcessWide("a table of template paths, never changed")]
     public static IReadOnlyList<string> CampaignLevels { get; } = Paths(LevelCatalogue.Campaign);
 
     /// <summary>The level behind the menu.</summary>
@@ -43,7 +41,6 @@ public static class LevelContent
             Templates.Register(design.TemplatePath, design.Build);
             LevelPictures.RegisterSky(design.BackgroundPicture, design.Look.SkyTop, design.Look.SkyBottom);
         }
-        SceneManager.Register(LevelTestScene.Name, LevelTestScene.Build);
     }
 
     static List<string> Paths(LevelDesign[] designs)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 
@@ -15,7 +14,10 @@ namespace Ragbrawl.Development;
 /// </summary>
 public sealed class FighterDemo : Component
 {
-    static readonly Sticks sticks = new();
+    /// <summary>What one run keeps of the demo: its sticks, an input system added once per run.</summary>
+    sealed class RunState { public readonly Sticks sticks = new(); }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public DemoMode mode;
     public CharacterParams? player;
@@ -27,12 +29,14 @@ public sealed class FighterDemo : Component
 
     protected override void OnCreated()
     {
+        Sticks sticks = Run.sticks;
         sticks.Demo = this;
         Runtime.AddInputSystem(sticks);
     }
 
     protected override void OnDestroyed()
     {
+        Sticks sticks = Run.sticks;
         if (sticks.Demo == this) sticks.Demo = null;
     }
 

@@ -3,7 +3,6 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Content.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 
@@ -18,6 +17,7 @@ public static class WeaponArena
     public const float FloorTop = 0f;
 
     /// <summary>Where the weapons lie, by template name.</summary>
+    [ProcessWide("where the arena's weapons lie, never changed")]
     public static readonly (string name, Vector2 at)[] Weapons =
     [
         ("AK47", new(-12f, 1f)),
@@ -28,6 +28,7 @@ public static class WeaponArena
         ("RocketLauncher", new(0f, 1f)),
     ];
 
+    [ProcessWide("where the arena's fighters stand, never changed")]
     public static readonly float[] FighterSpots = [-15f, -5f, 5f, 15f];
 
     /// <summary>Builds the arena and returns its four fighters, already playing.</summary>

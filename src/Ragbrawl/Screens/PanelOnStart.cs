@@ -1,9 +1,7 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Screens.SceneFlow;
 
@@ -15,6 +13,7 @@ namespace Ragbrawl.Screens;
 /// </summary>
 public static class PanelOnStart
 {
+    [ProcessWide("the panels the option can open, filled while the content registers at start-up")]
     static readonly Dictionary<string, Func<BasePanel?>> panels = new()
     {
         [nameof(MainPanel)] = static () => UIManager.Instance.ShowPanel<MainPanel>(),
@@ -30,8 +29,16 @@ public static class PanelOnStart
         [nameof(Rewards.UnlockPanel)] = static () => UIManager.Instance.ShowPanel<Rewards.UnlockPanel>(),
     };
 
+    /// <summary>What one run keeps: the panel asked for on its command line.</summary>
+    sealed class RunState { public string? requested; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
     /// <summary>The panel to open when the main scene starts, once.</summary>
-    public static string? Requested { get; set; }
+    public static string? Requested => Run.requested;
+
+    /// <summary>Asks for a panel to open when the main scene of this run starts.</summary>
+    public static void Request(string? name) => Run.requested = name;
 
     public static IEnumerable<string> Names => panels.Keys;
 
@@ -43,9 +50,10 @@ public static class PanelOnStart
     /// <summary>Opens the requested panel, if any, and forgets the request.</summary>
     public static void OpenRequested()
     {
-        string? name = Requested;
+        RunState run = Run;
+        string? name = run.requested;
         if (name == null) return;
-        Requested = null;
+        run.requested = null;
         if (!panels.TryGetValue(name, out Func<BasePanel?>? show))
         {
             Log.Warn($"no panel named \"{name}\"");

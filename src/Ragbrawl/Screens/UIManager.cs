@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens;
 
@@ -16,7 +15,10 @@ public sealed class UIManager
     /// <summary>The template of the panels' canvas.</summary>
     public const string CanvasTemplate = "UI/Canvas";
 
-    static UIManager? instance;
+    /// <summary>What one run keeps of the panel registry: the live manager.</summary>
+    sealed class RunState { public UIManager? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public Transform? canvasTrans;
     public readonly Dictionary<string, BasePanel> panelDic = new();
@@ -29,14 +31,14 @@ public sealed class UIManager
         canvasTrans = canvas.Transform;
     }
 
-    /// <summary>The single manager; made again when its canvas is gone (a fresh runtime).</summary>
+    /// <summary>The run's one manager, made on first use; again while there is no canvas (no content registered yet).</summary>
     public static UIManager Instance
     {
         get
         {
-            if (instance == null || instance.canvasTrans == null || instance.canvasTrans.GameObject.IsDestroyed)
-                instance = new UIManager();
-            return instance;
+            RunState run = Run;
+            if (run.instance == null || run.instance.canvasTrans == null) run.instance = new UIManager();
+            return run.instance;
         }
     }
 

@@ -132,12 +132,10 @@ public sealed class MatchRunnerTests
         string line = new MatchRecord { Level = 4, Ended = true }.ToLine().Replace("\"index\":0", "\"index\":INDEX", StringComparison.Ordinal);
         string script = Path.Combine(Path.GetTempPath(), $"ragbrawl-worker-{Guid.NewGuid():N}.sh");
         File.WriteAllText(script, "while read i; do\n  [ \"$i\" = 1 ] && exit 3\n  [ \"$i\" = 2 ] && sleep 30\n  echo '" + line + "' | sed \"s/INDEX/$i/\"\ndone\n");
-        TimeSpan limit = WorkerPool.AnswerLimit;
-        WorkerPool.AnswerLimit = TimeSpan.FromSeconds(3);
         try
         {
             var errors = new StringWriter();
-            var pool = new WorkerPool(2, [], errors, ("/bin/sh", [script]));
+            var pool = new WorkerPool(2, [], errors, ("/bin/sh", [script])) { AnswerLimit = TimeSpan.FromSeconds(3) };
 
             MatchRecord[] matches = pool.Play(5, static i => i);
 
@@ -150,7 +148,6 @@ public sealed class MatchRunnerTests
         }
         finally
         {
-            WorkerPool.AnswerLimit = limit;
             File.Delete(script);
         }
     }

@@ -25,8 +25,6 @@ public sealed class GameSettingsTests : IDisposable
     {
         host.Dispose();
         LanguageManager.mLanguage = LanguageManager.SystemLanguage();
-        Mixer.MusicVolume = Mixer.SoundVolume = 1f;
-        KeyBindings.ResetDefaults();
         Log.ConsoleEnabled = true;
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

@@ -144,6 +144,21 @@ public sealed class PanelFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_has_a_panel_manager_of_its_own_and_no_panel_asked_for()
+    {
+        UIManager first = UIManager.Instance;
+        ProbePanel panel = first.ShowPanel<ProbePanel>()!;
+        PanelOnStart.Request(nameof(ProbePanel));
+
+        using var next = new HeadlessHost();
+
+        Assert.True(panel.IsDestroyed);
+        Assert.NotSame(first, UIManager.Instance);
+        Assert.Empty(UIManager.Instance.panelDic);
+        Assert.Null(PanelOnStart.Requested);
+    }
+
+    [Fact]
     public void The_loading_veil_shown_and_hidden_in_one_frame_ends_hidden()
     {
         var go = new GameObject("Loading");

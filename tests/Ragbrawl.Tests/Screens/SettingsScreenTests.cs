@@ -27,7 +27,6 @@ public sealed class SettingsScreenTests : IDisposable
     {
         host.Dispose();
         LanguageManager.mLanguage = LanguageManager.SystemLanguage();
-        KeyBindings.ResetDefaults();
         Log.ConsoleEnabled = true;
     }
 

@@ -117,13 +117,9 @@ public sealed class ButtonTests : IDisposable
     {
         var played = new List<string>();
         UiInput.PlaySound = played.Add;
-        try
-        {
-            rig.Click(InX, InY);
-            button.ClickSound = null;
-            rig.Click(InX, InY);
-        }
-        finally { UiInput.PlaySound = null; }
+        rig.Click(InX, InY);
+        button.ClickSound = null;
+        rig.Click(InX, InY);
 
         Assert.Equal(new[] { "Sounds/Button" }, played);
     }

@@ -23,11 +23,7 @@ public sealed class UiRig : IDisposable
 
     public UiRig() => Runtime.SampleInput = Sample;
 
-    public void Dispose()
-    {
-        Runtime.SampleInput = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     public HeadlessHost Host => host;
 

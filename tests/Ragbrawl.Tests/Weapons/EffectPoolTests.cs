@@ -18,6 +18,7 @@ public sealed class EffectPoolTests : IDisposable
         Log.ConsoleEnabled = false;
         Content.Fighter.FighterContent.Register();
         WeaponContent.Register();
+        DevelopmentScenes.Register();
     }
 
     public void Dispose() => host.Dispose();

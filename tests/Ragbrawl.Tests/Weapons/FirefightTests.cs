@@ -20,6 +20,7 @@ public sealed class FirefightTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
+        DevelopmentScenes.Register();
         WeaponStats.Reset();
         // Rocket kills are rarer (rockets pass through their own shooter, who used to be their usual
         // victim), so allow enough rounds for one to come up.

@@ -2,6 +2,7 @@ using Ragbrawl.Content.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Content;
+using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens;
 
@@ -19,6 +20,7 @@ public sealed class HeroSceneTests
         using var host = new HeadlessHost(3);
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
+        DevelopmentScenes.Register();
         WeaponStats.Reset();
         SceneManager.LoadSceneNow(scene);
 

@@ -1,7 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Development;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 
@@ -11,6 +9,7 @@ public static class FighterContent
     public const string ComputerTemplate = "Fighters/Computer";
 
     /// <summary>The player fighter templates, indexed by the saved "Skin".</summary>
+    [ProcessWide("a table of template paths, never changed")]
     public static readonly string[] SkinTemplates = MakeSkinPaths();
 
     public static void Register()
@@ -24,7 +23,6 @@ public static class FighterContent
         }
         Templates.Register(ComputerTemplate, FighterTemplate.Computer);
         Templates.RegisterText(NicknameList.ResourcePath, NicknameList.Text);
-        FighterTestScene.Register();
     }
 
     static string[] MakeSkinPaths()

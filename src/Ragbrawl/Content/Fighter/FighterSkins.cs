@@ -1,11 +1,12 @@
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;
 
 /// <summary>The player's skins, in the order the saved "Skin" number indexes them; the three after the first eight are heroes.</summary>
 public static class FighterSkins
 {
+    [ProcessWide("the skin catalogue, never changed")]
     public static readonly FighterSkin[] All =
     [
         new("Crimson", Color.FromHex("#E53935")),

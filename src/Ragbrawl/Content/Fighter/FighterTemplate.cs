@@ -6,7 +6,6 @@ using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.FighterBody;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 
@@ -20,11 +19,17 @@ public static class FighterTemplate
     // Back limbs draw behind the torso, front limbs in front of it.
     internal const int BackOrder = 0, TorsoOrder = 10, HeadOrder = 20, FrontOrder = 30, TagOrder = 60;
 
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController frontFoot = LimbAnimations.Foot(+1f);
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController backFoot = LimbAnimations.Foot(-1f);
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController frontHand = LimbAnimations.Hand(+1f);
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController backHand = LimbAnimations.Hand(-1f);
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController heroFrontHand = LimbAnimations.HeroHand(+1f);
+    [ProcessWide("animation assets built once and shared by every fighter")]
     static readonly AnimatorController heroBackHand = LimbAnimations.HeroHand(-1f);
 
     public static GameObject Player(FighterSkin skin) => Build(skin.Name, skin.Color, computer: false, skin.Hero);

@@ -1,6 +1,7 @@
 using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.PieceShape;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;
 
@@ -13,6 +14,7 @@ namespace Ragbrawl.Content.Fighter;
 /// </summary>
 public static class HeroCatalogue
 {
+    [ProcessWide("the hero catalogue, never changed")]
     public static readonly HeroDesign Titan = new(
         HeroPowerKind.Smash,
         Color.FromHex("#FF7043"),
@@ -35,6 +37,7 @@ public static class HeroCatalogue
             Disc(0.40f, 0f, -0.48f, "#FF7043", 3),
             Disc(0.22f, 0f, -0.48f, "#FFCC80", 4)));
 
+    [ProcessWide("the hero catalogue, never changed")]
     public static readonly HeroDesign Volt = new(
         HeroPowerKind.Blast,
         Color.FromHex("#80D8FF"),
@@ -56,6 +59,7 @@ public static class HeroCatalogue
             Disc(0.30f, 0f, -0.46f, "#80D8FF", 2),
             Disc(0.14f, 0f, -0.46f, "#FFFFFF", 3)));
 
+    [ProcessWide("the hero catalogue, never changed")]
     public static readonly HeroDesign Weaver = new(
         HeroPowerKind.Web,
         Color.FromHex("#ECEFF1"),

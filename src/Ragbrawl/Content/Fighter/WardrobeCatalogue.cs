@@ -1,4 +1,5 @@
 using static Ragbrawl.Content.Fighter.PieceShape;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;
 
@@ -9,6 +10,7 @@ namespace Ragbrawl.Content.Fighter;
 /// </summary>
 public static class WardrobeCatalogue
 {
+    [ProcessWide("the wardrobe catalogue, never changed")]
     public static readonly WardrobePiece[] Masks =
     [
         new("Bare"),
@@ -38,6 +40,7 @@ public static class WardrobeCatalogue
             Box(0.36f, 0.07f, 0.50f, 0.12f, "#0D47A1", 2)),
     ];
 
+    [ProcessWide("the wardrobe catalogue, never changed")]
     public static readonly WardrobePiece[] Bodys =
     [
         new("Bare"),
@@ -65,6 +68,7 @@ public static class WardrobeCatalogue
             Box(0.46f, 0.06f, 0f, 0.24f, "#FAFAFA", 2)),
     ];
 
+    [ProcessWide("the wardrobe catalogue, never changed")]
     public static readonly WardrobePiece[] Pants =
     [
         new("Bare"),

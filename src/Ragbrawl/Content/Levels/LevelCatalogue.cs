@@ -1,8 +1,8 @@
 using static Ragbrawl.Content.Levels.LevelDesign;
-using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Levels;
 
@@ -16,6 +16,7 @@ namespace Ragbrawl.Content.Levels;
 /// </summary>
 public static class LevelCatalogue
 {
+    [ProcessWide("the level catalogue, never changed")]
     public static readonly LevelDesign[] Campaign =
     [
         Level("Rooftops")
@@ -149,6 +150,7 @@ public static class LevelCatalogue
     /// The level behind the menu: calm, with nothing that hurts. Its floor lies higher than the
     /// others, so the fighters standing on it are seen above the home screen's row of controls.
     /// </summary>
+    [ProcessWide("the level catalogue, never changed")]
     public static readonly LevelDesign Menu =
         Level("Meadow")
             .Sky("#5aa9e6", "#d7f4ff").Earth("#6b4f3a", "#7ccf4a").Accent("#ffe66d").Scenery("#7fb77e", "#4f9a4a")
@@ -160,6 +162,7 @@ public static class LevelCatalogue
     const float MenuFloor = -7.6f;
 
     /// <summary>The level of the skin test: a plain room with one weapon.</summary>
+    [ProcessWide("the level catalogue, never changed")]
     public static readonly LevelDesign Test =
         Level("Training Room")
             .Sky("#2d3142", "#4f5d75").Earth("#3a3f52", "#ef8354").Accent("#ef8354").Scenery("#262a38", "#4f7a5a")

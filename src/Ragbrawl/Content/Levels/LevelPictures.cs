@@ -1,5 +1,5 @@
+using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
@@ -9,13 +9,17 @@ public static class LevelPictures
 {
     const int BushCount = 3;
 
+    [ProcessWide("the bush pictures go into the picture registry of the process, made once on first use")]
     static readonly List<string> bushes = new();
 
     /// <summary>The bush pictures, made the first time they are asked for.</summary>
     public static List<string> Bushes()
     {
-        if (bushes.Count == 0)
-            for (int i = 0; i < BushCount; i++) bushes.Add(MakeBush(i));
+        lock (bushes)
+        {
+            if (bushes.Count == 0)
+                for (int i = 0; i < BushCount; i++) bushes.Add(MakeBush(i));
+        }
         return bushes;
     }
 

@@ -1,16 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Ragbrawl.Content.Screens;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Wardrobe;
 using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Foundation.Languages;
 
@@ -21,6 +18,7 @@ internal static class DailyPanels
 {
     static readonly Color Glow = Color.FromHex("#FFD23F");
     static readonly Color TileFace = Color.FromHex("#2A3550");
+    [ProcessWide("the wheel's colours, never changed")]
     static readonly Color[] WheelColors = [Color.FromHex("#FF8A3D"), Color.FromHex("#3D8BFF"), Color.FromHex("#2ECC71"), Color.FromHex("#E74C3C")];
 
     public static GameObject Tips()

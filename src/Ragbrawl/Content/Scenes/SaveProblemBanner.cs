@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens;
 
 namespace Ragbrawl.Content.Scenes;
@@ -14,14 +13,19 @@ namespace Ragbrawl.Content.Scenes;
 /// </summary>
 public static class SaveProblemBanner
 {
-    static GameObject? banner;
+    /// <summary>What one run keeps: its banner, made on its first scene.</summary>
+    sealed class RunState { public GameObject? banner; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public static void Register() => SceneManager.SceneLoaded += static _ => Ensure();
 
     public static void Ensure()
     {
-        if (banner != null && !banner.IsDestroyed) return;
-        banner = Canvas("Save problem", 1500);
+        RunState run = Run;
+        if (run.banner != null && !run.banner.IsDestroyed) return;
+        GameObject banner = Canvas("Save problem", 1500);
+        run.banner = banner;
         banner.SurvivesSceneLoad = true;
         Image back = Panel(banner.Transform, "Banner", Top, new Vector2(0f, -46f), new Vector2(1500f, 72f), Card, 36f);
         back.RaycastTarget = false;

@@ -1,6 +1,6 @@
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Weapons;
 
@@ -19,6 +19,7 @@ public static class GunCatalogue
     public static readonly GunDesign SniperRifle = Gun("SniperRifle", Weapon.WeaponType.None, 2f, 700f, 500f, 1.9f, 0.18f, "#2f4a36", "#1b1b1f");
     public static readonly GunDesign RocketLauncher = Gun("RocketLauncher", Weapon.WeaponType.None, 2.5f, 600f, 750f, 1.6f, 0.36f, "#4f6b3a", "#d94a38", launcher: true);
 
+    [ProcessWide("the gun catalogue, never changed")]
     public static readonly GunDesign[] All = [AK47, Minigun, Revolver, SniperRifle, RocketLauncher];
 
     static GunDesign Gun(string name, Weapon.WeaponType type, float shootingSpeed, float recoil, float bulletSpeed, float length, float thickness, string body, string trim, bool launcher = false) =>

@@ -3,14 +3,11 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Development;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Weapons;
 
 /// <summary>
-/// Registers the weapons, projectiles, turret, breakable props and pooled effects, and the
-/// "WeaponTest" scene. Scenes that fight put one <see cref="CreateGameEffects"/> object in.
+/// Registers the weapons, projectiles, turret, breakable props and pooled effects. Scenes that fight put one <see cref="CreateGameEffects"/> object in.
 /// </summary>
 public static class WeaponContent
 {
@@ -55,8 +52,6 @@ public static class WeaponContent
         Templates.Register(SpiderWeb, HeroEffects.SpiderWeb);
         Templates.Register(RepulsorShoot, HeroEffects.RepulsorShoot);
         Templates.Register(SpiderWebShoot, HeroEffects.SpiderWebShoot);
-
-        WeaponTestScene.Register();
     }
 
     /// <summary>

@@ -11,8 +11,16 @@ namespace Ragbrawl.Screens.Publisher;
 /// </summary>
 public sealed class ChannelButtons : ChannelWidget
 {
-    /// <summary>Opens the game's own quit panel; the menu that has one sets it.</summary>
-    public static Action? OpenGameQuit;
+    /// <summary>What one run keeps: how its menu opens the game's own quit panel.</summary>
+    sealed class RunState { public Action? openGameQuit; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>Opens the game's own quit panel; the menu that has one sets it with <see cref="SetGameQuit"/>.</summary>
+    public static Action? OpenGameQuit => Run.openGameQuit;
+
+    /// <summary>Sets how this run opens the game's own quit panel (null: the host's quit).</summary>
+    public static void SetGameQuit(Action? open) => Run.openGameQuit = open;
 
     public GameObject? policyButton;
     public GameObject? moreButton;
@@ -41,7 +49,7 @@ public sealed class ChannelButtons : ChannelWidget
 
     public void OnQuit()
     {
-        if (showExit && OpenGameQuit != null) OpenGameQuit();
+        if (showExit && OpenGameQuit is Action open) open();
         else AdShow.AdQuit();
     }
 }

@@ -9,7 +9,10 @@ namespace Ragbrawl.Screens.Publisher;
 /// </summary>
 public sealed class OperationSpawner : Component
 {
-    static OperationSpawner? instance;
+    /// <summary>What one run keeps of the operation spawner: the live one.</summary>
+    sealed class RunState { public OperationSpawner? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>Template path of the lucky bag rain screen.</summary>
     public string LBR = "";
@@ -17,7 +20,7 @@ public sealed class OperationSpawner : Component
     /// <summary>Template path of the random props screen.</summary>
     public string RP = "";
 
-    public static OperationSpawner? Instance => instance != null && !instance.IsDestroyed ? instance : null;
+    public static OperationSpawner? Instance => Run.instance is OperationSpawner live && !live.IsDestroyed ? live : null;
 
     public void Accept(string type)
     {
@@ -43,11 +46,11 @@ public sealed class OperationSpawner : Component
         spawned?.SetActive(true);
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Run.instance = this;
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";

@@ -1,7 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Screens.Publisher;
 
@@ -15,7 +14,10 @@ public sealed class PrivacyPolicy : Component
     /// <summary>The text saved once the player accepted.</summary>
     public const string Agreed = "Agreed";
 
-    static PrivacyPolicy? instance;
+    /// <summary>What one run keeps of the privacy screen: the live one.</summary>
+    sealed class RunState { public PrivacyPolicy? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public GameObject? view;
 
@@ -24,7 +26,7 @@ public sealed class PrivacyPolicy : Component
 
     bool opened;
 
-    public static PrivacyPolicy? Instance => instance != null && !instance.IsDestroyed ? instance : null;
+    public static PrivacyPolicy? Instance => Run.instance is PrivacyPolicy live && !live.IsDestroyed ? live : null;
 
     public static bool HasAgreed => SaveKeys.PrivacyAgreement.Get() == Agreed;
 
@@ -56,7 +58,7 @@ public sealed class PrivacyPolicy : Component
         else SceneManager.LoadScene(1);
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Run.instance = this;
 
     protected override void OnFirstActive()
     {
@@ -66,6 +68,6 @@ public sealed class PrivacyPolicy : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 }

@@ -1,6 +1,5 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
 

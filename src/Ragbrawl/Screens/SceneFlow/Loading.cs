@@ -2,7 +2,6 @@ using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.SceneFlow;
 
@@ -12,7 +11,13 @@ namespace Ragbrawl.Screens.SceneFlow;
 /// </summary>
 public sealed class Loading : Component
 {
-    public static Loading? instance;
+    /// <summary>What one run keeps of the veil: the live one.</summary>
+    sealed class RunState { public Loading? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live veil of this run.</summary>
+    public static Loading? instance => Run.instance;
 
     public bool autoHide;
     public bool autoShow;
@@ -39,7 +44,7 @@ public sealed class Loading : Component
     {
         anim ??= GetComponent<CanvasGroup>();
         image ??= GetComponentInChildren<Image>();
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnFirstActive()
@@ -50,7 +55,8 @@ public sealed class Loading : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     IEnumerator IPlay(float alpha)
