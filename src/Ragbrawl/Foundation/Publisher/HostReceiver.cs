@@ -19,6 +19,9 @@ public sealed partial class HostReceiver : Component
     static readonly ConcurrentQueue<(string Method, string Payload)> inbox = new();
     static HostReceiver? instance;
 
+    [ProcessWide("set once at start-up by the screens; it keeps nothing of a run, only finds the run's views")]
+    static IHostAnswerViews? screens;
+
     /// <summary>The live receiver, or null before the first one is created.</summary>
     public static HostReceiver? Instance => instance != null && !instance.IsDestroyed ? instance : null;
 
@@ -64,6 +67,9 @@ public sealed partial class HostReceiver : Component
         HostReceiver receiver = go.AddComponent<HostReceiver>();
         return receiver.IsDestroyed ? Instance! : receiver;
     }
+
+    /// <summary>Where the answers that act on screen go; set once at start-up.</summary>
+    public static void UseScreens(IHostAnswerViews onScreen) => screens = onScreen;
 
     /// <summary>Hands an answer to the receiver from any thread; it is handled at the next frame.</summary>
     public static void Post(string method, string payload) => inbox.Enqueue((method ?? "", payload ?? ""));

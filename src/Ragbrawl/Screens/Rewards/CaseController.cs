@@ -1,11 +1,11 @@
 using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Cases;
 
-namespace Ragbrawl.Meta.Cases;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The cases and the roulette. A case arrives every seven hours (at most one waits) and opening it

@@ -4,12 +4,12 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Meta.Cases;
 
-namespace Ragbrawl.Meta.Cases;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The roulette: eight slots in a ring, a light that runs round them and slows onto the slot of this

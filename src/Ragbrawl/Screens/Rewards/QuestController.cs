@@ -1,11 +1,11 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Meta.Quests;
 
-namespace Ragbrawl.Meta.Quests;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The quests screen: the list of quest entries and the countdown to the next quest day. Two whole
