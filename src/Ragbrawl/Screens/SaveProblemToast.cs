@@ -1,7 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Languages;
 
@@ -17,8 +15,8 @@ public sealed class SaveProblemToast : Component
     const float ShowSeconds = 8f;
     const float FadeSeconds = 0.5f;
 
-    // Remembered across scene loads, so each problem is told once per run.
-    static SaveProblem told;
+    /// <summary>What one run keeps: the problem last told, remembered across scene loads so each is told once per run.</summary>
+    sealed class RunState { public SaveProblem told; }
 
     public CanvasGroup? group;
     public Text? label;
@@ -27,9 +25,9 @@ public sealed class SaveProblemToast : Component
     protected override void OnFrame()
     {
         SaveProblem problem = SaveStore.Problem;
-        if (problem != SaveProblem.None && problem != told)
+        if (problem != SaveProblem.None && problem != World.Current.Get<RunState>().told)
         {
-            told = problem;
+            World.Current.Get<RunState>().told = problem;
             (string english, string chinese) = SaveProblemLabels.For(problem);
             if (label != null) label.Value = LanguageManager.mLanguage == Language.Chinese ? chinese : english;
             shownFor = 0f;

@@ -85,8 +85,9 @@ public sealed partial class HostReceiver
             Log.Warn($"host privacy text: {text.Length} characters; the first {MaxPrivacyText} are shown");
             text = text[..MaxPrivacyText];
         }
-        Action<string>? answer = ActionString;
-        ActionString = null;
+        RunState run = Run;
+        Action<string>? answer = run.actionString;
+        run.actionString = null;
         if (answer == null) Log.Warn("host answer callYSVal: no privacy text is waiting; dropped");
         else answer(text);
     }
@@ -100,8 +101,9 @@ public sealed partial class HostReceiver
             if (list.Count == MaxPaths) break;
             list.Add(piece);
         }
-        Action<List<string>>? answer = ActionAb;
-        ActionAb = null;
+        RunState run = Run;
+        Action<List<string>>? answer = run.actionAb;
+        run.actionAb = null;
         if (answer == null) Log.Warn("host answer callAbPath: no path request is waiting; dropped");
         else answer(list);
     }

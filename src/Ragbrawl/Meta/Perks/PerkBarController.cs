@@ -16,15 +16,21 @@ public sealed class PerkBarController : Component
     /// <summary>Health set by the heal perk (half points: full health of a default fighter).</summary>
     public const int HealHealth = 200;
 
-    public static PerkBarController? instance;
+    /// <summary>What one run keeps of the perk bar: the live instance.</summary>
+    sealed class RunState { public PerkBarController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static PerkBarController? instance => Run.instance;
 
     public List<PerkButton> pearks = new();
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Run.instance = this;
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     public void UsePeark(PerkButton.PearkType peark)

@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Meta.Perks;
 
 /// <summary>
@@ -7,10 +9,8 @@ namespace Ragbrawl.Meta.Perks;
 /// </summary>
 public sealed class PerkNews
 {
-    static readonly PerkNews current = new();
-
     /// <summary>The perk news of this run.</summary>
-    public static PerkNews Current => current;
+    public static PerkNews Current => World.Current.Get<PerkNews>();
 
     /// <summary>A perk with an empty stock was tapped: a refill for a video is offered.</summary>
     public event Action<string>? RefillOffered;

@@ -13,7 +13,13 @@ namespace Ragbrawl.Screens.Rewards;
 /// </summary>
 public sealed class CaseController : BasePanel
 {
-    public static CaseController? instance;
+    /// <summary>What one run keeps of the cases panel: the live instance.</summary>
+    sealed class RunState { public CaseController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static CaseController? instance => Run.instance;
 
     public int availableCases;
     public CanvasGroup? rouletePanel;
@@ -31,12 +37,12 @@ public sealed class CaseController : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     public override void Init()
