@@ -3,7 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Meta.Perks;
 
