@@ -60,7 +60,7 @@ public sealed class LanguageManager : Component
         }
         Run.loaded = this;
         GameObject.SurvivesSceneLoad = true;
-        SceneManager.SceneLoaded += OnSceneLoaded;
+        SceneManager.SceneLoadedThisRun += OnSceneLoaded;
     }
 
     protected override void OnDestroyed()
@@ -68,7 +68,7 @@ public sealed class LanguageManager : Component
         RunState run = Run;
         if (run.loaded != this) return;
         run.loaded = null;
-        SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneLoadedThisRun -= OnSceneLoaded;
     }
 
     static void OnSceneLoaded(string scene) => ChangLanguge();
