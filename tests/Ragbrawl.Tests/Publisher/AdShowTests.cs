@@ -9,20 +9,15 @@ public sealed class AdShowTests : IDisposable
 {
     readonly HeadlessHost host = new();
     readonly List<(string, string)> calls = new();
-    readonly Language language = LanguageManager.mLanguage;
 
     public AdShowTests()
     {
         Log.ConsoleEnabled = false;
-        HostCalls.ClearAnswers();
         HostCalls.Host = new Recorder(calls);
     }
 
     public void Dispose()
     {
-        LanguageManager.mLanguage = language;
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }

@@ -26,8 +26,6 @@ public sealed class HostAnswerFuzzTests : IDisposable
     {
         this.output = output;
         Log.ConsoleEnabled = false;
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
         GameContent.RegisterAll();
         PublisherContent.EnsureLayer();
         host.Frame();
@@ -35,8 +33,6 @@ public sealed class HostAnswerFuzzTests : IDisposable
 
     public void Dispose()
     {
-        HostCalls.ClearAnswers();
-        HostReceiver.ActionString = null;
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
@@ -131,7 +127,7 @@ public sealed class HostAnswerFuzzTests : IDisposable
         if (HostCalls.PendingVideo == null) AdShow.AdVideo("Coins", static _ => { });
         if (HostReceiver.ActionCh < 2) AdShow.RequestChannel(static _ => { });
         if (HostReceiver.ActionIMG < 2) AdShow.RequestPicture(1, static _ => { });
-        HostReceiver.ActionString ??= static _ => { };
+        if (HostReceiver.ActionString == null) HostReceiver.AwaitPrivacyText(static _ => { });
     }
 
     string DamagedJson(string good)

@@ -13,16 +13,11 @@ public sealed class HostReceiverTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         Log.ClearRecent();
-        HostCalls.ClearAnswers();
         HostCalls.Host = bridge;
-        HostReceiver.ActionString = null;
     }
 
     public void Dispose()
     {
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
-        HostReceiver.ActionString = null;
         host.Dispose();
         Log.ConsoleEnabled = true;
     }
@@ -185,7 +180,9 @@ public sealed class HostReceiverTests : IDisposable
         AdShow.AdVideo("sign", results.Add);
         host.Frame();
 
-        var poster = new Thread(() => HostReceiver.Post("callMsg", "ok"));
+        // The posting thread has no run of its own: it is handed this run's inbox.
+        HostInbox inbox = HostReceiver.Inbox;
+        var poster = new Thread(() => inbox.Post("callMsg", "ok"));
         poster.Start();
         poster.Join();
         Assert.Empty(results);

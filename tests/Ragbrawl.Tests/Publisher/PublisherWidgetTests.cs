@@ -17,15 +17,12 @@ public sealed class PublisherWidgetTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         Log.ClearRecent();
-        HostCalls.ClearAnswers();
         HostCalls.Host = new Recorder(calls);
         GameContent.RegisterAll();
     }
 
     public void Dispose()
     {
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
         host.Dispose();
         Log.ConsoleEnabled = true;
     }

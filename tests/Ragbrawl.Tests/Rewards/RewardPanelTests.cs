@@ -27,8 +27,6 @@ public sealed class RewardPanelTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         SaveStore.OpenInMemory();
-        KitAccount.Forget();
-        HostCalls.ClearAnswers();
         HostCalls.Host = publisher;
         GameContent.RegisterAll();
         GameClock.Use(() => now);
@@ -36,11 +34,7 @@ public sealed class RewardPanelTests : IDisposable
 
     public void Dispose()
     {
-        GameClock.Use(null);
         Time.TimeScale = 1f;
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
-        KitAccount.Forget();
         SaveStore.OpenInMemory();
         host.Dispose();
         Log.ConsoleEnabled = true;

@@ -13,6 +13,8 @@ using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Quests;
 using Ragbrawl.Meta.Cases;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens.Rewards;
+using Ragbrawl.Screens.Shop;
 using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;

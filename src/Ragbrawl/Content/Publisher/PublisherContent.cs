@@ -24,6 +24,7 @@ public static class PublisherContent
 
     public static void Register()
     {
+        HostReceiver.UseScreens(new HostAnswerViews());
         SceneManager.Register(PrivacyScreen.SceneName, PrivacyScreen.BuildScene);
         Templates.Register("UI/ADCanvasInfo", AdViewLayouts.FullView);
         Templates.Register("UI/ADCanvasIconInfo", AdViewLayouts.IconView);

@@ -12,6 +12,7 @@ using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Perks;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Screens.Rewards;
 
 namespace Ragbrawl.Content.Rewards;
 
@@ -25,6 +26,7 @@ internal static class PerkBar
     {
         GameObject bar = Node(hud, "Perks", Bottom, new Vector2(0f, 80f), new Vector2(460f, 130f));
         var controller = bar.AddComponent<PerkBarController>();
+        bar.AddComponent<PerkRefillOffer>();
         Perk(bar.Transform, controller, PerkButton.PearkType.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
         Perk(bar.Transform, controller, PerkButton.PearkType.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
         Perk(bar.Transform, controller, PerkButton.PearkType.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");

@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Languages;
 
@@ -10,7 +9,15 @@ namespace Ragbrawl.Foundation.Languages;
 /// </summary>
 public static class Labels
 {
-    static readonly HashSet<string> reported = [];
+    /// <summary>What one run keeps of the labels: the keys already reported missing, and the reverse tables once built.</summary>
+    sealed class RunState
+    {
+        public readonly HashSet<string> reported = [];
+        public Dictionary<string, string>? englishReverse;
+        public Dictionary<string, string>? chineseReverse;
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The text of <paramref name="key"/> in the current language.</summary>
     public static string Get(string key) => Get(key, LanguageManager.mLanguage);
@@ -30,12 +37,10 @@ public static class Labels
     /// <summary>The key whose text in <paramref name="language"/> is <paramref name="text"/> (the first such key of the table).</summary>
     public static bool TryFindKey(string text, Language language, out string key)
     {
-        Dictionary<string, string> reverse = language == Language.Chinese ? (chineseReverse ??= Reverse(ChineseLabels.Table)) : (englishReverse ??= Reverse(EnglishLabels.Table));
+        RunState run = Run;
+        Dictionary<string, string> reverse = language == Language.Chinese ? (run.chineseReverse ??= Reverse(ChineseLabels.Table)) : (run.englishReverse ??= Reverse(EnglishLabels.Table));
         return reverse.TryGetValue(text, out key!);
     }
-
-    static Dictionary<string, string>? englishReverse;
-    static Dictionary<string, string>? chineseReverse;
 
     static Dictionary<string, string> Reverse(IReadOnlyDictionary<string, string> table)
     {
@@ -49,6 +54,6 @@ public static class Labels
 
     static void ReportOnce(string key, string problem)
     {
-        if (reported.Add(key)) Log.Warn($"Label \"{key}\" {problem}");
+        if (Run.reported.Add(key)) Log.Warn($"Label \"{key}\" {problem}");
     }
 }

@@ -1,13 +1,15 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Languages;
 
 /// <summary>Shows the Chinese or the English picture of an image, following every language switch.</summary>
 public sealed class LanguageImageComponent : Component
 {
-    static readonly List<LanguageImageComponent> all = new();
+    /// <summary>What one run keeps: every picture that follows the language.</summary>
+    sealed class RunState { public readonly List<LanguageImageComponent> all = new(); }
+
+    static List<LanguageImageComponent> All => World.Current.Get<RunState>().all;
 
     public Image? mImage;
     public string? ChineseSprite;
@@ -22,6 +24,7 @@ public sealed class LanguageImageComponent : Component
 
     internal static void ChangeAll(Language language)
     {
+        List<LanguageImageComponent> all = All;
         for (int i = all.Count - 1; i >= 0; i--)
         {
             if (all[i].IsDestroyed) { all.RemoveAt(i); continue; }
@@ -31,9 +34,9 @@ public sealed class LanguageImageComponent : Component
 
     protected override void OnCreated()
     {
-        all.Add(this);
+        All.Add(this);
         ChangLanguage(LanguageManager.mLanguage);
     }
 
-    protected override void OnDestroyed() => all.Remove(this);
+    protected override void OnDestroyed() => All.Remove(this);
 }

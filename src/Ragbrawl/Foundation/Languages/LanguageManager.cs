@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Languages;
 
@@ -9,18 +8,24 @@ namespace Ragbrawl.Foundation.Languages;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static Language mLanguage = SystemLanguage();
-
-    static LanguageManager? loaded;
-
-    static LanguageManager() => StaticState.Register(static () =>
+    /// <summary>What one run keeps of the language: the current one (the system's when the run first asks) and the live manager.</summary>
+    sealed class RunState
     {
-        mLanguage = SystemLanguage();
-        loaded = null;
-    });
+        public Language language = SystemLanguage();
+        public LanguageManager? loaded;
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The current language of this run; <see cref="SetLanguage"/> changes it and redraws.</summary>
+    public static Language mLanguage
+    {
+        get => Run.language;
+        internal set => Run.language = value;
+    }
 
     /// <summary>A manager already lives (a second copy removes itself).</summary>
-    public static bool isLoad => loaded != null && !loaded.IsDestroyed;
+    public static bool isLoad => Run.loaded is LanguageManager live && !live.IsDestroyed;
 
     public Language initLanguage = Language.Chinese;
 
@@ -30,9 +35,10 @@ public sealed class LanguageManager : Component
     /// <summary>Makes <paramref name="language"/> current; when it changes, every label and picture is redrawn.</summary>
     public static void SetLanguage(Language language)
     {
-        if (mLanguage == language) return;
-        Language previous = mLanguage;
-        mLanguage = language;
+        RunState run = Run;
+        if (run.language == language) return;
+        Language previous = run.language;
+        run.language = language;
         LanguageTextComponent.AdoptLabels(previous);
         ChangLanguge();
     }
@@ -52,16 +58,17 @@ public sealed class LanguageManager : Component
             GameObject.Destroy(GameObject);
             return;
         }
-        loaded = this;
+        Run.loaded = this;
         GameObject.SurvivesSceneLoad = true;
-        SceneManager.SceneLoaded += OnSceneLoaded;
+        SceneManager.SceneLoadedThisRun += OnSceneLoaded;
     }
 
     protected override void OnDestroyed()
     {
-        if (loaded != this) return;
-        loaded = null;
-        SceneManager.SceneLoaded -= OnSceneLoaded;
+        RunState run = Run;
+        if (run.loaded != this) return;
+        run.loaded = null;
+        SceneManager.SceneLoadedThisRun -= OnSceneLoaded;
     }
 
     static void OnSceneLoaded(string scene) => ChangLanguge();

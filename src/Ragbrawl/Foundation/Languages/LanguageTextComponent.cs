@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Languages;
 
@@ -12,7 +11,14 @@ namespace Ragbrawl.Foundation.Languages;
 /// </summary>
 public sealed class LanguageTextComponent : Component
 {
-    static readonly List<LanguageTextComponent> all = new();
+    /// <summary>What one run keeps: every text that follows the language, and a list reused by the search for labels.</summary>
+    sealed class RunState
+    {
+        public readonly List<LanguageTextComponent> all = new();
+        public readonly List<Text> texts = new();
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     public Text? mText;
     public string key = "";
@@ -46,6 +52,7 @@ public sealed class LanguageTextComponent : Component
     /// </summary>
     internal static void AdoptLabels(Language shownLanguage)
     {
+        List<Text> texts = Run.texts;
         texts.Clear();
         Runtime.FindComponents(texts, includeInactive: true);
         foreach (Text text in texts)
@@ -60,10 +67,9 @@ public sealed class LanguageTextComponent : Component
         texts.Clear();
     }
 
-    static readonly List<Text> texts = new();
-
     internal static void ChangeAll(Language language)
     {
+        List<LanguageTextComponent> all = Run.all;
         for (int i = all.Count - 1; i >= 0; i--)
         {
             if (all[i].IsDestroyed) { all.RemoveAt(i); continue; }
@@ -73,7 +79,7 @@ public sealed class LanguageTextComponent : Component
 
     protected override void OnCreated()
     {
-        all.Add(this);
+        Run.all.Add(this);
         ChangLanguage(LanguageManager.mLanguage);
     }
 
@@ -87,5 +93,5 @@ public sealed class LanguageTextComponent : Component
         ChangLanguage(LanguageManager.mLanguage);
     }
 
-    protected override void OnDestroyed() => all.Remove(this);
+    protected override void OnDestroyed() => Run.all.Remove(this);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Foundation.Publisher;
@@ -90,14 +89,14 @@ public static class AdShow
     /// <summary>Asks for the privacy text; a newer request replaces one still waiting.</summary>
     public static void RequestPrivacyText(Action<string> onAnswer)
     {
-        HostReceiver.ActionString = onAnswer;
+        HostReceiver.AwaitPrivacyText(onAnswer);
         HostCalls.Control(HostOperations.YsclVal);
     }
 
     /// <summary>Asks for the content addresses; a newer request replaces one still waiting.</summary>
     public static void RequestPaths(Action<List<string>> onAnswer)
     {
-        HostReceiver.ActionAb = onAnswer;
+        HostReceiver.AwaitPaths(onAnswer);
         HostCalls.Control(HostOperations.ABPath);
     }
 

@@ -17,24 +17,42 @@ public static class BannerDownload
     /// <summary>A picture this narrow or narrower is no banner.</summary>
     public const int MinWidth = 10;
 
-    static HttpClient? client;
+    /// <summary>What one run keeps of its downloads: the client, made on first use, and the time limit.</summary>
+    sealed class RunState
+    {
+        public HttpClient? client;
+        public TimeSpan timeout = TimeSpan.FromSeconds(8);
+    }
 
-    /// <summary>How long a download may take in all.</summary>
-    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(8);
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>How long a download of this run may take in all.</summary>
+    public static TimeSpan Timeout
+    {
+        get => Run.timeout;
+        internal set => Run.timeout = value;
+    }
 
     /// <summary>The bytes at the address, or null when it is no web address, fails, takes too long or is larger than the cap.</summary>
-    public static async Task<byte[]?> Fetch(string address, int maxBytes)
+    public static Task<byte[]?> Fetch(string address, int maxBytes)
     {
+        // The run is read here, on the calling thread: the download goes on where the awaits resume.
+        return Fetch(address, maxBytes, Run);
+    }
+
+    static async Task<byte[]?> Fetch(string address, int maxBytes, RunState run)
+    {
+        TimeSpan timeout = run.timeout;
         Uri? uri = BannerList.WebAddress(address);
         if (uri == null)
         {
             Log.Warn($"banner: \"{Shorten(address)}\" is no http or https address; not downloaded");
             return null;
         }
-        using var limit = new CancellationTokenSource(Timeout);
+        using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using HttpResponseMessage response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using HttpResponseMessage response = await Client(run).GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 Log.Warn($"banner: {uri} answered {(int)response.StatusCode}");
@@ -63,7 +81,7 @@ public static class BannerDownload
         }
         catch (OperationCanceledException)
         {
-            Log.Warn($"banner: {uri} took longer than {Timeout.TotalSeconds:0.#} s");
+            Log.Warn($"banner: {uri} took longer than {timeout.TotalSeconds:0.#} s");
             return null;
         }
         catch (Exception e) when (e is HttpRequestException or IOException)
@@ -92,17 +110,14 @@ public static class BannerDownload
         return picture;
     }
 
-    static HttpClient Client
+    static HttpClient Client(RunState run)
     {
-        get
-        {
-            if (client != null) return client;
-            // No redirect may lead off the web (the handler refuses https-to-http and other schemes).
-            var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 };
-            client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-            client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Ragbrawl", "1.0"));
-            return client;
-        }
+        if (run.client != null) return run.client;
+        // No redirect may lead off the web (the handler refuses https-to-http and other schemes).
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 };
+        var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Ragbrawl", "1.0"));
+        return run.client = client;
     }
 
     static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";

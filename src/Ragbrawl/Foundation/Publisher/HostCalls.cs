@@ -12,19 +12,37 @@ namespace Ragbrawl.Foundation.Publisher;
 /// </summary>
 public static class HostCalls
 {
-    /// <summary>The host that receives the calls; without one the game runs with no publisher.</summary>
-    public static IHostBridge? Host { get; set; }
+    /// <summary>What one run keeps of its calls: the host, the pending video answer and how to clear each line of waiting answers.</summary>
+    sealed class RunState
+    {
+        public IHostBridge? host;
+        public Action<bool>? pendingVideo;
+        public readonly List<Action> clears = new();
+    }
+
+    /// <summary>The callbacks of one run waiting for answers of one kind, oldest first.</summary>
+    sealed class AnswerLine<TAnswer>
+    {
+        public readonly Queue<Action<TAnswer>> queue = new();
+        public bool listed;
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The host that receives this run's calls; without one the game runs with no publisher.</summary>
+    public static IHostBridge? Host
+    {
+        get => Run.host;
+        set => Run.host = value;
+    }
 
     /// <summary>The callback waiting for the answer to the last video request, if any.</summary>
-    public static Action<bool>? PendingVideo { get; private set; }
-
-    // A fresh runtime has no request waiting; the host stays, it belongs to the program, not the game.
-    static HostCalls() => StaticState.Register(ClearAnswers);
+    public static Action<bool>? PendingVideo => Run.pendingVideo;
 
     /// <summary>Invokes method <paramref name="name"/> of the host with one string; nothing returns.</summary>
     public static void ClientCell(string name, string parameter = "")
     {
-        Host?.Call(name, parameter);
+        Run.host?.Call(name, parameter);
     }
 
     /// <summary>Sends an operation; with <paramref name="test"/> set the name sent is "Test" + name.</summary>
@@ -46,7 +64,7 @@ public static class HostCalls
     /// </summary>
     public static void Control(string name, Action<bool> onVideoAnswer, string parameter = "", bool test = false)
     {
-        PendingVideo = onVideoAnswer;
+        Run.pendingVideo = onVideoAnswer;
         Control(name, parameter, test);
     }
 
@@ -56,55 +74,45 @@ public static class HostCalls
     /// </summary>
     public static void Request<TAnswer>(string name, Action<TAnswer> onAnswer, string parameter = "", bool test = false)
     {
-        Answers<TAnswer>.Queue.Enqueue(onAnswer);
+        Line<TAnswer>().Enqueue(onAnswer);
         ClientCell(test ? "Test" + name : name, parameter);
     }
 
     /// <summary>The pending video answer, cleared; the receiver calls it with the host's result.</summary>
     public static Action<bool>? TakeVideoAnswer()
     {
-        Action<bool>? answer = PendingVideo;
-        PendingVideo = null;
+        RunState run = Run;
+        Action<bool>? answer = run.pendingVideo;
+        run.pendingVideo = null;
         return answer;
     }
 
     /// <summary>The oldest callback waiting for an answer of this kind, removed from the line; none when nobody waits.</summary>
     public static Action<TAnswer>? TakeOldestAnswer<TAnswer>()
     {
-        return Answers<TAnswer>.Queue.TryDequeue(out Action<TAnswer>? answer) ? answer : null;
+        return Line<TAnswer>().TryDequeue(out Action<TAnswer>? answer) ? answer : null;
     }
 
     /// <summary>Callbacks still waiting for an answer of this kind.</summary>
-    public static int WaitingAnswers<TAnswer>() => Answers<TAnswer>.Queue.Count;
+    public static int WaitingAnswers<TAnswer>() => Line<TAnswer>().Count;
 
-    /// <summary>Forgets every waiting callback; for tests and a fresh start.</summary>
+    /// <summary>Forgets every callback waiting in this run.</summary>
     public static void ClearAnswers()
     {
-        PendingVideo = null;
-        AnswerKinds.ClearAll();
+        RunState run = Run;
+        run.pendingVideo = null;
+        foreach (Action clear in run.clears) clear();
     }
 
-    static class Answers<TAnswer>
+    static Queue<Action<TAnswer>> Line<TAnswer>()
     {
-        internal static readonly Queue<Action<TAnswer>> Queue = Register();
-
-        static Queue<Action<TAnswer>> Register()
+        World world = World.Current;
+        AnswerLine<TAnswer> line = world.Get<AnswerLine<TAnswer>>();
+        if (!line.listed)
         {
-            var queue = new Queue<Action<TAnswer>>();
-            AnswerKinds.Add(queue.Clear);
-            return queue;
+            line.listed = true;
+            world.Get<RunState>().clears.Add(line.queue.Clear);
         }
-    }
-
-    static class AnswerKinds
-    {
-        static readonly List<Action> clears = new();
-
-        internal static void Add(Action clear) => clears.Add(clear);
-
-        internal static void ClearAll()
-        {
-            foreach (Action clear in clears) clear();
-        }
+        return line.queue;
     }
 }

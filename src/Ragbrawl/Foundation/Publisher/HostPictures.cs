@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Foundation.Publisher;
 

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Screens.Publisher;
 
 namespace Ragbrawl.Foundation.Publisher;
 
@@ -86,8 +85,9 @@ public sealed partial class HostReceiver
             Log.Warn($"host privacy text: {text.Length} characters; the first {MaxPrivacyText} are shown");
             text = text[..MaxPrivacyText];
         }
-        Action<string>? answer = ActionString;
-        ActionString = null;
+        RunState run = Run;
+        Action<string>? answer = run.actionString;
+        run.actionString = null;
         if (answer == null) Log.Warn("host answer callYSVal: no privacy text is waiting; dropped");
         else answer(text);
     }
@@ -101,18 +101,18 @@ public sealed partial class HostReceiver
             if (list.Count == MaxPaths) break;
             list.Add(piece);
         }
-        Action<List<string>>? answer = ActionAb;
-        ActionAb = null;
+        RunState run = Run;
+        Action<List<string>>? answer = run.actionAb;
+        run.actionAb = null;
         if (answer == null) Log.Warn("host answer callAbPath: no path request is waiting; dropped");
         else answer(list);
     }
 
-    public void abMask(string _) => AdMask.HideAll();
+    public void abMask(string _) => screens?.HideAdMasks();
 
     public void callAcceptOperate(string type)
     {
-        if (OperationSpawner.Instance is OperationSpawner spawner) spawner.Accept(type);
-        else Log.Warn($"host operation {Shorten(type)}: no operation spawner in the scene");
+        if (screens?.AcceptOperation(type) != true) Log.Warn($"host operation {Shorten(type)}: no operation spawner in the scene");
     }
 
     public void callNaviteData(string json)
@@ -120,48 +120,36 @@ public sealed partial class HostReceiver
         Log.Info("接受到调用命令================>");
         NativeAdData? data = NativeAdReader.Read(json, "原生加载失败");
         if (data == null) return;
-        if (ADCanvasInfo.Instance is ADCanvasInfo view) view.showNativeAD(data);
-        else Log.Warn("请添加广告预制体");
+        if (screens?.ShowNativeAd(data) != true) Log.Warn("请添加广告预制体");
     }
 
     public void callIconNaviteData(string json)
     {
         NativeAdData? data = NativeAdReader.Read(json, "原生ICON加载失败");
         if (data == null) return;
-        if (ADCanvasIconInfo.Instance is ADCanvasIconInfo view) view.showNativeAD(data);
-        else Log.Warn("请添加广告预制体");
+        if (screens?.ShowIconAd(data) != true) Log.Warn("请添加广告预制体");
     }
 
     public void hideNavite(string _)
     {
-        if (ADCanvasInfo.Instance is ADCanvasInfo view) view.Close(report: false);
-        else Log.Warn("请添加广告预制体");
+        if (screens?.HideNativeAd() != true) Log.Warn("请添加广告预制体");
     }
 
     public void hideIconNavite(string _)
     {
-        if (ADCanvasIconInfo.Instance is ADCanvasIconInfo view) view.Close(report: false);
-        else Log.Warn("请添加ICON广告预制体");
+        if (screens?.HideIconAd() != true) Log.Warn("请添加ICON广告预制体");
     }
 
     /// <summary>"true" shows the icon ad's group, anything else hides it.</summary>
     public void IconSetActive(string type)
     {
-        if (ADCanvasIconInfo.Instance is ADCanvasIconInfo view) view.SetGroupVisible(type == "true");
-        else Log.Warn("请添加ICON广告预制体");
+        if (screens?.SetIconAdVisible(type == "true") != true) Log.Warn("请添加ICON广告预制体");
     }
 
     /// <summary>"jump" opens the game; anything else runs the privacy check.</summary>
     public void callSHowPP(string j)
     {
-        PrivacyPolicy? privacy = PrivacyPolicy.Instance;
-        if (privacy == null)
-        {
-            Log.Warn("host answer callSHowPP: no privacy screen in the scene; dropped");
-            return;
-        }
-        if (j == "jump") privacy.OpenGame();
-        else privacy.CheckPrivacy();
+        if (screens?.ShowPrivacy(j == "jump") != true) Log.Warn("host answer callSHowPP: no privacy screen in the scene; dropped");
     }
 
     void Apply(ChannelSettings read)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 
@@ -7,8 +6,8 @@ namespace Ragbrawl.Foundation.Publisher;
 /// <summary>
 /// The receiver of the host's answers: named one-string messages (callMsg, callChannel, callImgArr
 /// ...) that it turns into the callbacks waiting for them and into the stored channel settings.
-/// One live instance for the whole run, kept across scene loads. A host on another thread posts
-/// with <see cref="Post"/>; the answers are handled on the game thread at the next frame.
+/// One live instance for the whole run, kept across scene loads. A host on another thread posts to
+/// the run's <see cref="Inbox"/>; the answers are handled on the game thread at the next frame.
 /// Every payload is bounded and read defensively: a bad answer is one log line, never a crash.
 /// </summary>
 public sealed partial class HostReceiver : Component
@@ -16,17 +15,31 @@ public sealed partial class HostReceiver : Component
     /// <summary>Longest payload handled (a base64 picture); longer answers are dropped with a log line.</summary>
     public const int MaxPayload = PictureAnswer.MaxBase64 + 64;
 
-    static readonly ConcurrentQueue<(string Method, string Payload)> inbox = new();
-    static HostReceiver? instance;
+    /// <summary>What one run keeps of the receiver: the live instance, the inbox and the callbacks waiting for text answers.</summary>
+    sealed class RunState
+    {
+        public HostReceiver? instance;
+        public readonly HostInbox inbox = new();
+        public Action<string>? actionString;
+        public Action<List<string>>? actionAb;
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    [ProcessWide("set once at start-up by the screens; it keeps nothing of a run, only finds the run's views")]
+    static IHostAnswerViews? screens;
 
     /// <summary>The live receiver, or null before the first one is created.</summary>
-    public static HostReceiver? Instance => instance != null && !instance.IsDestroyed ? instance : null;
+    public static HostReceiver? Instance => Run.instance is HostReceiver live && !live.IsDestroyed ? live : null;
 
     /// <summary>The pending privacy-text callback (one at a time).</summary>
-    public static Action<string>? ActionString;
+    public static Action<string>? ActionString => Run.actionString;
 
     /// <summary>The pending content-path callback (one at a time).</summary>
-    public static Action<List<string>>? ActionAb;
+    public static Action<List<string>>? ActionAb => Run.actionAb;
+
+    /// <summary>This run's inbox, to hand to a thread that posts answers.</summary>
+    public static HostInbox Inbox => Run.inbox;
 
     public Channel initChannel;
     public string mail = "";
@@ -65,11 +78,20 @@ public sealed partial class HostReceiver : Component
         return receiver.IsDestroyed ? Instance! : receiver;
     }
 
-    /// <summary>Hands an answer to the receiver from any thread; it is handled at the next frame.</summary>
-    public static void Post(string method, string payload) => inbox.Enqueue((method ?? "", payload ?? ""));
+    /// <summary>Where the answers that act on screen go; set once at start-up.</summary>
+    public static void UseScreens(IHostAnswerViews onScreen) => screens = onScreen;
+
+    /// <summary>Hands an answer to this run's receiver, from the game thread; it is handled at the next frame.</summary>
+    public static void Post(string method, string payload) => Run.inbox.Post(method, payload);
 
     /// <summary>Answers posted and not yet handled.</summary>
-    public static int Posted => inbox.Count;
+    public static int Posted => Run.inbox.Count;
+
+    /// <summary>Waits for a privacy text; a newer request replaces the older one.</summary>
+    public static void AwaitPrivacyText(Action<string> onText) => Run.actionString = onText;
+
+    /// <summary>Waits for content paths; a newer request replaces the older one.</summary>
+    public static void AwaitPaths(Action<List<string>> onPaths) => Run.actionAb = onPaths;
 
     /// <summary>Handles an answer now, on the game thread (the receiver is created if needed).</summary>
     public static void Receive(string method, string payload) => Ensure().Handle(method ?? "", payload ?? "");
@@ -100,7 +122,7 @@ public sealed partial class HostReceiver : Component
             return;
         }
         Log.Info("赋值自身instance");
-        instance = this;
+        Run.instance = this;
         GameObject.SurvivesSceneLoad = true;
         initChannel = Channel.Null;
         mail = "";
@@ -112,15 +134,18 @@ public sealed partial class HostReceiver : Component
 
     protected override void OnFrame()
     {
-        if (instance != this) return;
+        RunState run = Run;
+        if (run.instance != this) return;
         // Answers posted during this frame's handling wait for the next frame.
-        for (int n = inbox.Count; n > 0 && inbox.TryDequeue(out (string Method, string Payload) answer); n--)
+        HostInbox inbox = run.inbox;
+        for (int n = inbox.Count; n > 0 && inbox.TryTake(out (string Method, string Payload) answer); n--)
             Handle(answer.Method, answer.Payload);
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     void Handle(string method, string payload)

@@ -9,8 +9,15 @@ namespace Ragbrawl.Foundation.Publisher;
 /// </summary>
 public static class LinkOpener
 {
-    /// <summary>What starts the browser with a checked address; tests put a recorder here.</summary>
-    public static Action<string> Launcher { get; set; } = Launch;
+    /// <summary>What one run keeps: what starts the browser.</summary>
+    sealed class RunState { public Action<string> launcher = Launch; }
+
+    /// <summary>What starts the browser with a checked address in this run; tests put a recorder here.</summary>
+    public static Action<string> Launcher
+    {
+        get => World.Current.Get<RunState>().launcher;
+        internal set => World.Current.Get<RunState>().launcher = value;
+    }
 
     /// <summary>Opens the page; false (with a log line) when the address is no web address.</summary>
     public static bool Open(string address)

@@ -14,6 +14,7 @@ public static class NativeAdReader
     public const int MaxBytes = 64 * 1024;
     const int MaxItems = 16;
 
+    [ProcessWide("fixed reading options, made once")]
     static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,

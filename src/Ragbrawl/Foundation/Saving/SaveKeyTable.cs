@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Foundation.Saving;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Ragbrawl.Foundation.Saving;
 /// makers, so the whole table can be listed and checked (one type and one missing value per name).
 /// Kept apart from <see cref="SaveKeys"/> so its list exists before any part of that class declares keys.
 /// </summary>
+[ProcessWide("the table of saved keys, filled once as the keys are declared")]
 public static class SaveKeyTable
 {
     static readonly List<SaveKey> keys = new();

@@ -1,7 +1,6 @@
+using Ragbrawl.Platform;
 using static Ragbrawl.Foundation.Saving.SaveKeyTable;
-using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Perks;
 
 namespace Ragbrawl.Foundation.Saving;
 
@@ -11,6 +10,7 @@ namespace Ragbrawl.Foundation.Saving;
 /// their own add them in a file SaveKeys.Area.cs of this partial class, through the makers of
 /// <see cref="SaveKeyTable"/>.
 /// </summary>
+[ProcessWide("the saved keys, declared once for the whole process")]
 public static partial class SaveKeys
 {
     // An explicit static constructor makes the first use of any member declare every key of every file.

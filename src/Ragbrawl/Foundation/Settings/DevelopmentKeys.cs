@@ -1,4 +1,5 @@
-using Ragbrawl.Screens.Options;
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Foundation.Settings;
 
 /// <summary>
@@ -8,5 +9,13 @@ namespace Ragbrawl.Foundation.Settings;
 /// </summary>
 public static class DevelopmentKeys
 {
-    public static bool Enabled { get; set; }
+    /// <summary>What one run keeps: whether it was started with the debug option.</summary>
+    sealed class RunState { public bool enabled; }
+
+    /// <summary>Whether this run takes the development keys (set at start-up from the debug option).</summary>
+    public static bool Enabled
+    {
+        get => World.Current.Get<RunState>().enabled;
+        set => World.Current.Get<RunState>().enabled = value;
+    }
 }

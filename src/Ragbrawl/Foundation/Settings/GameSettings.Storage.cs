@@ -3,7 +3,6 @@ using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Foundation.Settings;
 

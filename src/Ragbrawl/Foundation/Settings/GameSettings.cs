@@ -1,10 +1,8 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Foundation.Settings;
 
@@ -15,9 +13,10 @@ namespace Ragbrawl.Foundation.Settings;
 /// </summary>
 public sealed partial class GameSettings : Component
 {
-    static GameSettings? instance;
+    /// <summary>What one run keeps of the settings: the live instance.</summary>
+    sealed class RunState { public GameSettings? instance; }
 
-    static GameSettings() => StaticState.Register(static () => instance = null);
+    static RunState Run => World.Current.Get<RunState>();
 
     public bool blood = true;
     public Toggle? bloodUI;
@@ -69,13 +68,14 @@ public sealed partial class GameSettings : Component
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
+            RunState run = Run;
+            if (run.instance == null || run.instance.IsDestroyed)
             {
-                instance = null;
+                run.instance = null;
                 var go = new GameObject("Settings") { SurvivesSceneLoad = true };
-                instance = go.AddComponent<GameSettings>();
+                run.instance = go.AddComponent<GameSettings>();
             }
-            return instance;
+            return run.instance;
         }
     }
 
@@ -156,8 +156,9 @@ public sealed partial class GameSettings : Component
 
     protected override void OnCreated()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed) return;
-        instance = this;
+        RunState run = Run;
+        if (run.instance != null && run.instance != this && !run.instance.IsDestroyed) return;
+        run.instance = this;
         GameObject.SurvivesSceneLoad = true;
         if (SaveKeys.SettingsFirstStart.Get() == 0)
         {
@@ -170,7 +171,8 @@ public sealed partial class GameSettings : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     void ApplyVolumes()
@@ -180,6 +182,7 @@ public sealed partial class GameSettings : Component
     }
 
     /// <summary>The window sizes of the resolution choice, by its value.</summary>
+    [ProcessWide("a fixed table of window sizes")]
     public static readonly (int Width, int Height)[] ScreenSizes =
     [
         (640, 480), (800, 480), (800, 600), (1024, 600), (1024, 768), (1152, 864), (1280, 720), (1280, 768), (1366, 768),

@@ -1,7 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Foundation.Settings;
 

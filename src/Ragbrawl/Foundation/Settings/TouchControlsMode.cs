@@ -1,4 +1,3 @@
-using Ragbrawl.Screens.Options;
 namespace Ragbrawl.Foundation.Settings;
 
 /// <summary>When the on-screen sticks and jump button show.</summary>

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Foundation.Sound;
@@ -14,7 +13,13 @@ public sealed class MusicPlayer : Component
     public const string ButtonSound = "Sounds/Button";
     public const string TempSoundsTag = "TempSounds";
 
-    public static MusicPlayer? instance;
+    /// <summary>What one run keeps of the player: the live instance.</summary>
+    sealed class RunState { public MusicPlayer? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live player of this run, if one was made.</summary>
+    public static MusicPlayer? instance => Run.instance;
 
     public AudioSource? bkSource;
     public bool isStopVoice;
@@ -26,13 +31,14 @@ public sealed class MusicPlayer : Component
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
+            RunState run = Run;
+            if (run.instance == null || run.instance.IsDestroyed)
             {
                 var go = new GameObject("MusicPlayer") { SurvivesSceneLoad = true };
                 go.AddComponent(new AudioSource { Music = true, Loop = true });
                 go.AddComponent(new MusicPlayer());
             }
-            return instance!;
+            return run.instance!;
         }
     }
 
@@ -119,7 +125,7 @@ public sealed class MusicPlayer : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         GameObject.SurvivesSceneLoad = true;
         bkSource = GetComponent<AudioSource>();
         float music = MusicValue;
@@ -130,6 +136,7 @@ public sealed class MusicPlayer : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 }

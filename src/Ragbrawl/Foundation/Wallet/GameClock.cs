@@ -1,3 +1,5 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Foundation.Wallet;
 
 /// <summary>
@@ -7,11 +9,16 @@ namespace Ragbrawl.Foundation.Wallet;
 /// </summary>
 public static class GameClock
 {
-    static Func<DateTime> source = static () => DateTime.Now;
+    /// <summary>What one run keeps of the clock: its source, the machine's clock until a run replaces it.</summary>
+    sealed class RunState { public Func<DateTime> source = MachineNow; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The moment now, by the current source.</summary>
-    public static DateTime Now => source();
+    public static DateTime Now => Run.source();
 
-    /// <summary>Replaces the source (a fixed moment, an offset clock); null goes back to the machine's clock.</summary>
-    public static void Use(Func<DateTime>? now) => source = now ?? (static () => DateTime.Now);
+    /// <summary>Replaces this run's source (a fixed moment, an offset clock); null goes back to the machine's clock.</summary>
+    public static void Use(Func<DateTime>? now) => Run.source = now ?? MachineNow;
+
+    static DateTime MachineNow() => DateTime.Now;
 }

@@ -1,7 +1,5 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Foundation.Wallet;
 
@@ -14,7 +12,10 @@ namespace Ragbrawl.Foundation.Wallet;
 /// </summary>
 public sealed class KitAccount
 {
-    static KitAccount? instance;
+    /// <summary>What one run keeps of the account: the shared instance with its caches.</summary>
+    sealed class RunState { public KitAccount? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     int coins;
     int brawns = -1;
@@ -35,11 +36,18 @@ public sealed class KitAccount
 
     int levels = 1;
 
-    /// <summary>The shared instance, created on first use; its caches start not loaded.</summary>
-    public static KitAccount Instance => instance ??= new KitAccount();
+    /// <summary>The run's instance, created on first use; its caches start not loaded, so a new run reads its own store.</summary>
+    public static KitAccount Instance
+    {
+        get
+        {
+            RunState run = Run;
+            return run.instance ??= new KitAccount();
+        }
+    }
 
-    /// <summary>Drops the shared instance, so the next use loads everything again (a new store, a test).</summary>
-    public static void Forget() => instance = null;
+    /// <summary>Drops the run's instance, so the next use loads everything again (a store opened during the run).</summary>
+    public static void Forget() => Run.instance = null;
 
     /// <summary>Key of the kit coin balance.</summary>
     public string CoinsPPName => SaveKeys.TiqoCoins.Name;

@@ -1,7 +1,9 @@
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Meta.Cases;
 
 /// <summary>The roulette's eight slots in wheel order (spin k stops on slot k mod 8), and the booster prices.</summary>
+[ProcessWide("a catalogue fixed at start-up")]
 public static class RouletteCatalogue
 {
     public static readonly RouletteSlot[] Slots =

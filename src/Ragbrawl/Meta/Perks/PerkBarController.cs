@@ -3,7 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Meta.Perks;
 
@@ -16,13 +15,19 @@ public sealed class PerkBarController : Component
     /// <summary>Health set by the heal perk (half points: full health of a default fighter).</summary>
     public const int HealHealth = 200;
 
-    public static PerkBarController? instance;
+    /// <summary>What one run keeps of the perk bar: the live instance.</summary>
+    sealed class RunState { public PerkBarController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static PerkBarController? instance => Run.instance;
 
     public List<PerkButton> pearks = new();
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         // Every perk is free again when a match starts.
         MatchEvents.Current.MatchStarting += ResetPearks;
     }
@@ -30,7 +35,7 @@ public sealed class PerkBarController : Component
     protected override void OnDestroyed()
     {
         MatchEvents.Current.MatchStarting -= ResetPearks;
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     public void UsePeark(PerkButton.PearkType peark)

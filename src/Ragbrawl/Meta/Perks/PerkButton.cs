@@ -1,12 +1,8 @@
 using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.Campaign;
-using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Meta.Perks;
@@ -14,7 +10,7 @@ namespace Ragbrawl.Meta.Perks;
 /// <summary>
 /// One perk button of the match screen with its stock. A tap uses one (once per match unless the
 /// perk allows more) and acts on the player's fighter; an empty stock offers five for a rewarded
-/// video through the message panel. The stocks are the boosters' stocks, so bought boosters are here.
+/// video (the screens show the offer). The stocks are the boosters' stocks, so bought boosters are here.
 /// </summary>
 public sealed class PerkButton : Component
 {
@@ -47,10 +43,10 @@ public sealed class PerkButton : Component
             PearkBtn.ClickSound = null;
             PearkBtn.Click += UsePeark;
         }
-        MsgPanel.perkRefilled += OnRefilled;
+        PerkNews.Current.Refilled += OnRefilled;
     }
 
-    protected override void OnDestroyed() => MsgPanel.perkRefilled -= OnRefilled;
+    protected override void OnDestroyed() => PerkNews.Current.Refilled -= OnRefilled;
 
     public void UpdateUI()
     {
@@ -65,7 +61,7 @@ public sealed class PerkButton : Component
         switch (Stock.Use())
         {
             case PerkUse.OfferRefill:
-                UIManager.Instance.ShowPanel<MsgPanel>()?.SetMessage(Labels.Get("Perk.Refill"));
+                PerkNews.Current.OfferRefill(pearkID);
                 break;
             case PerkUse.Used:
                 PerkBarController.instance?.UsePeark(peark);

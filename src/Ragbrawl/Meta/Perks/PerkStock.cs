@@ -1,5 +1,4 @@
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens;
 namespace Ragbrawl.Meta.Perks;
 
 /// <summary>

@@ -1,7 +1,9 @@
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Meta.Quests;
 
 /// <summary>The quests of the quest list: counter, target, reward and currency, one line each.</summary>
+[ProcessWide("a catalogue fixed at start-up")]
 public static class QuestCatalogue
 {
     public static readonly QuestEntry[] Quests =

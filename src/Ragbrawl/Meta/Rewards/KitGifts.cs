@@ -1,4 +1,3 @@
-using Ragbrawl.Content.Rewards;
 using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;

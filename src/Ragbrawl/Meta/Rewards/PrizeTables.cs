@@ -1,3 +1,4 @@
+using Ragbrawl.Platform;
 using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Meta.Rewards;
@@ -6,6 +7,7 @@ namespace Ragbrawl.Meta.Rewards;
 /// What every reward panel pays, one line per slot. The sign-in pays kit coins by day; the wheel,
 /// the nine boxes, the lucky bags and the gift grid pay kit coins or energy.
 /// </summary>
+[ProcessWide("prize tables fixed at start-up")]
 public static class PrizeTables
 {
     /// <summary>Coins for sign-in day 0..6 of the seven-day cycle.</summary>

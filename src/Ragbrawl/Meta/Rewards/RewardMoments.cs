@@ -22,6 +22,7 @@ public static class RewardMoments
     public static readonly Vector2 EnergyCounter = new(-358f, 470f);
 
     /// <summary>The icon builder of the flying pieces (content supplies the drawn coin and bolt).</summary>
+    [ProcessWide("set once at start-up by the content that draws the icons")]
     public static Action<Transform, PrizeKind, float>? DrawIcon { get; set; }
 
     /// <summary>Counts a label from 0 up to the amount.</summary>

@@ -1,7 +1,6 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Widgets;
@@ -16,7 +15,13 @@ namespace Ragbrawl.Meta.Shop;
 /// </summary>
 public sealed class GetCoins : Component
 {
-    public static GetCoins? instance;
+    /// <summary>What one run keeps of the coin window: the live instance.</summary>
+    sealed class RunState { public GetCoins? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static GetCoins? instance => Run.instance;
 
     public FadeGroup? fadeGroup;
     public GameObject? videoGet;
@@ -62,12 +67,12 @@ public sealed class GetCoins : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         fadeGroup ??= GetComponent<FadeGroup>();
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 }

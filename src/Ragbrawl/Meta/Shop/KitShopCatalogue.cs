@@ -1,9 +1,12 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Meta.Shop;
 
 /// <summary>
 /// What the kit's shop panels sell, in kit coins. Kit skins are the fighter skins of the same number
 /// (wearing one makes it the player's fighter); skin 5 is also the gift panel's prize.
 /// </summary>
+[ProcessWide("a catalogue fixed at start-up")]
 public static class KitShopCatalogue
 {
     /// <summary>Role tab: skins 0..5.</summary>

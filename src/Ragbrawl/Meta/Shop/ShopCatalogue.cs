@@ -1,9 +1,12 @@
+using Ragbrawl.Platform;
+
 namespace Ragbrawl.Meta.Shop;
 
 /// <summary>
 /// The prices of the wardrobe shop and the skin shop, by the index of the skin or piece (entry 0
 /// of every list is free). A price in diamonds is marked; the three heroes cost diamonds.
 /// </summary>
+[ProcessWide("a catalogue fixed at start-up")]
 public static class ShopCatalogue
 {
     public sealed record Price(int Amount, bool Diamonds = false);

@@ -12,7 +12,13 @@ namespace Ragbrawl.Meta.Shop;
 /// </summary>
 public sealed class ShopController : Component
 {
-    public static ShopController? instance;
+    /// <summary>What one run keeps of the shop screen: the live instance.</summary>
+    sealed class RunState { public ShopController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static ShopController? instance => Run.instance;
 
     public int currentPanel;
     public Text? buyCoinsTextButton;
@@ -52,7 +58,7 @@ public sealed class ShopController : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        Run.instance = this;
         Bind(buyCoinsTextButton, OpenCoins);
         Bind(boostersTextButton, OpenBoosters);
         Bind(stickmanTextButton, OpenSkins);
@@ -62,7 +68,7 @@ public sealed class ShopController : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     void Open(int panel)

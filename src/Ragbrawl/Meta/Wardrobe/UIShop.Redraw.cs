@@ -9,6 +9,7 @@ namespace Ragbrawl.Meta.Wardrobe;
 // The redraw after every step, and the saved keys of the look, the ownership and the carousel.
 public sealed partial class UIShop
 {
+    [ProcessWide("the fixed order of the categories")]
     static readonly Items[] Categories = [Items.Skins, Items.Head, Items.Body, Items.Pants];
 
     /// <summary>

@@ -17,7 +17,13 @@ namespace Ragbrawl.Meta.Wardrobe;
 /// </summary>
 public sealed partial class UIShop : Component
 {
-    public static UIShop? instance;
+    /// <summary>What one run keeps of the wardrobe shop: the live instance.</summary>
+    sealed class RunState { public UIShop? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static UIShop? instance => Run.instance;
 
     public Items selectedItem;
     public GameObject? skins;
@@ -174,16 +180,16 @@ public sealed partial class UIShop : Component
         }
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Run.instance = this;
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     protected override void OnFirstActive()
     {
-        instance = this;
+        Run.instance = this;
         foreach (Items item in Categories) OwnershipKey(item, 0).Set(1);
         LoadShop();
         UpdateUI();

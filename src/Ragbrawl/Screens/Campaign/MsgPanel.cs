@@ -15,9 +15,6 @@ public sealed class MsgPanel : BasePanel
     /// <summary>Uses a watched video grants.</summary>
     public const int VideoUses = 5;
 
-    /// <summary>Told the saved-key name of a perk whose uses a video refilled, so its button can redraw.</summary>
-    public static event Action<string>? perkRefilled;
-
     public string pearkID = "";
     public Text? message;
     public Button? okBtm;
@@ -57,7 +54,7 @@ public sealed class MsgPanel : BasePanel
         if (pearkID.Length > 0) SaveKeys.PerkStock.For(pearkID).Set(VideoUses);
         Alerts.Show("Msg.VideoDone");
         Log.Info("???????????? " + pearkID);
-        perkRefilled?.Invoke(pearkID);
+        PerkNews.Current.TellRefilled(pearkID);
         UIManager.Instance.HidePanel<MsgPanel>();
     }
 }

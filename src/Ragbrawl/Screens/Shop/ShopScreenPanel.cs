@@ -22,8 +22,15 @@ public sealed class ShopScreenPanel : BasePanel
     public List<CoinsElement> coinEntries = new();
     public List<Text> boosterCounts = new();
 
+    /// <summary>What one run keeps of the shop screen: the tab it opens on.</summary>
+    sealed class RunState { public int openingTab = 2; }
+
     /// <summary>The tab to show when the panel opens (0 coins, 1 boosters, 2 skins).</summary>
-    public static int openingTab = 2;
+    public static int openingTab
+    {
+        get => World.Current.Get<RunState>().openingTab;
+        internal set => World.Current.Get<RunState>().openingTab = value;
+    }
 
     public override void Init()
     {

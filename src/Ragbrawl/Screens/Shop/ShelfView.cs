@@ -1,9 +1,8 @@
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Shop;
 using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Meta.Shop;
 
-namespace Ragbrawl.Meta.Shop;
+namespace Ragbrawl.Screens.Shop;
 
 /// <summary>
 /// Binds the items of one shelf to its rules: buy (short of coins opens the coin offer), use, and

@@ -4,12 +4,12 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Meta.Cases;
 
-namespace Ragbrawl.Meta.Cases;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The roulette: eight slots in a ring, a light that runs round them and slows onto the slot of this
@@ -20,7 +20,13 @@ public sealed class RouletteWheel : Component
 {
     public const float SpinSeconds = 4f;
 
-    public static RouletteWheel? instance;
+    /// <summary>What one run keeps of the roulette: the live instance.</summary>
+    sealed class RunState { public RouletteWheel? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static RouletteWheel? instance => Run.instance;
 
     public GameObject? spinButton;
     public GameObject? spinArrow;
@@ -38,11 +44,11 @@ public sealed class RouletteWheel : Component
 
     public Roulette Rules => roulette ??= new Roulette(RouletteCatalogue.Slots);
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => Run.instance = this;
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     protected override void OnFirstActive()

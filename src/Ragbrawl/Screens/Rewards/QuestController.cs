@@ -1,11 +1,11 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Meta.Quests;
 
-namespace Ragbrawl.Meta.Quests;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The quests screen: the list of quest entries and the countdown to the next quest day. Two whole
@@ -13,7 +13,13 @@ namespace Ragbrawl.Meta.Quests;
 /// </summary>
 public sealed class QuestController : BasePanel
 {
-    public static QuestController? instance;
+    /// <summary>What one run keeps of the quests panel: the live instance.</summary>
+    sealed class RunState { public QuestController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static QuestController? instance => Run.instance;
 
     public Text? nextQuestLabel;
     public Button? closeBtn;
@@ -25,12 +31,12 @@ public sealed class QuestController : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     public override void Init()

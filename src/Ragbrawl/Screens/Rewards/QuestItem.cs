@@ -1,13 +1,13 @@
 using System.Globalization;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Screens.Home;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Meta.Quests;
 
-namespace Ragbrawl.Meta.Quests;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// One quest entry: progress "n/target", its reward, and a collect button that is live only for a

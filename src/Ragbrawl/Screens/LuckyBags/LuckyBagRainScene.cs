@@ -1,9 +1,6 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.LuckyBags;
 
-namespace Ragbrawl.Meta.LuckyBags;
+namespace Ragbrawl.Screens.LuckyBags;
 
 /// <summary>The "Lucky bag rain" event's scene object (tagged "FDY"): opens the bag rain panel when it becomes active.</summary>
 public sealed class LuckyBagRainScene : Component

@@ -4,11 +4,8 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.LuckyBags;
 
-namespace Ragbrawl.Meta.LuckyBags;
+namespace Ragbrawl.Screens.LuckyBags;
 
 /// <summary>
 /// The bag rain: while the twenty seconds run, a bag every 0.4 s falls from the next start point,

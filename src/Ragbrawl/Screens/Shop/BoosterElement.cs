@@ -1,11 +1,10 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Screens.Home;
 
-namespace Ragbrawl.Meta.Shop;
+namespace Ragbrawl.Screens.Shop;
 
 /// <summary>One booster of the boosters strip: its stock as "3x", bought with game coins or got for a rewarded video.</summary>
 public sealed class BoosterElement : Component

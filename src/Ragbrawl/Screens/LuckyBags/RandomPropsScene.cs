@@ -1,9 +1,6 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.LuckyBags;
 
-namespace Ragbrawl.Meta.LuckyBags;
+namespace Ragbrawl.Screens.LuckyBags;
 
 /// <summary>The "Random props" event's scene object (tagged "FD"): opens the tap-to-open panel when it becomes active.</summary>
 public sealed class RandomPropsScene : Component

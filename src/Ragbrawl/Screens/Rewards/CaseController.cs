@@ -1,11 +1,11 @@
 using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Cases;
 
-namespace Ragbrawl.Meta.Cases;
+namespace Ragbrawl.Screens.Rewards;
 
 /// <summary>
 /// The cases and the roulette. A case arrives every seven hours (at most one waits) and opening it
@@ -13,7 +13,13 @@ namespace Ragbrawl.Meta.Cases;
 /// </summary>
 public sealed class CaseController : BasePanel
 {
-    public static CaseController? instance;
+    /// <summary>What one run keeps of the cases panel: the live instance.</summary>
+    sealed class RunState { public CaseController? instance; }
+
+    static RunState Run => World.Current.Get<RunState>();
+
+    /// <summary>The live instance of this run, if any.</summary>
+    public static CaseController? instance => Run.instance;
 
     public int availableCases;
     public CanvasGroup? rouletePanel;
@@ -31,12 +37,12 @@ public sealed class CaseController : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        Run.instance = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Run.instance == this) Run.instance = null;
     }
 
     public override void Init()
