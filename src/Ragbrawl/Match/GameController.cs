@@ -135,6 +135,7 @@ public sealed partial class GameController : Component
         }
         player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
+        for (int i = 0; i < characters.Count; i++) Field(characters[i]);
         MatchColors.Spread(characters, player);
 
         charParams.Clear();
@@ -202,6 +203,7 @@ public sealed partial class GameController : Component
     protected override void OnCreated()
     {
         instance = this;
+        for (int i = 0; i < characters.Count; i++) Field(characters[i]);
         DisableCharacters();
     }
 

@@ -112,7 +112,7 @@ public sealed class LocomotionTests : IDisposable
         var match = new GameObject("Match").AddComponent<Ragbrawl.Match.GameController>();
         match.player = f.Root;
         var button = new GameObject("Jump").AddComponent(new Platform.UI.ScreenButton { GamepadJump = true });
-        button.GameObject.AddComponent<JumpButton>();
+        button.GameObject.AddComponent(new JumpButton { context = match });
         rig.Run(1f);
 
         Input.SetGamepad(default, default, true);
@@ -135,7 +135,7 @@ public sealed class LocomotionTests : IDisposable
         FighterRig.Handles first = rig.Player();
         var match = new GameObject("Match").AddComponent<Ragbrawl.Match.GameController>();
         match.player = first.Root;
-        var jump = new GameObject("Jump").AddComponent<JumpButton>();
+        var jump = new GameObject("Jump").AddComponent(new JumpButton { context = match });
         rig.Run(1f);
         jump.Press();
 
@@ -146,6 +146,32 @@ public sealed class LocomotionTests : IDisposable
         Assert.True(second.Controller.allowJump);
         jump.Press();
         Assert.False(second.Controller.allowJump);
+    }
+
+    [Fact]
+    public void The_match_fields_every_fighter_and_gives_its_sticks_only_to_the_player_it_rebuilds()
+    {
+        FighterRig.Handles computer = rig.Computer(4f);
+        var match = new GameController { androidJoystick = rig.Move, androidJoystickAim = rig.Aim };
+        match.skins.AddRange(Content.Fighter.FighterContent.SkinTemplates);
+        match.characters.Add(computer.Root);
+        new GameObject("Match").AddComponent(match);
+        Assert.Same(match, computer.Controller.Context);
+
+        match.ReSpawnPlayer();
+        CharacterController player = match.player!.GetComponent<CharacterController>()!;
+        Assert.Same(match, player.Context);
+        Assert.Same(rig.Move, player.moveJoystick);
+        Assert.Same(rig.Aim, player.aimJoystick);
+        Assert.Null(computer.Controller.moveJoystick);
+        Assert.Null(computer.Controller.aimJoystick);
+
+        // The weapon arm takes the aim stick once the fighter is released into play.
+        match.player.GetComponent<PhysicsController>()!.EnablePhysics();
+        computer.Physics.EnablePhysics();
+        rig.Host.Frame();
+        Assert.Same(rig.Aim, match.player.GetComponent<CharacterWeapons>()!.androidJoystickAim);
+        Assert.Null(computer.Root.GetComponent<CharacterWeapons>()!.androidJoystickAim);
     }
 
     [Fact]

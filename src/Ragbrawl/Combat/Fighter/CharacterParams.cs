@@ -4,7 +4,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -2,11 +2,9 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Screens;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Combat.Weapons;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -96,7 +94,8 @@ public abstract class Firearm : Weapon
         Body?.AddForce(DropForce);
         Body?.AddTorque(DropTorque);
 
-        CharacterWeapons? carrier = owner?.Root.GetComponent<CharacterWeapons>();
+        GameObject? fighter = owner?.Root;
+        CharacterWeapons? carrier = fighter?.GetComponent<CharacterWeapons>();
         if (carrier != null)
         {
             carrier.weapon = null;
@@ -113,9 +112,9 @@ public abstract class Firearm : Weapon
         int weaponLayer = Layers.NameToLayer("Weapon");
         if (weaponLayer >= 0) GameObject.Layer = weaponLayer;
 
-        // It belongs to the level now, and goes when the level goes.
-        LevelInfo? level = LevelChanger.instance?.currentLevel;
-        if (level != null && !level.IsDestroyed) Transform.SetParent(level.Transform, worldPositionStays: true);
+        // It belongs to the level of the carrier's match now, and goes when the level goes.
+        Transform? level = fighter?.GetComponent<CharacterController>()?.Context?.LevelRoot;
+        if (level != null) Transform.SetParent(level, worldPositionStays: true);
     }
 
     /// <summary>The firearm's own part of taking: whose permission it fires on.</summary>
