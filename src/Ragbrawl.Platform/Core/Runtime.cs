@@ -67,6 +67,7 @@ public static class Runtime
         SceneManager.ResetState();
         Input.Reset();
         Audio.Audio.ResetVolumes();
+        World.Install(new World(seed));
         StaticState.ResetAll();
     }
 
