@@ -19,7 +19,6 @@ public sealed class HeroSceneTests
         using var host = new HeadlessHost(3);
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
-        WeaponStats.Reset();
         SceneManager.LoadSceneNow(scene);
 
         Assert.True(host.RunUntil(() => Time.TimeScale == 0f, 10f), "the demo stops");

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
@@ -14,7 +15,7 @@ namespace Ragbrawl.Combat.Fighter;
 public sealed class CharacterParams : Component
 {
     const float BubbleSeconds = 15f;
-    static readonly string[] randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
+    static readonly ImmutableArray<string> randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
 
     readonly List<BodyPart> bodyParts = new();
     readonly List<StickIKHand> limbSprings = new();

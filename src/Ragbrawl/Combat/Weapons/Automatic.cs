@@ -21,7 +21,7 @@ public sealed class Automatic : Firearm
 
         GameObject? shot = ObjectPool.Take(BulletTemplate);
         if (shot == null) return;
-        WeaponStats.Shots++;
+        WeaponStats.Tally.Shots++;
         Vector3 muzzle = shootingPos?.Position ?? Transform.Position;
         shot.Transform.Position = new Vector3(muzzle.X, muzzle.Y, 0f);
 

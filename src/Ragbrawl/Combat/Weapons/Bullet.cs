@@ -55,9 +55,9 @@ public class Bullet : Projectile
             CharacterParams? fighter = FighterDamage.FighterOf(other);
             if (fighter != null)
             {
-                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.BulletKills++;
-                WeaponStats.BulletHits++;
-                if (owner != null && owner.GameObject == other.Root) WeaponStats.SelfHits++;
+                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.Tally.BulletKills++;
+                WeaponStats.Tally.BulletHits++;
+                if (owner != null && owner.GameObject == other.Root) WeaponStats.Tally.SelfHits++;
             }
             // Not normalised: the push grows with the offset from the segment's centre.
             contact.OtherBody?.AddForce((Position(other) - Position(GameObject)) * KnockBack);

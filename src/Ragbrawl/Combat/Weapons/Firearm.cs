@@ -41,7 +41,10 @@ public abstract class Firearm : Weapon
 
     // The carrier's colliders that this weapon's collider passes through while it is held.
     readonly List<Collider> carrierColliders = new();
-    static readonly List<Collider> scratch = new();
+
+    /// <summary>What one run keeps: the list a pick-up reads the carrier's colliders into.</summary>
+    sealed class RunState { public readonly List<Collider> scratch = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The weapon's own body.</summary>
     public RigidBody? Body { get; private set; }
@@ -80,7 +83,7 @@ public abstract class Firearm : Weapon
         OnTaken(carrier);
         carrier.weapon = this;
         carrier.usedWeapon = true;
-        WeaponStats.Pickups++;
+        WeaponStats.Tally.Pickups++;
     }
 
     public override void DropWeapon()
@@ -177,6 +180,7 @@ public abstract class Firearm : Weapon
     {
         RestoreCarrier();
         if (OwnCollider == null) return;
+        List<Collider> scratch = Run.scratch;
         carrier.GetComponentsInChildren(scratch, includeInactive: true);
         for (int i = 0; i < scratch.Count; i++)
         {

@@ -42,7 +42,7 @@ public abstract class HeroPower : Component
     {
         if (state != Ready) return;
         state = Starting;
-        WeaponStats.PowerUses++;
+        WeaponStats.Tally.PowerUses++;
         use = StartSequence(IAnim());
         if (use == null) state = Ready;
     }

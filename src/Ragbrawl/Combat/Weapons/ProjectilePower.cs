@@ -87,7 +87,7 @@ public abstract class ProjectilePower : HeroPower
     {
         GameObject? shot = ObjectPool.Take(template);
         if (shot == null) return;
-        WeaponStats.PowerShots++;
+        WeaponStats.Tally.PowerShots++;
         Vector2 at = HandPoint() + direction;
         shot.Transform.Position = new Vector3(at, 0f);
         Bullet? bullet = shot.GetComponent<Bullet>();

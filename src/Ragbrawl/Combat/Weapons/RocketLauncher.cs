@@ -21,7 +21,7 @@ public sealed class RocketLauncher : Firearm
 
         GameObject? shot = ObjectPool.Take(RocketTemplate);
         if (shot == null) return;
-        WeaponStats.Rockets++;
+        WeaponStats.Tally.Rockets++;
         Vector3 muzzle = shootingPos?.Position ?? Transform.Position;
         shot.Transform.Position = new Vector3(muzzle.X, muzzle.Y, 0f);
 
