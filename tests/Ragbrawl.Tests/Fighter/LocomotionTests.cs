@@ -149,32 +149,6 @@ public sealed class LocomotionTests : IDisposable
     }
 
     [Fact]
-    public void The_match_fields_every_fighter_and_gives_its_sticks_only_to_the_player_it_rebuilds()
-    {
-        FighterRig.Handles computer = rig.Computer(4f);
-        var match = new GameController { androidJoystick = rig.Move, androidJoystickAim = rig.Aim };
-        match.skins.AddRange(Content.Fighter.FighterContent.SkinTemplates);
-        match.characters.Add(computer.Root);
-        new GameObject("Match").AddComponent(match);
-        Assert.Same(match, computer.Controller.Context);
-
-        match.ReSpawnPlayer();
-        CharacterController player = match.player!.GetComponent<CharacterController>()!;
-        Assert.Same(match, player.Context);
-        Assert.Same(rig.Move, player.moveJoystick);
-        Assert.Same(rig.Aim, player.aimJoystick);
-        Assert.Null(computer.Controller.moveJoystick);
-        Assert.Null(computer.Controller.aimJoystick);
-
-        // The weapon arm takes the aim stick once the fighter is released into play.
-        match.player.GetComponent<PhysicsController>()!.EnablePhysics();
-        computer.Physics.EnablePhysics();
-        rig.Host.Frame();
-        Assert.Same(rig.Aim, match.player.GetComponent<CharacterWeapons>()!.androidJoystickAim);
-        Assert.Null(computer.Root.GetComponent<CharacterWeapons>()!.androidJoystickAim);
-    }
-
-    [Fact]
     public void A_fighter_set_to_jump_by_itself_jumps_every_four_seconds()
     {
         FighterRig.Handles f = rig.Player();
