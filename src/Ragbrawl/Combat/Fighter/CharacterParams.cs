@@ -3,7 +3,6 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Combat.Fighter;

@@ -3,7 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
 
 namespace Ragbrawl.Combat.Weapons;
