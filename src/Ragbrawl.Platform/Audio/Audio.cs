@@ -1,65 +1,46 @@
 namespace Ragbrawl.Platform.Audio;
 
 /// <summary>
-/// The audio of the game: the backend that plays clips (silent when headless), and the music and
-/// sound volumes that every <see cref="AudioSource"/> is scaled by.
+/// The audio of the current world: the backend that plays clips (silent when headless), and the
+/// music and sound volumes that every <see cref="AudioSource"/> is scaled by.
 /// </summary>
 public static class Audio
 {
-    static readonly List<AudioSource> playing = new();
-    static float musicVolume = 1f;
-    static float soundVolume = 1f;
-
-    public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    public static IAudioBackend Backend
+    {
+        get => World.Current.Audio.Backend;
+        set => World.Current.Audio.Backend = value;
+    }
 
     public static float MusicVolume
     {
-        get => musicVolume;
-        set
-        {
-            musicVolume = Math.Clamp(value, 0f, 1f);
-            RefreshVolumes();
-        }
+        get => World.Current.Audio.MusicVolume;
+        set => World.Current.Audio.MusicVolume = value;
     }
 
     public static float SoundVolume
     {
-        get => soundVolume;
-        set
-        {
-            soundVolume = Math.Clamp(value, 0f, 1f);
-            RefreshVolumes();
-        }
+        get => World.Current.Audio.SoundVolume;
+        set => World.Current.Audio.SoundVolume = value;
     }
 
     /// <summary>Both volumes back to full; a fresh runtime starts from them.</summary>
     public static void ResetVolumes()
     {
-        musicVolume = 1f;
-        soundVolume = 1f;
-        RefreshVolumes();
+        AudioState audio = World.Current.Audio;
+        audio.MusicVolume = 1f;
+        audio.SoundVolume = 1f;
     }
 
     /// <summary>Plays a clip once on the sound volume, with no source; returns the voice.</summary>
     public static int PlayOneShot(string clip, float volume = 1f)
     {
-        float v = Math.Clamp(volume, 0f, 1f) * soundVolume;
-        return Backend.Play(clip, v, loop: false);
+        AudioState audio = World.Current.Audio;
+        float v = Math.Clamp(volume, 0f, 1f) * audio.SoundVolume;
+        return audio.Backend.Play(clip, v, loop: false);
     }
 
-    internal static void Track(AudioSource source)
-    {
-        if (!playing.Contains(source)) playing.Add(source);
-    }
+    internal static void Track(AudioSource source) => World.Current.Audio.Track(source);
 
-    internal static void Untrack(AudioSource source) => playing.Remove(source);
-
-    static void RefreshVolumes()
-    {
-        for (int i = playing.Count - 1; i >= 0; i--)
-        {
-            if (playing[i].IsDestroyed) { playing.RemoveAt(i); continue; }
-            playing[i].ApplyVolume();
-        }
-    }
+    internal static void Untrack(AudioSource source) => World.Current.Audio.Untrack(source);
 }

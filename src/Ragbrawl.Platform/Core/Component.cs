@@ -55,7 +55,7 @@ public abstract class Component
         }
         var sequence = new Sequence(this, routine);
         (sequences ??= new List<Sequence>()).Add(sequence);
-        Runtime.Sequences.Start(sequence);
+        World.Current.Loop.Sequences.Start(sequence);
         return sequence;
     }
 
@@ -114,7 +114,7 @@ public abstract class Component
         live = now;
         if (now)
         {
-            if (!started && !pendingStart) Runtime.QueueStart(this);
+            if (!started && !pendingStart) World.Current.Loop.QueueStart(this);
             InvokeEnabled();
         }
         else

@@ -15,6 +15,7 @@ internal enum ComponentHooks
     OverlapStart = 16,
 }
 
+[ProcessWide("which hooks a type overrides is a fact of the type, the same in every run")]
 internal static class ComponentHookCache
 {
     static readonly ConcurrentDictionary<Type, ComponentHooks> cache = new();

@@ -15,7 +15,7 @@ public sealed class GameObject
     {
         Name = name;
         Transform = new Transform(this);
-        Id = Runtime.RegisterObject(this);
+        Id = World.Current.Loop.RegisterObject(this);
         if (parent != null)
         {
             Layer = parent.GameObject.Layer;
@@ -73,7 +73,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         components.Add(component);
-        Runtime.OnComponentAdded(component);
+        World.Current.Loop.OnComponentAdded(component);
         return component;
     }
 
@@ -144,17 +144,17 @@ public sealed class GameObject
     public static void Destroy(GameObject? target, float delaySeconds = 0f)
     {
         if (target == null || target.IsDestroyed) return;
-        Runtime.ScheduleDestroy(target, delaySeconds);
+        World.Current.Loop.ScheduleDestroy(target, delaySeconds);
     }
 
     /// <summary>The first active object with the tag, in creation order.</summary>
-    public static GameObject? FindWithTag(string tag) => Runtime.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => World.Current.Loop.FindWithTag(tag);
 
     /// <summary>Every active object with the tag, in creation order.</summary>
     public static List<GameObject> FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        Runtime.FindAllWithTag(tag, list);
+        World.Current.Loop.FindAllWithTag(tag, list);
         return list;
     }
 
@@ -162,11 +162,11 @@ public sealed class GameObject
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        Runtime.FindAllWithTag(tag, results);
+        World.Current.Loop.FindAllWithTag(tag, results);
     }
 
     /// <summary>The first active and enabled component of the type in the scene, in creation order.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => Runtime.FindComponent<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => World.Current.Loop.FindComponent<T>(includeInactive);
 
     /// <summary>Creates an object at a world position, optionally under a parent.</summary>
     public static GameObject Create(string name, Vector2 position, Transform? parent = null)

@@ -1,10 +1,12 @@
 namespace Ragbrawl.Platform;
 
 /// <summary>
-/// Named layers (up to 32) and masks over them. Layer 0 is "Default"; the game names the rest.
+/// Named layers (up to 32) and masks over them. Layer 0 is "Default"; the game names the rest,
+/// once at start-up, for every run of the process.
 /// </summary>
 public static class Layers
 {
+    [ProcessWide("content names its layers once at start-up; every run uses the same names")]
     static readonly string?[] names = new string?[32];
 
     static Layers() => Reset();
@@ -12,11 +14,14 @@ public static class Layers
     /// <summary>Names a layer slot; a name given twice keeps its first slot.</summary>
     public static int Define(int index, string name)
     {
-        int existing = NameToLayer(name);
-        if (existing >= 0) return existing;
-        if (index < 0 || index > 31) throw new ArgumentOutOfRangeException(nameof(index));
-        names[index] = name;
-        return index;
+        lock (names)
+        {
+            int existing = NameToLayer(name);
+            if (existing >= 0) return existing;
+            if (index < 0 || index > 31) throw new ArgumentOutOfRangeException(nameof(index));
+            names[index] = name;
+            return index;
+        }
     }
 
     /// <summary>The layer's index, or -1 when no layer has that name.</summary>

@@ -5,8 +5,9 @@ namespace Ragbrawl.Platform;
 /// It is never shown to the player. Tests read the recent lines to check warnings. The file is
 /// kept under <see cref="MaxFileBytes"/>: when it grows past that it becomes "ragbrawl.log.1"
 /// (replacing the older one) and a new file starts. If writing fails, a last line says that file
-/// logging stopped and why.
+/// logging stopped and why. There is one log for the process; every run writes to it.
 /// </summary>
+[ProcessWide("one log file and console for the process; every run writes to it")]
 public static class Log
 {
     const int RecentCapacity = 256;

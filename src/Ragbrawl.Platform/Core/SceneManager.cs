@@ -3,70 +3,83 @@ namespace Ragbrawl.Platform;
 /// <summary>
 /// Scenes built by code, loaded by name or by number (their registration order). A load asked for
 /// during a frame happens at the end of it: every object that does not survive scene loads is
-/// destroyed, then the new scene is built as one unit.
+/// destroyed, then the new scene is built as one unit. The scene builders are the process's,
+/// registered by content at start-up; which scene is shown belongs to the current world.
 /// </summary>
 public static class SceneManager
 {
+    [ProcessWide("content registers its scene builders once at start-up; every run loads from them")]
     static readonly List<(string name, Action build)> scenes = new();
-    static int? pendingLoad;
 
-    public static string ActiveSceneName { get; private set; } = "";
+    public static string ActiveSceneName => World.Current.Scenes.ActiveSceneName;
 
-    public static int ActiveSceneIndex { get; private set; } = -1;
+    public static int ActiveSceneIndex => World.Current.Scenes.ActiveSceneIndex;
 
-    /// <summary>Called after a scene was built, with its name.</summary>
+    /// <summary>
+    /// Called after a scene was built, with its name, in every run: content hooks it once at
+    /// start-up, like the scene builders. It runs on the thread of the run that loaded the scene.
+    /// </summary>
+    [ProcessWide("content hooks it once at start-up, like the scene builders")]
     public static event Action<string>? SceneLoaded;
+
+    /// <summary>Called after a scene of the current run was built; the hooks go with the run.</summary>
+    public static event Action<string>? SceneLoadedThisRun
+    {
+        add => World.Current.Scenes.LoadedThisRun += value;
+        remove => World.Current.Scenes.LoadedThisRun -= value;
+    }
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public static void Register(string name, Action build)
     {
-        int index = IndexOf(name);
-        if (index >= 0) scenes[index] = (name, build);
-        else scenes.Add((name, build));
+        lock (scenes)
+        {
+            int index = IndexOfLocked(name);
+            if (index >= 0) scenes[index] = (name, build);
+            else scenes.Add((name, build));
+        }
     }
 
-    public static int IndexOf(string name) => scenes.FindIndex(s => s.name == name);
+    public static int IndexOf(string name)
+    {
+        lock (scenes) return IndexOfLocked(name);
+    }
 
     /// <summary>Loads a scene by name at the end of the current frame.</summary>
     public static void LoadScene(string name)
     {
         int index = IndexOf(name);
         if (index < 0) { Log.Error($"scene \"{name}\" does not exist"); return; }
-        pendingLoad = index;
+        World.Current.Scenes.PendingLoad = index;
     }
 
     /// <summary>Loads a scene by number at the end of the current frame.</summary>
     public static void LoadScene(int index)
     {
-        if (index < 0 || index >= scenes.Count) { Log.Error($"scene number {index} does not exist"); return; }
-        pendingLoad = index;
+        int count;
+        lock (scenes) count = scenes.Count;
+        if (index < 0 || index >= count) { Log.Error($"scene number {index} does not exist"); return; }
+        World.Current.Scenes.PendingLoad = index;
     }
 
     /// <summary>Loads a scene at once; hosts use this for the first scene.</summary>
     public static void LoadSceneNow(string name)
     {
         LoadScene(name);
-        ApplyPendingLoad();
+        World.Current.Scenes.ApplyPendingLoad();
     }
 
-    internal static void ApplyPendingLoad()
+    internal static (string name, Action build) SceneAt(int index)
     {
-        if (pendingLoad is not int index) return;
-        pendingLoad = null;
-        ObjectPool.ReturnAll();
-        Runtime.DestroySceneObjects();
-        ObjectPool.ForgetDestroyed();
-        ActiveSceneName = scenes[index].name;
-        ActiveSceneIndex = index;
-        using (Runtime.Build()) scenes[index].build();
-        Log.Info($"scene \"{ActiveSceneName}\" loaded");
-        SceneLoaded?.Invoke(ActiveSceneName);
+        lock (scenes) return scenes[index];
     }
 
-    internal static void ResetState()
+    internal static void RaiseLoaded(string name) => SceneLoaded?.Invoke(name);
+
+    static int IndexOfLocked(string name)
     {
-        pendingLoad = null;
-        ActiveSceneName = "";
-        ActiveSceneIndex = -1;
+        for (int i = 0; i < scenes.Count; i++)
+            if (scenes[i].name == name) return i;
+        return -1;
     }
 }

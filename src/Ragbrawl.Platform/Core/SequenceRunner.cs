@@ -9,6 +9,14 @@ namespace Ragbrawl.Platform;
 internal sealed class SequenceRunner
 {
     readonly List<Sequence> running = new();
+    readonly TimeState time;
+    readonly Stack<Wait.SecondsWait> freeWaits;
+
+    internal SequenceRunner(TimeState time, Stack<Wait.SecondsWait> freeWaits)
+    {
+        this.time = time;
+        this.freeWaits = freeWaits;
+    }
 
     internal int Count => running.Count;
 
@@ -24,7 +32,7 @@ internal sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             Sequence s = running[i];
-            if (s.IsRunning && s.kind == Sequence.WaitKind.Step && Time.StepCount > s.resumeAfterTick) Advance(s);
+            if (s.IsRunning && s.kind == Sequence.WaitKind.Step && time.StepCount > s.resumeAfterTick) Advance(s);
         }
     }
 
@@ -37,9 +45,9 @@ internal sealed class SequenceRunner
             if (!s.IsRunning) continue;
             bool due = s.kind switch
             {
-                Sequence.WaitKind.Frame => Time.FrameCount > s.resumeAfterTick,
-                Sequence.WaitKind.ScaledTime => Time.ElapsedSeconds >= s.resumeAt,
-                Sequence.WaitKind.RealTime => Time.RealElapsedSeconds >= s.resumeAt,
+                Sequence.WaitKind.Frame => time.FrameCount > s.resumeAfterTick,
+                Sequence.WaitKind.ScaledTime => time.Elapsed >= s.resumeAt,
+                Sequence.WaitKind.RealTime => time.RealElapsed >= s.resumeAt,
                 Sequence.WaitKind.Condition => s.condition!(),
                 _ => false,
             };
@@ -56,7 +64,7 @@ internal sealed class SequenceRunner
         running.Clear();
     }
 
-    static void Advance(Sequence s)
+    void Advance(Sequence s)
     {
         while (s.IsRunning)
         {
@@ -84,23 +92,23 @@ internal sealed class SequenceRunner
     }
 
     /// <summary>Records what the sequence waits for; false when it should run on at once.</summary>
-    static bool Schedule(Sequence s, object? yielded)
+    bool Schedule(Sequence s, object? yielded)
     {
         switch (yielded)
         {
             case null:
             case Wait.FrameWait:
                 s.kind = Sequence.WaitKind.Frame;
-                s.resumeAfterTick = Time.FrameCount;
+                s.resumeAfterTick = time.FrameCount;
                 return true;
             case Wait.StepWait:
                 s.kind = Sequence.WaitKind.Step;
-                s.resumeAfterTick = Time.StepCount;
+                s.resumeAfterTick = time.StepCount;
                 return true;
             case Wait.SecondsWait w:
                 s.kind = w.Real ? Sequence.WaitKind.RealTime : Sequence.WaitKind.ScaledTime;
-                s.resumeAt = (w.Real ? Time.RealElapsedSeconds : Time.ElapsedSeconds) + w.Duration;
-                w.Recycle();
+                s.resumeAt = (w.Real ? time.RealElapsed : time.Elapsed) + w.Duration;
+                freeWaits.Push(w);
                 return true;
             case Wait.ConditionWait c:
                 if (c.Condition()) return false;
@@ -112,7 +120,7 @@ internal sealed class SequenceRunner
                 return false;
             default:
                 s.kind = Sequence.WaitKind.Frame;
-                s.resumeAfterTick = Time.FrameCount;
+                s.resumeAfterTick = time.FrameCount;
                 return true;
         }
     }

@@ -5,7 +5,10 @@ namespace Ragbrawl.Platform;
 /// waiting callbacks, the language) registers once, from its static constructor, how that state
 /// goes back to its start; <see cref="Runtime.Reset"/> runs them all, so a fresh runtime carries
 /// nothing over from the last one and no test or run needs a reset of its own.
+/// Obsolete: per-run state belongs in a slot of the world (<see cref="World.Get{T}"/>), which a
+/// reset drops whole; this list stays only until the game keeps no such statics, then it goes.
 /// </summary>
+[ProcessWide("the list of the game's remaining static resets, registered once per class")]
 public static class StaticState
 {
     static readonly List<Action> resets = new();

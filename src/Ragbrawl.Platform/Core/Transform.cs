@@ -9,9 +9,6 @@ namespace Ragbrawl.Platform;
 /// </summary>
 public sealed class Transform
 {
-    // Bodies under an object that code moves are carried along, keeping their pose relative to it.
-    static readonly List<CarriedPose> carried = new();
-
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Vector3 localEuler;
@@ -267,21 +264,25 @@ public sealed class Transform
     /// <summary>Notes the pose of every body below, relative to this object, before this object moves.</summary>
     int BeginCarry()
     {
+        if (children.Count == 0) return -1;
+        List<CarriedPose> carried = World.Current.Loop.Carried;
         int start = carried.Count;
-        for (int i = 0; i < children.Count; i++) CollectPoseSources(children[i]);
+        for (int i = 0; i < children.Count; i++) CollectPoseSources(children[i], carried);
         return start;
     }
 
-    void CollectPoseSources(Transform t)
+    void CollectPoseSources(Transform t, List<CarriedPose> carried)
     {
         if (t.poseSource != null)
             carried.Add(new CarriedPose(t.poseSource, InverseTransformPoint(t.poseSource.PosePosition), t.poseSource.PoseAngle - Angle));
-        for (int i = 0; i < t.children.Count; i++) CollectPoseSources(t.children[i]);
+        for (int i = 0; i < t.children.Count; i++) CollectPoseSources(t.children[i], carried);
     }
 
     /// <summary>Puts the bodies noted by <see cref="BeginCarry"/> back at their pose relative to this object.</summary>
     void EndCarry(int start)
     {
+        if (start < 0) return;
+        List<CarriedPose> carried = World.Current.Loop.Carried;
         if (carried.Count == start) return;
         float angle = Angle;
         for (int i = start; i < carried.Count; i++)
@@ -318,5 +319,5 @@ public sealed class Transform
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    readonly record struct CarriedPose(IPoseSource Source, Vector2 LocalPosition, float LocalAngle);
+    internal readonly record struct CarriedPose(IPoseSource Source, Vector2 LocalPosition, float LocalAngle);
 }

@@ -32,20 +32,17 @@ public abstract class Wait
 
     internal sealed class SecondsWait : Wait
     {
-        static readonly Stack<SecondsWait> free = new();
-
         internal float Duration { get; private set; }
 
         internal bool Real { get; private set; }
 
         internal static SecondsWait Take(float seconds, bool real)
         {
+            Stack<SecondsWait> free = World.Current.Loop.FreeWaits;
             SecondsWait w = free.Count > 0 ? free.Pop() : new SecondsWait();
             w.Duration = float.IsFinite(seconds) ? seconds : 0f;
             w.Real = real;
             return w;
         }
-
-        internal void Recycle() => free.Push(this);
     }
 }

@@ -1,5 +1,11 @@
 using System.Runtime.CompilerServices;
 
+using Ragbrawl.Platform.Audio;
+using Ragbrawl.Platform.Physics;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Platform.UI;
+
 namespace Ragbrawl.Platform;
 
 /// <summary>
@@ -19,7 +25,55 @@ public sealed class World
     /// <summary>Makes an empty world; it becomes current only through <see cref="Runtime.Reset"/> or first use on a thread.</summary>
     internal World(int seed = 1)
     {
+        Random = new RandomState(seed);
+        Loop = new FrameLoop(this);
+        Scenes = new SceneState(this);
     }
+
+    /// <summary>The clocks: scaled and real time, frame and step counts.</summary>
+    internal readonly TimeState Time = new();
+
+    /// <summary>The objects in creation order, the hook lists, queues, sequences and frame systems.</summary>
+    internal readonly FrameLoop Loop;
+
+    /// <summary>Keys, pointer, sticks and typing of the current frame.</summary>
+    internal readonly InputState Input = new();
+
+    /// <summary>Which keyboard key drives each rebindable game key.</summary>
+    internal readonly KeyBindingState Keys = new();
+
+    /// <summary>The scene shown and the load waiting for the end of the frame.</summary>
+    internal readonly SceneState Scenes;
+
+    /// <summary>Free and handed-out instances per template.</summary>
+    internal readonly PoolState Pool = new();
+
+    /// <summary>Stand-ins for templates and text resources.</summary>
+    internal readonly TemplateOverrides Templates = new();
+
+    /// <summary>The engine world, query settings, the run's layer matrix and collider numbering.</summary>
+    internal readonly PhysicsState Physics = new();
+
+    /// <summary>The audio backend, volumes and the sources playing.</summary>
+    internal readonly AudioState Audio = new();
+
+    /// <summary>The window as the game sees it: size, full screen, frame rate, language, quitting.</summary>
+    internal readonly ScreenState Screen = new();
+
+    /// <summary>Canvases, sticks, buttons, back actions, the pointer pass and navigation.</summary>
+    internal readonly UiState Ui = new();
+
+    /// <summary>The tweens and tween sequences playing.</summary>
+    internal readonly TweenSystem Tweens = new();
+
+    /// <summary>Sprites, texts, particles, lines, cameras and fragments to draw.</summary>
+    internal readonly DrawableState Drawables = new();
+
+    /// <summary>The seeded source of chance.</summary>
+    internal readonly RandomState Random;
+
+    /// <summary>The persistent store: in memory until a host opens a file.</summary>
+    internal readonly KeyValueStore Save = new();
 
     /// <summary>The world of the calling thread; one is made the first time a thread asks.</summary>
     public static World Current
@@ -48,6 +102,16 @@ public sealed class World
 
     /// <summary>Puts a new world in place of the thread's current one.</summary>
     internal static void Install(World world) => current = world;
+
+    /// <summary>
+    /// Ends this world's run, while it is still current: every object still alive is destroyed with
+    /// its hooks, sequences, systems and physics let go, and the store is closed with a last flush.
+    /// </summary>
+    internal void Retire()
+    {
+        Loop.Retire();
+        Save.Close();
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     static World StartOnThisThread() => current = new World();

@@ -7,7 +7,10 @@ namespace Ragbrawl.Platform;
 /// and SIGQUIT from a terminal) or when the display goes away: the store is flushed at once, on the
 /// signal's thread, and the frame loop sees <see cref="Requested"/> and leaves, closing the store
 /// with a final flush. A second signal of the same kind is not held back, so a wedged game still dies.
+/// A signal reaches the process, not a run: it flushes every store that has a file open and never
+/// reads the current world (on the signal's thread that would be another run's, or an empty one).
 /// </summary>
+[ProcessWide("signals reach the whole process; the request ends every run in it")]
 public static class ShutdownSignals
 {
     static readonly List<PosixSignalRegistration> registrations = new();
@@ -42,7 +45,7 @@ public static class ShutdownSignals
         if (Interlocked.CompareExchange(ref reason, why, null) != null) return;
         ExitStatus = exitStatus;
         Log.Warn($"{why}: the game saves and ends");
-        SaveStore.Flush();
+        OpenSaveFiles.FlushAll();
     }
 
     static void OnSignal(PosixSignalContext context)

@@ -1,28 +1,33 @@
+using System.Collections.Immutable;
+
 namespace Ragbrawl.Platform;
 
 /// <summary>
 /// Which keyboard key drives each game key the player may rebind. The game always reads its own
 /// <see cref="Key"/> values; the window asks here which physical key (by its keyboard name, such as
 /// "Q" or "LeftShift") to sample for each. Binding a keyboard key that another game key already
-/// uses swaps the two, so no keyboard key ever drives two actions.
+/// uses swaps the two, so no keyboard key ever drives two actions. The bindings belong to the
+/// current world.
 /// </summary>
 public static class KeyBindings
 {
     /// <summary>The game keys a player may rebind, in the order the controls screen lists them.</summary>
-    public static readonly Key[] Rebindable = [Key.A, Key.D, Key.W, Key.S, Key.Space, Key.J, Key.L, Key.I, Key.K];
-
-    static readonly string?[] bound = new string?[Enum.GetValues<Key>().Length];
+    public static readonly ImmutableArray<Key> Rebindable = [Key.A, Key.D, Key.W, Key.S, Key.Space, Key.J, Key.L, Key.I, Key.K];
 
     /// <summary>Counts changes, so a sampler can rebuild its key table only when something moved.</summary>
-    public static int Version { get; private set; }
+    public static int Version => World.Current.Keys.Version;
 
     /// <summary>Raised after any binding changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => World.Current.Keys.Changed += value;
+        remove => World.Current.Keys.Changed -= value;
+    }
 
     /// <summary>The keyboard key name that drives <paramref name="key"/> (its own name unless rebound).</summary>
-    public static string PhysicalKey(Key key) => bound[(int)key] ?? key.ToString();
+    public static string PhysicalKey(Key key) => World.Current.Keys.Bound[(int)key] ?? key.ToString();
 
-    public static bool IsRebindable(Key key) => Array.IndexOf(Rebindable, key) >= 0;
+    public static bool IsRebindable(Key key) => Rebindable.IndexOf(key) >= 0;
 
     /// <summary>
     /// Binds a rebindable game key to a keyboard key; a key that another rebindable key uses is
@@ -38,18 +43,23 @@ public static class KeyBindings
             if (other != key && PhysicalKey(other) == physical) Set(other, previous);
         }
         Set(key, physical);
-        Version++;
-        Changed?.Invoke();
+        NoteChange();
         return true;
     }
 
     /// <summary>Every game key back on its own keyboard key.</summary>
     public static void ResetDefaults()
     {
-        Array.Clear(bound);
-        Version++;
-        Changed?.Invoke();
+        Array.Clear(World.Current.Keys.Bound);
+        NoteChange();
     }
 
-    static void Set(Key key, string physical) => bound[(int)key] = physical == key.ToString() ? null : physical;
+    static void Set(Key key, string physical) => World.Current.Keys.Bound[(int)key] = physical == key.ToString() ? null : physical;
+
+    static void NoteChange()
+    {
+        KeyBindingState keys = World.Current.Keys;
+        keys.Version++;
+        keys.Changed?.Invoke();
+    }
 }

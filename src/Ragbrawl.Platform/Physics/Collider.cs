@@ -22,10 +22,8 @@ namespace Ragbrawl.Platform.Physics;
 /// </summary>
 public abstract partial class Collider : Component, IPhysicsPending
 {
-    static long nextSequence;
-
     /// <summary>Creation order, which circle overlaps report in.</summary>
-    internal readonly long sequence = ++nextSequence;
+    internal readonly long sequence = Platform.World.Current.Physics.NextColliderSequence();
     internal int worldIndex = -1;
 
     bool isTrigger;

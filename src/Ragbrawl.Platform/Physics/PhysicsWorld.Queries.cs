@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
         distance = MathF.Min(distance, MaxRayDistance);
         direction /= length;
         queryMask = layerMask;
-        queryTriggers = Physics2D.QueriesHitTriggers;
+        queryTriggers = Platform.World.Current.Physics.QueriesHitTriggers;
         rayLength = distance;
         rayHit = default;
         // The broad phase straight, so that a fixture the ray may not hit is skipped before its exact
@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!AetherMath.IsFinite(center) || !float.IsFinite(radius) || radius < 0f) return 0;
         queryMask = layerMask;
-        queryTriggers = Physics2D.QueriesHitTriggers;
+        queryTriggers = Platform.World.Current.Physics.QueriesHitTriggers;
         overlapCenter = center;
         overlapRadius = radius;
         overlapResults = results;

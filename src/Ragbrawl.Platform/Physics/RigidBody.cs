@@ -17,8 +17,6 @@ namespace Ragbrawl.Platform.Physics;
 /// </summary>
 public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
 {
-    static readonly List<Collider> scratchColliders = new();
-
     // Switched-off colliders of this body: off the engine body, but still part of its mass.
     readonly List<Collider> shelved = new();
 
@@ -308,6 +306,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
 
     void AdoptColliders()
     {
+        List<Collider> scratchColliders = Platform.World.Current.Physics.ScratchColliders;
         GameObject.GetComponentsInChildren(scratchColliders, includeInactive: true);
         try
         {

@@ -13,7 +13,6 @@ public sealed class Camera : Component
     public const float DefaultDistance = 10f;
 
     static readonly float HalfFovTan = MathF.Tan(30f * MathF.PI / 180f);
-    static readonly List<Camera> enabledCameras = new();
 
     /// <summary>Top colour of the background gradient.</summary>
     public Color Background = new(0.19f, 0.3f, 0.47f);
@@ -26,6 +25,7 @@ public sealed class Camera : Component
     {
         get
         {
+            List<Camera> enabledCameras = World.Current.Drawables.Cameras;
             for (int i = enabledCameras.Count - 1; i >= 0; i--)
                 if (enabledCameras[i].IsDestroyed || !enabledCameras[i].IsActiveAndEnabled) enabledCameras.RemoveAt(i);
             return enabledCameras.Count > 0 ? enabledCameras[0] : null;
@@ -85,15 +85,13 @@ public sealed class Camera : Component
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit => Screen.Height / VisibleHeight;
 
-    internal static void ClearRegistry() => enabledCameras.Clear();
-
     protected override void OnEnabled()
     {
-        Drawables.EnsureResetHook();
+        List<Camera> enabledCameras = World.Current.Drawables.Cameras;
         int at = enabledCameras.Count;
         while (at > 0 && enabledCameras[at - 1].GameObject.Id > GameObject.Id) at--;
         enabledCameras.Insert(at, this);
     }
 
-    protected override void OnDisabled() => enabledCameras.Remove(this);
+    protected override void OnDisabled() => World.Current.Drawables.Cameras.Remove(this);
 }

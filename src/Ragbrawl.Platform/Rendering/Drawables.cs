@@ -1,45 +1,34 @@
 namespace Ragbrawl.Platform.Rendering;
 
 /// <summary>
-/// The sprites, world texts, particle effects and lines that are active now, for the window to
-/// draw without walking the whole scene. Each list is in the order the components were enabled;
-/// entries destroyed without being disabled (a runtime reset) are skipped and pruned by the reader.
+/// The sprites, world texts, particle effects and lines of the current world that are active now,
+/// for the window to draw without walking the whole scene. Each list is in the order the components
+/// were enabled; entries destroyed without being disabled are skipped and pruned by the reader.
 /// </summary>
 public static class Drawables
 {
-    public static List<SpriteRenderer> Sprites { get; } = new();
+    public static List<SpriteRenderer> Sprites => World.Current.Drawables.Sprites;
 
-    public static List<TextMesh> Texts { get; } = new();
+    public static List<TextMesh> Texts => World.Current.Drawables.Texts;
 
-    public static List<ParticleEffect> Particles { get; } = new();
+    public static List<ParticleEffect> Particles => World.Current.Drawables.Particles;
 
-    public static List<LineRenderer> Lines { get; } = new();
-
-    static readonly ResetHook resetHook = new();
-
-    internal static void EnsureResetHook() => Runtime.AddFrameSystem(resetHook);
+    public static List<LineRenderer> Lines => World.Current.Drawables.Lines;
 
     internal static void Add<T>(List<T> list, T item) where T : Component
     {
-        EnsureResetHook();
         if (!list.Contains(item)) list.Add(item);
     }
 
-    /// <summary>Forgets everything; a runtime reset destroys objects without disabling them.</summary>
+    /// <summary>Forgets everything the current world had to draw, cameras too.</summary>
     public static void Clear()
     {
-        Sprites.Clear();
-        Texts.Clear();
-        Particles.Clear();
-        Lines.Clear();
-        Camera.ClearRegistry();
-    }
-
-    sealed class ResetHook : IFrameSystem
-    {
-        public void Update(float scaledDelta, float unscaledDelta) { }
-
-        public void Clear() => Drawables.Clear();
+        DrawableState d = World.Current.Drawables;
+        d.Sprites.Clear();
+        d.Texts.Clear();
+        d.Particles.Clear();
+        d.Lines.Clear();
+        d.Cameras.Clear();
     }
 
     /// <summary>Drops entries that are no longer live; the window calls it before drawing.</summary>

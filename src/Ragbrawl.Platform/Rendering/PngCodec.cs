@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Immutable;
 using System.IO.Compression;
 
 namespace Ragbrawl.Platform.Rendering;
@@ -195,17 +196,17 @@ public static class PngCodec
         file.Write(word);
     }
 
-    static uint[]? crcTable;
+    static readonly ImmutableArray<uint> CrcTable = MakeCrcTable();
 
     static uint Crc(byte[] bytes)
     {
-        uint[] table = crcTable ??= MakeCrcTable();
+        ImmutableArray<uint> table = CrcTable;
         uint crc = 0xFFFFFFFFu;
-        foreach (byte b in bytes) crc = table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (byte b in bytes) crc = table[(int)((crc ^ b) & 0xFF)] ^ (crc >> 8);
         return crc ^ 0xFFFFFFFFu;
     }
 
-    static uint[] MakeCrcTable()
+    static ImmutableArray<uint> MakeCrcTable()
     {
         var table = new uint[256];
         for (uint n = 0; n < 256; n++)
@@ -214,6 +215,6 @@ public static class PngCodec
             for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
             table[n] = c;
         }
-        return table;
+        return ImmutableArray.Create(table);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 
@@ -6,83 +7,100 @@ namespace Ragbrawl.Platform;
 /// <summary>
 /// The window as the game sees it: its size, full screen, the target frame rate, the system
 /// language, quitting and screenshots. The UI canvas (1920 x 1080 reference pixels) is scaled to
-/// fit inside the window and centred, so nothing of it is ever cut off.
+/// fit inside the window and centred, so nothing of it is ever cut off. What the window reports and
+/// the game asks for belongs to the current world.
 /// </summary>
 public static class Screen
 {
     public static readonly Vector2 CanvasReferenceSize = new(1920f, 1080f);
 
-    static bool fullScreen;
-    static int targetFrameRate = 60;
-    static string? languageOverride;
-
     /// <summary>The window, or null when running headless.</summary>
-    public static IScreenBackend? Backend { get; set; }
+    public static IScreenBackend? Backend
+    {
+        get => World.Current.Screen.Backend;
+        set => World.Current.Screen.Backend = value;
+    }
 
     /// <summary>Window size in pixels; headless runs use the canvas reference size.</summary>
-    public static int Width { get; private set; } = 1920;
+    public static int Width => World.Current.Screen.Width;
 
-    public static int Height { get; private set; } = 1080;
+    public static int Height => World.Current.Screen.Height;
 
-    public static float Aspect => Height > 0 ? Width / (float)Height : 16f / 9f;
+    public static float Aspect
+    {
+        get
+        {
+            ScreenState s = World.Current.Screen;
+            return s.Height > 0 ? s.Width / (float)s.Height : 16f / 9f;
+        }
+    }
 
     /// <summary>Window pixels per canvas pixel.</summary>
-    public static float CanvasScale => MathF.Min(Width / CanvasReferenceSize.X, Height / CanvasReferenceSize.Y);
+    public static float CanvasScale => Scale(World.Current.Screen);
 
     /// <summary>Where the canvas's top left corner sits in the window, in pixels.</summary>
-    public static Vector2 CanvasOrigin => (new Vector2(Width, Height) - CanvasReferenceSize * CanvasScale) * 0.5f;
+    public static Vector2 CanvasOrigin => Origin(World.Current.Screen);
 
     public static Vector2 WindowToCanvas(Vector2 window)
     {
-        float scale = CanvasScale;
-        return scale > 0f ? (window - CanvasOrigin) / scale : Vector2.Zero;
+        ScreenState s = World.Current.Screen;
+        float scale = Scale(s);
+        return scale > 0f ? (window - Origin(s)) / scale : Vector2.Zero;
     }
 
-    public static Vector2 CanvasToWindow(Vector2 canvas) => CanvasOrigin + canvas * CanvasScale;
+    public static Vector2 CanvasToWindow(Vector2 canvas)
+    {
+        ScreenState s = World.Current.Screen;
+        return Origin(s) + canvas * Scale(s);
+    }
 
     public static bool FullScreen
     {
-        get => fullScreen;
+        get => World.Current.Screen.FullScreen;
         set
         {
-            fullScreen = value;
-            Backend?.SetFullScreen(value);
+            ScreenState s = World.Current.Screen;
+            s.FullScreen = value;
+            s.Backend?.SetFullScreen(value);
         }
     }
 
     public static int TargetFrameRate
     {
-        get => targetFrameRate;
+        get => World.Current.Screen.TargetFrameRate;
         set
         {
-            targetFrameRate = value;
-            Backend?.SetTargetFrameRate(value);
+            ScreenState s = World.Current.Screen;
+            s.TargetFrameRate = value;
+            s.Backend?.SetTargetFrameRate(value);
         }
     }
 
     /// <summary>Asks for a window size; the window reports the size it got through <see cref="SetSize"/>.</summary>
     public static void SetResolution(int width, int height, bool full)
     {
-        fullScreen = full;
-        if (Backend == null) SetSize(width, height);
-        else Backend.SetResolution(width, height, full);
+        ScreenState s = World.Current.Screen;
+        s.FullScreen = full;
+        if (s.Backend == null) SetSize(width, height);
+        else s.Backend.SetResolution(width, height, full);
     }
 
     /// <summary>The window reports its current size here.</summary>
     public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        ScreenState s = World.Current.Screen;
+        s.Width = Math.Max(1, width);
+        s.Height = Math.Max(1, height);
     }
 
     /// <summary>"zh" or "en": the override when set, else the desktop locale.</summary>
-    public static string SystemLanguage => languageOverride ?? LanguageFromLocale(DesktopLocale());
+    public static string SystemLanguage => World.Current.Screen.LanguageOverride ?? LanguageFromLocale(DesktopLocale());
 
     /// <summary>Forces the language ("zh" or "en"); null goes back to the desktop locale.</summary>
     public static string? LanguageOverride
     {
-        get => languageOverride;
-        set => languageOverride = value == null ? null : LanguageFromLocale(value);
+        get => World.Current.Screen.LanguageOverride;
+        set => World.Current.Screen.LanguageOverride = value == null ? null : LanguageFromLocale(value);
     }
 
     /// <summary>Chinese for any zh locale (zh, zh-Hans, zh_CN.UTF-8, zh-TW ...), English for everything else.</summary>
@@ -106,21 +124,26 @@ public static class Screen
         return CultureInfo.CurrentUICulture.Name;
     }
 
-    static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+    static readonly ImmutableArray<string> LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => World.Current.Screen.QuitRequested;
 
     /// <summary>Raised once when the game is about to quit: on <see cref="Quit"/>, or when the window closes.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => World.Current.Screen.Quitting += value;
+        remove => World.Current.Screen.Quitting -= value;
+    }
 
     public static void Quit()
     {
-        if (!QuitRequested)
+        ScreenState s = World.Current.Screen;
+        if (!s.QuitRequested)
         {
-            QuitRequested = true;
-            Quitting?.Invoke();
+            s.QuitRequested = true;
+            s.Quitting?.Invoke();
         }
-        Backend?.Quit();
+        s.Backend?.Quit();
     }
 
     /// <summary>
@@ -132,20 +155,26 @@ public static class Screen
     /// <summary>Writes the next drawn frame as a PNG; headless runs have nothing to draw and log it.</summary>
     public static void Screenshot(string pngPath)
     {
-        if (Backend == null) { Log.Info($"screenshot skipped (no window): {pngPath}"); return; }
-        Backend.RequestScreenshot(pngPath);
+        IScreenBackend? backend = World.Current.Screen.Backend;
+        if (backend == null) { Log.Info($"screenshot skipped (no window): {pngPath}"); return; }
+        backend.RequestScreenshot(pngPath);
     }
 
     /// <summary>Back to the headless defaults; for hosts and tests.</summary>
     public static void ResetState()
     {
-        Backend = null;
-        Width = 1920;
-        Height = 1080;
-        fullScreen = false;
-        targetFrameRate = 60;
-        languageOverride = null;
-        QuitRequested = false;
-        Quitting = null;
+        ScreenState s = World.Current.Screen;
+        s.Backend = null;
+        s.Width = 1920;
+        s.Height = 1080;
+        s.FullScreen = false;
+        s.TargetFrameRate = 60;
+        s.LanguageOverride = null;
+        s.QuitRequested = false;
+        s.Quitting = null;
     }
+
+    static float Scale(ScreenState s) => MathF.Min(s.Width / CanvasReferenceSize.X, s.Height / CanvasReferenceSize.Y);
+
+    static Vector2 Origin(ScreenState s) => (new Vector2(s.Width, s.Height) - CanvasReferenceSize * Scale(s)) * 0.5f;
 }

@@ -9,7 +9,7 @@ namespace Ragbrawl.Platform;
 /// </summary>
 internal sealed class SaveFileJudge : IDisposable
 {
-    static readonly byte[] SqliteMagic = "SQLite format 3\0"u8.ToArray();
+    static ReadOnlySpan<byte> SqliteMagic => "SQLite format 3\0"u8;
 
     readonly string scratch = Directory.CreateTempSubdirectory("ragbrawl-judge-").FullName;
 

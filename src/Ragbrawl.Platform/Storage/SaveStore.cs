@@ -1,17 +1,16 @@
-using Microsoft.Data.Sqlite;
-
 namespace Ragbrawl.Platform;
 
 /// <summary>
-/// The persistent key-value store: 32-bit ints, floats and strings under string keys. Reads of a
-/// missing key give 0, 0.0, "" or the default passed. Writes are visible at once and reach the
-/// disk within <see cref="AutoFlushDelayMilliseconds"/> on a background writer (at once after
-/// <see cref="FlushSoon"/>, synchronously on <see cref="Flush"/> and <see cref="Close"/>), so a
-/// kill at any moment loses at most the last fraction of a second.
+/// The persistent key-value store of the current world: 32-bit ints, floats and strings under
+/// string keys. Reads of a missing key give 0, 0.0, "" or the default passed. Writes are visible at
+/// once and reach the disk within <see cref="AutoFlushDelayMilliseconds"/> on a background writer
+/// (at once after <see cref="FlushSoon"/>, synchronously on <see cref="Flush"/> and
+/// <see cref="Close"/>), so a kill at any moment loses at most the last fraction of a second.
 /// The file is one SQLite database in write-ahead mode. A file is judged before anything changes
 /// it; one that is not a sound store of ours is moved aside untouched and a fresh one started.
+/// A runtime reset closes the store of the run it ends (flushing it); the new run starts in memory.
 /// </summary>
-public static partial class SaveStore
+public static class SaveStore
 {
     /// <summary>Overrides the folder of the store, for tests and portable installs.</summary>
     public const string DirectoryVariable = "RAGBRAWL_DATA_DIR";
@@ -24,18 +23,14 @@ public static partial class SaveStore
     /// <summary>The longest text kept for any key; longer saved texts are cut (with a log line).</summary>
     public const int MaxTextLength = 1024;
 
-    static readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-
-    // Guards every change of the entries and of the pending keys: the game thread writes, the
-    // background writer and the shutdown signals take snapshots. Reads on the game thread need no lock.
-    static readonly object gate = new();
-    static readonly HashSet<string> dirty = new(StringComparer.Ordinal);
-
     /// <summary>The store's file, or null while it runs in memory only.</summary>
-    public static string? FilePath { get; private set; }
+    public static string? FilePath => World.Current.Save.FilePath;
 
     /// <summary>Why progress is not being saved as usual, or None; the game tells the player once.</summary>
-    public static SaveProblem Problem { get; private set; }
+    public static SaveProblem Problem => World.Current.Save.Problem;
+
+    /// <summary>Whether writes are waiting for the disk.</summary>
+    public static bool HasPendingWrites => World.Current.Save.HasPendingWrites;
 
     /// <summary>The default folder: $RAGBRAWL_DATA_DIR, else XDG data home (~/.local/share) plus "ragbrawl".</summary>
     public static string DefaultDirectory()
@@ -48,98 +43,41 @@ public static partial class SaveStore
         return Path.Combine(data, "ragbrawl");
     }
 
+    /// <summary>Opens the store in the folder (the default folder when null), replacing any open one.</summary>
+    public static void Open(string? directory = null) => World.Current.Save.Open(directory);
+
     /// <summary>Runs the store in memory only (nothing reaches the disk).</summary>
-    public static void OpenInMemory()
-    {
-        Close();
-    }
+    public static void OpenInMemory() => World.Current.Save.Close();
 
-    public static bool HasKey(string key) => entries.ContainsKey(key);
+    public static bool HasKey(string key) => World.Current.Save.HasKey(key);
 
-    public static int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == Kind.Int ? (int)e.Number : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0) => World.Current.Save.GetInt(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue = 0f) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == Kind.Float ? (float)e.Number : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => World.Current.Save.GetFloat(key, defaultValue);
 
-    public static string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == Kind.Text ? e.Text! : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => World.Current.Save.GetString(key, defaultValue);
 
-    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, null));
+    public static void SetInt(string key, int value) => World.Current.Save.SetInt(key, value);
 
     /// <summary>Adds to a counter or balance, stopping at the ends of the int range instead of wrapping.</summary>
-    public static int AddInt(string key, int amount, int missing = 0)
-    {
-        int value = SaturatingSum(GetInt(key, missing), amount);
-        SetInt(key, value);
-        return value;
-    }
+    public static int AddInt(string key, int amount, int missing = 0) => World.Current.Save.AddInt(key, amount, missing);
 
     /// <summary>a + b, held at int.MaxValue or int.MinValue instead of wrapping round.</summary>
     public static int SaturatingSum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     /// <summary>Stores a float; a value that is not finite is refused (the previous value stays).</summary>
-    public static void SetFloat(string key, float value)
-    {
-        if (!float.IsFinite(value))
-        {
-            Log.Warn($"save store: the value {value} for \"{key}\" is not a finite number and was not stored; \"{key}\" keeps its previous value");
-            return;
-        }
-        Set(key, new Entry(Kind.Float, value, null));
-    }
+    public static void SetFloat(string key, float value) => World.Current.Save.SetFloat(key, value);
 
-    public static void SetString(string key, string value) => Set(key, new Entry(Kind.Text, 0, Bounded(key, value ?? "")));
+    public static void SetString(string key, string value) => World.Current.Save.SetString(key, value);
 
-    public static void DeleteKey(string key)
-    {
-        lock (gate)
-        {
-            if (!entries.Remove(key)) return;
-            dirty.Add(key);
-            ArmAutoFlush();
-        }
-    }
+    public static void DeleteKey(string key) => World.Current.Save.DeleteKey(key);
 
-    static void Set(string key, Entry entry)
-    {
-        if (key == null) { Log.Warn("save store: a write without a key was ignored"); return; }
-        lock (gate)
-        {
-            entries[key] = entry;
-            dirty.Add(key);
-            ArmAutoFlush();
-        }
-    }
+    /// <summary>Takes every pending write to disk now, off the caller's thread (a match end, a purchase).</summary>
+    public static void FlushSoon() => World.Current.Save.FlushSoon();
 
-    /// <summary>Cuts a text longer than <see cref="MaxTextLength"/>, with a log line.</summary>
-    static string Bounded(string key, string text)
-    {
-        if (text.Length <= MaxTextLength) return text;
-        int cut = MaxTextLength;
-        if (char.IsHighSurrogate(text[cut - 1])) cut--;
-        Log.Warn($"save store: the text of \"{key}\" was cut from {text.Length} to {cut} characters");
-        return text[..cut];
-    }
+    /// <summary>Writes every pending entry to the file in one transaction, on the caller's thread; true when nothing is left pending.</summary>
+    public static bool Flush() => World.Current.Save.Flush();
 
-    static void ReportProblem(SaveProblem problem)
-    {
-        if (Problem == SaveProblem.None || problem != SaveProblem.SetAside) Problem = problem;
-    }
-
-    static void Execute(SqliteConnection conn, string sql)
-    {
-        using SqliteCommand cmd = conn.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    enum Kind
-    {
-        Int = 1,
-        Float = 2,
-        Text = 3,
-    }
-
-    readonly record struct Entry(Kind Kind, double Number, string? Text);
+    /// <summary>Flushes and closes the file; the store is empty and in memory afterwards.</summary>
+    public static void Close() => World.Current.Save.Close();
 }

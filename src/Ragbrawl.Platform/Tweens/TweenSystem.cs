@@ -1,27 +1,29 @@
 namespace Ragbrawl.Platform.Tweens;
 
-/// <summary>Runs every live tween and sequence once per frame, after the after-frame hooks.</summary>
+/// <summary>Runs every live tween and sequence of one world once per frame, after the after-frame hooks.</summary>
 internal sealed class TweenSystem : IFrameSystem
 {
-    static readonly TweenSystem instance = new();
-    static bool registered;
     readonly List<ITweenPlayable> playing = new();
+    bool registered;
 
+    /// <summary>Starts a tween or sequence in the current world.</summary>
     public static void Add(ITweenPlayable playable)
     {
-        if (!registered)
+        World world = World.Current;
+        TweenSystem tweens = world.Tweens;
+        if (!tweens.registered)
         {
-            registered = true;
-            Runtime.AddFrameSystem(instance);
+            tweens.registered = true;
+            world.Loop.AddFrameSystem(tweens);
         }
-        instance.playing.Add(playable);
+        tweens.playing.Add(playable);
     }
 
-    public static int Count => instance.playing.Count;
+    public static int Count => World.Current.Tweens.playing.Count;
 
     public static void KillTarget(object target)
     {
-        List<ITweenPlayable> list = instance.playing;
+        List<ITweenPlayable> list = World.Current.Tweens.playing;
         for (int i = 0; i < list.Count; i++) list[i].KillTarget(target);
     }
 

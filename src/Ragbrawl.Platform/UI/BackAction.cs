@@ -7,24 +7,23 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public sealed class BackAction : Component
 {
-    static readonly List<BackAction> enabled = new();
-
     public Action? Back;
 
     protected override void OnCreated() => UiInput.EnsureRegistered();
 
     protected override void OnEnabled()
     {
+        List<BackAction> enabled = World.Current.Ui.BackActions;
         enabled.Remove(this);
         enabled.Add(this);
     }
 
-    protected override void OnDisabled() => enabled.Remove(this);
+    protected override void OnDisabled() => World.Current.Ui.BackActions.Remove(this);
 
-    protected override void OnDestroyed() => enabled.Remove(this);
+    protected override void OnDestroyed() => World.Current.Ui.BackActions.Remove(this);
 
     /// <summary>Runs the back action of the topmost shown panel; false when none is shown.</summary>
-    internal static bool RunTopmost()
+    internal static bool RunTopmost(List<BackAction> enabled)
     {
         for (int i = enabled.Count - 1; i >= 0; i--)
         {
@@ -45,6 +44,4 @@ public sealed class BackAction : Component
         }
         return true;
     }
-
-    internal static void ClearRegistry() => enabled.Clear();
 }

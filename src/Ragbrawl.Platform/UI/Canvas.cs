@@ -12,10 +12,12 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    static readonly List<Canvas> all = new();
-
     /// <summary>The canvas pixel space every screen-space canvas maps onto.</summary>
-    public static Vector2 ReferenceSize = new(1920f, 1080f);
+    public static Vector2 ReferenceSize
+    {
+        get => World.Current.Ui.ReferenceSize;
+        set => World.Current.Ui.ReferenceSize = value;
+    }
 
     public int SortingOrder;
 
@@ -30,7 +32,7 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight;
 
     /// <summary>Every live canvas in creation order.</summary>
-    internal static List<Canvas> All => all;
+    internal static List<Canvas> All => World.Current.Ui.Canvases;
 
     /// <summary>True when this canvas is the root of its UI tree (no canvas above it).</summary>
     public bool IsRoot
@@ -49,8 +51,9 @@ public sealed class Canvas : Component
         get
         {
             if (WorldSpace || ReferenceResolution is not Vector2 reference || reference.X <= 0f || reference.Y <= 0f) return 1f;
-            float w = MathF.Log2(ReferenceSize.X / reference.X);
-            float h = MathF.Log2(ReferenceSize.Y / reference.Y);
+            Vector2 size = ReferenceSize;
+            float w = MathF.Log2(size.X / reference.X);
+            float h = MathF.Log2(size.Y / reference.Y);
             return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         }
     }
@@ -71,11 +74,9 @@ public sealed class Canvas : Component
 
     protected override void OnCreated()
     {
-        all.Add(this);
+        World.Current.Ui.Canvases.Add(this);
         UiInput.EnsureRegistered();
     }
 
-    protected override void OnDestroyed() => all.Remove(this);
-
-    internal static void ClearRegistry() => all.Clear();
+    protected override void OnDestroyed() => World.Current.Ui.Canvases.Remove(this);
 }

@@ -12,10 +12,12 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public sealed class Joystick : UiControl
 {
-    static readonly List<Joystick> all = new();
-
     /// <summary>Where mouse aiming measures from, in canvas pixels (the game sets it each frame; none turns mouse aiming off).</summary>
-    public static Vector2? AimOrigin;
+    public static Vector2? AimOrigin
+    {
+        get => World.Current.Ui.AimOrigin;
+        set => World.Current.Ui.AimOrigin = value;
+    }
 
     public float MovementRange = 100f;
     public JoystickSource KeyboardSource = JoystickSource.None;
@@ -41,17 +43,17 @@ public sealed class Joystick : UiControl
     /// <summary>Set when a press starts (pointer, key or stick); stays set until the game clears it.</summary>
     public bool WasPressed { get; set; }
 
-    internal static List<Joystick> All => all;
+    internal static List<Joystick> All => World.Current.Ui.Joysticks;
 
     internal override bool OwnsDrag => true;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        all.Add(this);
+        World.Current.Ui.Joysticks.Add(this);
     }
 
-    protected override void OnDestroyed() => all.Remove(this);
+    protected override void OnDestroyed() => World.Current.Ui.Joysticks.Remove(this);
 
     protected override void OnDisabled()
     {
@@ -144,6 +146,4 @@ public sealed class Joystick : UiControl
     Vector2 DeadZone(Vector2 stick) => stick.Length() <= GamepadDeadZone ? Vector2.Zero : stick;
 
     static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
-
-    internal static void ClearRegistry() => all.Clear();
 }

@@ -7,7 +7,6 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public sealed class ScreenButton : UiControl
 {
-    static readonly List<ScreenButton> all = new();
     bool heldByPointer;
     bool wasHeld;
 
@@ -20,15 +19,15 @@ public sealed class ScreenButton : UiControl
 
     public bool PressedThisFrame { get; private set; }
 
-    internal static List<ScreenButton> All => all;
+    internal static List<ScreenButton> All => World.Current.Ui.ScreenButtons;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        all.Add(this);
+        World.Current.Ui.ScreenButtons.Add(this);
     }
 
-    protected override void OnDestroyed() => all.Remove(this);
+    protected override void OnDestroyed() => World.Current.Ui.ScreenButtons.Remove(this);
 
     protected override void OnDisabled()
     {
@@ -68,6 +67,4 @@ public sealed class ScreenButton : UiControl
         IsHeld = heldByPointer || keys;
         if (IsHeld && !wasHeld) PressedThisFrame = true;
     }
-
-    internal static void ClearRegistry() => all.Clear();
 }

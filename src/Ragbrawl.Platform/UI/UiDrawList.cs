@@ -16,8 +16,8 @@ public sealed class UiDrawList
     readonly List<Canvas> order = new();
     readonly List<Dropdown> openDropdowns = new();
 
-    /// <summary>A list for the window to rebuild every frame.</summary>
-    public static UiDrawList Shared { get; } = new();
+    /// <summary>The current world's list, for the window to rebuild every frame.</summary>
+    public static UiDrawList Shared => World.Current.Ui.DrawList;
 
     public List<UiDrawCanvas> Canvases { get; } = new();
 

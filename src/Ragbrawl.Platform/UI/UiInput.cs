@@ -14,291 +14,43 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public static class UiInput
 {
-    const float DragThreshold = 10f;
-
-    static readonly UiSystem system = new();
-    static readonly UiDrawList list = new();
-    static bool registered;
-    static UiControl? hovered;
-    static UiControl? pressed;
-    static ScrollView? dragScroll;
-    static bool scrolling;
-    static Vector2 pressPoint;
-    static InputField? focused;
-
     /// <summary>Plays a UI sound by resource path (button clicks); the host sets it, headless it is unset.</summary>
-    public static Action<string>? PlaySound { get; set; }
+    public static Action<string>? PlaySound
+    {
+        get => World.Current.Ui.Pointer.PlaySound;
+        set => World.Current.Ui.Pointer.PlaySound = value;
+    }
 
     /// <summary>The control under the pointer, if any.</summary>
-    public static UiControl? Hovered => hovered;
+    public static UiControl? Hovered => World.Current.Ui.Pointer.Hovered;
 
     /// <summary>The control holding the current press, if any.</summary>
-    public static UiControl? PressedControl => pressed;
+    public static UiControl? PressedControl => World.Current.Ui.Pointer.PressedControl;
 
     /// <summary>The object of the topmost element under the pointer (control or not), if any.</summary>
-    public static GameObject? HoveredElement { get; private set; }
+    public static GameObject? HoveredElement => World.Current.Ui.Pointer.HoveredElement;
 
     /// <summary>The pointer is over a UI element that catches it.</summary>
     public static bool PointerOverUi => HoveredElement != null;
 
-    public static InputField? FocusedField => focused;
+    public static InputField? FocusedField => World.Current.Ui.Pointer.FocusedField;
 
     /// <summary>The topmost element under a canvas point (pixels, y down), or none.</summary>
-    public static GameObject? HitTest(Vector2 canvasPoint)
-    {
-        list.Build();
-        int index = TopmostHit(canvasPoint);
-        return index < 0 ? null : list.Hits[index].Element;
-    }
+    public static GameObject? HitTest(Vector2 canvasPoint) => World.Current.Ui.Pointer.HitTest(canvasPoint);
 
     internal static void EnsureRegistered()
     {
-        if (registered) return;
-        registered = true;
-        Runtime.AddInputSystem(system);
+        World world = World.Current;
+        world.Ui.Pointer.EnsureRegistered(world.Loop);
     }
 
     /// <summary>Drops a control that was disabled or deactivated from hover and press.</summary>
-    internal static void Forget(UiControl control)
-    {
-        if (hovered == control)
-        {
-            control.IsHovered = false;
-            hovered = null;
-        }
-        if (pressed == control)
-        {
-            control.IsPointerDown = false;
-            pressed = null;
-            dragScroll = null;
-            scrolling = false;
-            control.OnPressCancelled();
-        }
-        if (dragScroll == control)
-        {
-            dragScroll = null;
-            scrolling = false;
-        }
-    }
+    internal static void Forget(UiControl control) => World.Current.Ui.Pointer.Forget(control);
 
-    internal static void Focus(InputField field)
-    {
-        if (focused != null && focused != field) focused.DeactivateInputField();
-        focused = field;
-    }
+    internal static void Focus(InputField field) => World.Current.Ui.Pointer.Focus(field);
 
-    internal static void Unfocus(InputField field)
-    {
-        if (focused == field) focused = null;
-    }
-
-    static void Update()
-    {
-        List<ScreenButton> screenButtons = ScreenButton.All;
-        for (int i = 0; i < screenButtons.Count; i++) screenButtons[i].BeginFrame();
-
-        list.Build();
-        Vector2 point = Input.PointerPosition;
-        int hitIndex = TopmostHit(point);
-        UiHitEntry hit = hitIndex >= 0 ? list.Hits[hitIndex] : default;   // no element when nothing is hit
-        HoveredElement = hit.Element;
-        UiControl? target = hit.Element != null ? ControlOf(hit.Element) : null;
-
-        UpdateHover(hit.Dropdown != null ? null : target);
-        UpdateDropdownHover(hit);
-
-        if (Input.PointerPressed) Press(point, hit, target);
-        else if (Input.PointerHeld && pressed != null) Drag(point);
-        if (Input.PointerReleased && pressed != null) Release(point, target);
-
-        List<Joystick> sticks = Joystick.All;
-        for (int i = 0; i < sticks.Count; i++)
-        {
-            Joystick stick = sticks[i];
-            if (stick.IsActiveAndEnabled) stick.UpdateFromKeys();
-        }
-        focused?.ProcessKeys();
-        UiNavigation.Update(list.Hits);
-    }
+    internal static void Unfocus(InputField field) => World.Current.Ui.Pointer.Unfocus(field);
 
     /// <summary>The interactable control that the pointer would reach at a canvas point (with this frame's list).</summary>
-    internal static UiControl? ControlAt(Vector2 canvasPoint)
-    {
-        int index = TopmostHit(canvasPoint);
-        if (index < 0 || list.Hits[index].Dropdown != null) return null;
-        GameObject? element = list.Hits[index].Element;
-        return element != null ? ControlOf(element) : null;
-    }
-
-    static int TopmostHit(Vector2 canvasPoint)
-    {
-        List<UiHitEntry> hits = list.Hits;
-        for (int i = hits.Count - 1; i >= 0; i--)
-        {
-            UiHitEntry h = hits[i];
-            if (h.WorldSpace) continue;
-            if (h.HasClip && !h.Clip.Contains(canvasPoint)) continue;
-            if (h.Frame.ContainsCanvasPoint(UiLayout.Flip(canvasPoint, h.FlipHeight))) return i;
-        }
-        return -1;
-    }
-
-    /// <summary>The nearest enabled control on the element or above it, within its canvas.</summary>
-    static UiControl? ControlOf(GameObject element)
-    {
-        for (Transform? t = element.Transform; t != null; t = t.Parent)
-        {
-            IReadOnlyList<Component> components = t.GameObject.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is UiControl c && c.Enabled && !c.IsDestroyed) return c;
-            if (t.GameObject.GetComponent<Canvas>() != null) break;
-        }
-        return null;
-    }
-
-    static ScrollView? ScrollViewOf(GameObject element)
-    {
-        for (Transform? t = element.Transform; t != null; t = t.Parent)
-        {
-            ScrollView? s = t.GameObject.GetComponent<ScrollView>();
-            if (s != null && s.Enabled) return s;
-            if (t.GameObject.GetComponent<Canvas>() != null) break;
-        }
-        return null;
-    }
-
-    static void UpdateHover(UiControl? target)
-    {
-        UiControl? now = target != null && target.IsInteractable ? target : null;
-        if (now == hovered) return;
-        UiControl? old = hovered;
-        hovered = now;
-        if (old != null)
-        {
-            old.IsHovered = false;
-            if (old.IsInteractable) old.OnPointerExit();
-        }
-        if (now != null)
-        {
-            now.IsHovered = true;
-            now.OnPointerEnter();
-        }
-    }
-
-    static void UpdateDropdownHover(UiHitEntry hit)
-    {
-        List<UiHitEntry> hits = list.Hits;
-        for (int i = 0; i < hits.Count; i++)
-        {
-            Dropdown? d = hits[i].Dropdown;
-            if (d != null) d.HoveredOption = d == hit.Dropdown ? hit.Option : -1;
-        }
-    }
-
-    static void Press(Vector2 point, UiHitEntry hit, UiControl? target)
-    {
-        pressPoint = point;
-        scrolling = false;
-        dragScroll = null;
-
-        // An open drop-down list takes the press: a row picks it, anything else only closes the list.
-        bool closedList = CloseOpenDropdowns(hit.Dropdown);
-        if (hit.Dropdown != null)
-        {
-            if (hit.Dropdown.IsInteractable) hit.Dropdown.Choose(hit.Option);
-            return;
-        }
-        if (closedList && target is not Dropdown) return;
-
-        if (focused != null && focused != target) focused.DeactivateInputField();
-        if (target == null || !target.IsInteractable) return;
-
-        pressed = target;
-        target.IsPointerDown = true;
-        if (!target.OwnsDrag && hit.Element != null)
-        {
-            dragScroll = target as ScrollView ?? ScrollViewOf(hit.Element);
-            dragScroll?.BeginDrag(point);
-        }
-        target.OnPointerDown(point);
-    }
-
-    static void Drag(Vector2 point)
-    {
-        UiControl control = pressed!;
-        if (!control.IsActiveAndEnabled)
-        {
-            Forget(control);
-            return;
-        }
-        if (dragScroll != null && !scrolling && Vector2.Distance(point, pressPoint) > DragThreshold)
-        {
-            // The scroll view takes the drag: the control under it loses its click.
-            scrolling = true;
-            if (control != dragScroll)
-            {
-                control.IsPointerDown = false;
-                control.OnPressCancelled();
-                pressed = dragScroll;
-                dragScroll.IsPointerDown = true;
-            }
-        }
-        if (scrolling) dragScroll!.Drag(point);
-        else control.OnPointerDrag(point);
-    }
-
-    static void Release(Vector2 point, UiControl? target)
-    {
-        UiControl control = pressed!;
-        pressed = null;
-        bool wasScrolling = scrolling;
-        scrolling = false;
-        dragScroll = null;
-        control.IsPointerDown = false;
-        if (!control.IsActiveAndEnabled) return;
-        if (!control.IsInteractable)
-        {
-            control.OnPressCancelled();
-            return;
-        }
-        control.OnPointerUp(point);
-        if (!wasScrolling && target == control && control.IsInteractable) control.OnClick();
-    }
-
-    /// <summary>Closes every open drop-down except the one whose row is pressed; true when one closed.</summary>
-    static bool CloseOpenDropdowns(Dropdown? keep)
-    {
-        bool closed = false;
-        List<UiHitEntry> hits = list.Hits;
-        for (int i = 0; i < hits.Count; i++)
-        {
-            Dropdown? d = hits[i].Dropdown;
-            if (d == null || d == keep || !d.IsOpen) continue;
-            d.Hide();
-            closed = true;
-        }
-        return closed;
-    }
-
-    static void Clear()
-    {
-        hovered = pressed = null;
-        dragScroll = null;
-        scrolling = false;
-        focused = null;
-        HoveredElement = null;
-        Canvas.ClearRegistry();
-        Joystick.ClearRegistry();
-        ScreenButton.ClearRegistry();
-        Joystick.AimOrigin = null;
-        UiNavigation.Clear();
-        BackAction.ClearRegistry();
-    }
-
-    sealed class UiSystem : IFrameSystem
-    {
-        public void Update(float scaledDelta, float unscaledDelta) => UiInput.Update();
-
-        public void Clear() => UiInput.Clear();
-    }
+    internal static UiControl? ControlAt(Vector2 canvasPoint) => World.Current.Ui.Pointer.ControlAt(canvasPoint);
 }

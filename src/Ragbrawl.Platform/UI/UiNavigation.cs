@@ -1,5 +1,3 @@
-using System.Numerics;
-
 using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Platform.UI;
@@ -14,194 +12,28 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public static class UiNavigation
 {
-    const float StickThreshold = 0.6f;
-    const float StickRepeatSeconds = 0.35f;
-
-    static readonly List<UiControl> reachable = new();
-    static readonly List<Rect> bounds = new();
-    static UiControl? focused;
-    static Vector2 lastPointer;
-    static bool pointerSeen;
-    static int settleFrames;
-    static Vector2 stickDirection;
-    static float stickRepeat;
-
     /// <summary>The colour of the focus ring; a screen may set its palette's accent.</summary>
-    public static Color FocusColor = Color.FromHex("#FFD23F");
+    public static Color FocusColor
+    {
+        get => World.Current.Ui.Navigation.FocusColor;
+        set => World.Current.Ui.Navigation.FocusColor = value;
+    }
 
     /// <summary>Width of the focus ring in canvas pixels.</summary>
-    public static float FocusWidth = 7f;
+    public static float FocusWidth
+    {
+        get => World.Current.Ui.Navigation.FocusWidth;
+        set => World.Current.Ui.Navigation.FocusWidth = value;
+    }
 
     /// <summary>The keys or the gamepad were used last, so the focus is shown.</summary>
-    public static bool ShowFocus { get; private set; } = true;
+    public static bool ShowFocus => World.Current.Ui.Navigation.ShowFocus;
 
     /// <summary>The control the focus is on, if any.</summary>
-    public static UiControl? Focused => focused;
+    public static UiControl? Focused => World.Current.Ui.Navigation.Focused;
 
     /// <summary>Puts the focus on a control (a screen opening on its main choice).</summary>
-    public static void Focus(UiControl? control)
-    {
-        if (focused != null) focused.HasNavigationFocus = false;
-        focused = control;
-        if (control != null) control.HasNavigationFocus = true;
-    }
+    public static void Focus(UiControl? control) => World.Current.Ui.Navigation.Focus(control);
 
-    internal static void Forget(UiControl control)
-    {
-        if (focused == control) Focus(null);
-    }
-
-    internal static void Clear()
-    {
-        Focus(null);
-        reachable.Clear();
-        bounds.Clear();
-        ShowFocus = true;
-        pointerSeen = false;
-        settleFrames = 0;
-        stickDirection = Vector2.Zero;
-        stickRepeat = 0f;
-    }
-
-    /// <summary>One frame of navigation, after the pointer was handled (the draw list is built).</summary>
-    internal static void Update(List<UiHitEntry> hits)
-    {
-        Vector2 pointer = Input.PointerPosition;
-        bool moved = pointerSeen && Vector2.DistanceSquared(pointer, lastPointer) > 4f;
-        if (Input.PointerPressed || moved) ShowFocus = false;
-        lastPointer = pointer;
-        // The window reports the pointer only from its second frame on: that first jump is no move.
-        settleFrames++;
-        pointerSeen = settleFrames >= 2;
-
-        CollectReachable(hits);
-        if (focused != null && IndexOf(focused) < 0) Focus(null);
-
-        Vector2 move = MoveRequest();
-        bool press = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GamepadJumpPressed;
-        if (Input.BackPressed && UiInput.FocusedField == null) BackAction.RunTopmost();
-        if (move == Vector2.Zero && !press)
-        {
-            if (ShowFocus && focused == null) Focus(Default());
-            return;
-        }
-        if (UiInput.FocusedField != null) return;   // typing owns the keys
-
-        if (!ShowFocus)
-        {
-            // The first key after the pointer starts on the hovered control (else where the focus was,
-            // else on the screen's main choice) and only shows the focus, unless it presses.
-            ShowFocus = true;
-            UiControl? hovered = UiInput.Hovered;
-            Focus(hovered != null && IndexOf(hovered) >= 0 ? hovered : focused ?? Default());
-            if (!press) return;
-        }
-        else if (focused == null)
-        {
-            Focus(Default());
-        }
-        if (focused == null) return;
-        if (move != Vector2.Zero) Focus(Neighbour(focused, move) ?? focused);
-        else if (focused.IsInteractable) focused.OnClick();
-    }
-
-    /// <summary>Buttons and toggles that are interactable and on top where they stand.</summary>
-    static void CollectReachable(List<UiHitEntry> hits)
-    {
-        reachable.Clear();
-        bounds.Clear();
-        for (int i = 0; i < hits.Count; i++)
-        {
-            UiHitEntry h = hits[i];
-            if (h.WorldSpace || h.Dropdown != null || h.Element == null) continue;
-            UiControl? control = h.Element.GetComponent<UiControl>();
-            if (control == null || !control.PressableByKeys || !control.Navigable || !control.IsInteractable) continue;
-            if (IndexOf(control) >= 0) continue;
-            Rect r = UiLayout.Bounds(h.Frame, h.FlipHeight);
-            if (h.HasClip) r = Rect.Intersect(r, h.Clip);
-            if (r.Width <= 0f || r.Height <= 0f) continue;
-            if (UiInput.ControlAt(r.Center) != control) continue;
-            reachable.Add(control);
-            bounds.Add(r);
-        }
-    }
-
-    static int IndexOf(UiControl control)
-    {
-        for (int i = 0; i < reachable.Count; i++)
-            if (reachable[i] == control) return i;
-        return -1;
-    }
-
-    /// <summary>The control marked as the default, else the top-left one.</summary>
-    static UiControl? Default()
-    {
-        int best = -1;
-        for (int i = 0; i < reachable.Count; i++)
-        {
-            if (reachable[i].DefaultFocus) return reachable[i];
-            if (best < 0 || ReadsBefore(bounds[i], bounds[best])) best = i;
-        }
-        return best < 0 ? null : reachable[best];
-    }
-
-    static bool ReadsBefore(Rect a, Rect b)
-    {
-        if (MathF.Abs(a.Center.Y - b.Center.Y) > 1f) return a.Center.Y < b.Center.Y;
-        return a.Center.X < b.Center.X;
-    }
-
-    /// <summary>A step of the focus this frame, in canvas directions (y down); zero for none.</summary>
-    static Vector2 MoveRequest()
-    {
-        if (Input.GetKeyDown(Key.Up)) return new Vector2(0f, -1f);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab)) return new Vector2(0f, 1f);
-        if (Input.GetKeyDown(Key.Left)) return new Vector2(-1f, 0f);
-        if (Input.GetKeyDown(Key.Right)) return new Vector2(1f, 0f);
-
-        Vector2 stick = Input.LeftStick;
-        Vector2 direction = Vector2.Zero;
-        if (MathF.Abs(stick.X) >= StickThreshold || MathF.Abs(stick.Y) >= StickThreshold)
-            direction = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y));
-        if (direction == Vector2.Zero)
-        {
-            stickDirection = Vector2.Zero;
-            return Vector2.Zero;
-        }
-        if (direction != stickDirection)
-        {
-            stickDirection = direction;
-            stickRepeat = StickRepeatSeconds;
-            return direction;
-        }
-        stickRepeat -= Time.UnscaledDeltaTime;
-        if (stickRepeat > 0f) return Vector2.Zero;
-        stickRepeat = StickRepeatSeconds;
-        return direction;
-    }
-
-    /// <summary>The nearest reachable control in a direction, sideways distance counting double.</summary>
-    static UiControl? Neighbour(UiControl from, Vector2 direction)
-    {
-        int at = IndexOf(from);
-        if (at < 0) return null;
-        Vector2 origin = bounds[at].Center;
-        int best = -1;
-        float bestScore = float.MaxValue;
-        for (int i = 0; i < reachable.Count; i++)
-        {
-            if (i == at) continue;
-            Vector2 d = bounds[i].Center - origin;
-            float along = Vector2.Dot(d, direction);
-            if (along <= 1f) continue;
-            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + 2f * across;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = i;
-            }
-        }
-        return best < 0 ? null : reachable[best];
-    }
+    internal static void Forget(UiControl control) => World.Current.Ui.Navigation.Forget(control);
 }

@@ -75,7 +75,7 @@ public sealed class ColliderShapeTests : IDisposable
     {
         int world = Layers.Define(24, "TestLevel");
         int weaponLayer = Layers.Define(25, "TestWeapon");
-        Physics2D.SetLayerCollision(world, weaponLayer, false);
+        Physics2D.SetRunLayerCollision(world, weaponLayer, false);
         try
         {
             PhysicsScene.Ground(layer: world);
@@ -91,7 +91,7 @@ public sealed class ColliderShapeTests : IDisposable
         }
         finally
         {
-            Physics2D.SetLayerCollision(world, weaponLayer, true);
+            Physics2D.SetRunLayerCollision(world, weaponLayer, true);
         }
     }
 

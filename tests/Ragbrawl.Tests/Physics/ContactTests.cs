@@ -19,7 +19,7 @@ public sealed class ContactTests : IDisposable
 
     public void Dispose()
     {
-        Physics2D.SetLayerCollision(scenery, bodies, true);
+        Physics2D.SetRunLayerCollision(scenery, bodies, true);
         host.Dispose();
     }
 
@@ -128,7 +128,7 @@ public sealed class ContactTests : IDisposable
         {
             case "ignored pair": Collider.IgnoreCollision(boxCollider, ground); break;
             case "collider disabled": ground.Enabled = false; break;
-            case "layers do not collide": Physics2D.SetLayerCollision(scenery, bodies, false); break;
+            case "layers do not collide": Physics2D.SetRunLayerCollision(scenery, bodies, false); break;
             case "ignored while touching":
                 host.Frames(50);
                 Assert.Single(probe.Contacts);
@@ -158,7 +158,7 @@ public sealed class ContactTests : IDisposable
         {
             "ignored pair" => on => Collider.IgnoreCollision(boxCollider, ground, on),
             "collider disabled" => on => ground.Enabled = !on,
-            _ => on => Physics2D.SetLayerCollision(scenery, bodies, !on),
+            _ => on => Physics2D.SetRunLayerCollision(scenery, bodies, !on),
         };
         exclude(true);
         host.Frames(10);

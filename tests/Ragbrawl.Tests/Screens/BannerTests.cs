@@ -120,13 +120,14 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_slow_server_runs_into_the_time_limit_and_shows_no_banner()
+    public void A_slow_server_runs_into_the_time_limit_and_shows_no_banner()
     {
         BannerDownload.Timeout = TimeSpan.FromSeconds(0.3);
         server.Page(BannerList.Path, Text($"{server.Address}/one.png\nhttps://example.com"), delay: TimeSpan.FromSeconds(3));
         StartBanner banner = Banner();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Null(await BannerDownload.Fetch(server.Address + BannerList.Path, BannerDownload.MaxListBytes));
+        // Waited for on this thread: the frames below must run in this thread's world.
+        Assert.Null(BannerDownload.Fetch(server.Address + BannerList.Path, BannerDownload.MaxListBytes).GetAwaiter().GetResult());
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"the time limit took {clock.Elapsed}");
         Assert.False(Run(banner));
     }

@@ -11,17 +11,20 @@ public sealed class Fragment : Component
 {
     const float FadeSeconds = 0.5f;
 
-    static readonly List<Fragment> alive = new();
-
     /// <summary>The most fragments that exist at a time.</summary>
-    public static int MaxAlive { get; set; } = 48;
+    public static int MaxAlive
+    {
+        get => World.Current.Drawables.MaxFragments;
+        set => World.Current.Drawables.MaxFragments = value;
+    }
 
     /// <summary>Fragments alive now.</summary>
     public static int AliveCount
     {
         get
         {
-            Prune();
+            List<Fragment> alive = World.Current.Drawables.Fragments;
+            Prune(alive);
             return alive.Count;
         }
     }
@@ -37,8 +40,10 @@ public sealed class Fragment : Component
     internal static GameObject Spawn(string name, Transform? parent, int layer, Vector2 position, float angle, Vector2[] points,
         Color color, SpriteRenderer? look, float mass, Vector2 velocity, float spin, float lifetime)
     {
-        Prune();
-        while (alive.Count >= MaxAlive && alive.Count > 0)
+        DrawableState drawables = World.Current.Drawables;
+        List<Fragment> alive = drawables.Fragments;
+        Prune(alive);
+        while (alive.Count >= drawables.MaxFragments && alive.Count > 0)
         {
             Fragment oldest = alive[0];
             alive.RemoveAt(0);
@@ -80,13 +85,13 @@ public sealed class Fragment : Component
         float left = Lifetime - age;
         if (sprite != null && left < FadeSeconds) sprite.Color = sprite.Color.WithAlpha(baseAlpha * MathF.Max(0f, left / FadeSeconds));
         if (left > 0f) return;
-        alive.Remove(this);
+        World.Current.Drawables.Fragments.Remove(this);
         GameObject.Destroy(GameObject);
     }
 
-    protected override void OnDestroyed() => alive.Remove(this);
+    protected override void OnDestroyed() => World.Current.Drawables.Fragments.Remove(this);
 
-    static void Prune()
+    static void Prune(List<Fragment> alive)
     {
         for (int i = alive.Count - 1; i >= 0; i--)
             if (alive[i].IsDestroyed || alive[i].GameObject.IsDestroyed) alive.RemoveAt(i);

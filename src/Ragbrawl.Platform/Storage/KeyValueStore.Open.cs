@@ -5,24 +5,17 @@ namespace Ragbrawl.Platform;
 
 // Opening: the file is judged on a copy first; only a sound store of ours is opened for writing.
 // Anything else is moved aside under a new name (a rename, so it stays byte for byte as it was).
-public static partial class SaveStore
+internal sealed partial class KeyValueStore
 {
     /// <summary>The most skipped rows logged one by one; the rest are counted in one line.</summary>
     const int SkippedRowsLogged = 20;
 
-    static bool exitHooked;
-
     /// <summary>Opens the store in the folder (the default folder when null), replacing any open one.</summary>
-    public static void Open(string? directory = null)
+    internal void Open(string? directory = null)
     {
         Close();
-        directory ??= DefaultDirectory();
-        string path = Path.Combine(directory, FileName);
-        if (!exitHooked)
-        {
-            exitHooked = true;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Close();
-        }
+        directory ??= SaveStore.DefaultDirectory();
+        string path = Path.Combine(directory, SaveStore.FileName);
         try
         {
             Directory.CreateDirectory(directory);
@@ -73,7 +66,7 @@ public static partial class SaveStore
     }
 
     /// <summary>Opens our judged file for writing; a read-only file or folder keeps the loaded values in memory.</summary>
-    static void OpenExisting(string path, string directory)
+    void OpenExisting(string path, string directory)
     {
         SqliteConnection conn = NewConnection(path, SqliteOpenMode.ReadWrite);
         try
@@ -93,7 +86,7 @@ public static partial class SaveStore
         }
     }
 
-    static void StartFresh(string path, string directory)
+    void StartFresh(string path, string directory)
     {
         SqliteConnection conn = NewConnection(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -111,7 +104,7 @@ public static partial class SaveStore
         }
     }
 
-    static void CannotWrite(string path, string directory, string why)
+    void CannotWrite(string path, string directory, string why)
     {
         bool readOnly = !FolderIsWritable(directory) || why.Contains("read", StringComparison.OrdinalIgnoreCase);
         ReportProblem(readOnly ? SaveProblem.ReadOnly : SaveProblem.FolderUnavailable);
@@ -119,13 +112,14 @@ public static partial class SaveStore
         Log.Error($"save store: cannot write {path} ({why}{cause}); progress stays in memory this run");
     }
 
-    static void Use(SqliteConnection conn, string path)
+    void Use(SqliteConnection conn, string path)
     {
         lock (gate)
         {
             connection = conn;
             FilePath = path;
         }
+        OpenSaveFiles.Add(this);
     }
 
     static SqliteConnection NewConnection(string path, SqliteOpenMode mode) =>
@@ -135,7 +129,7 @@ public static partial class SaveStore
     {
         try
         {
-            string probe = Path.Combine(directory, $".{FileName}.probe-{Environment.ProcessId}");
+            string probe = Path.Combine(directory, $".{SaveStore.FileName}.probe-{Environment.ProcessId}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             return true;
         }
@@ -146,7 +140,7 @@ public static partial class SaveStore
     }
 
     /// <summary>Reads the rows of a judged copy; a row that cannot be read is skipped with a log line.</summary>
-    static void Load(SqliteConnection copy)
+    void Load(SqliteConnection copy)
     {
         int skipped = 0;
         using SqliteCommand read = copy.CreateCommand();
@@ -165,7 +159,7 @@ public static partial class SaveStore
         if (skipped > SkippedRowsLogged) Log.Warn($"save store: {skipped - SkippedRowsLogged} more unreadable rows were skipped");
     }
 
-    static string? ReadRow(SqliteDataReader r)
+    string? ReadRow(SqliteDataReader r)
     {
         object keyValue = r.GetValue(0);
         if (keyValue is not string key) return keyValue is DBNull ? "it has no key" : $"its key is not text ({keyValue})";

@@ -4,24 +4,25 @@ namespace Ragbrawl.Platform;
 
 // Getting writes to disk: a timer armed by the first pending write takes a snapshot of the pending
 // entries and writes it on a pool thread, so the frame never waits for the disk. Flush and Close
-// write on the caller's thread; one writer at a time uses the connection.
-public static partial class SaveStore
+// write on the caller's thread; one writer at a time uses the connection. The timer holds this
+// store, never the current world: it runs on a pool thread, where another world (or none) is current.
+internal sealed partial class KeyValueStore
 {
-    static readonly object diskGate = new();
-    static SqliteConnection? connection;
-    static Timer? autoFlush;
-    static bool autoFlushArmed;
-    static bool writeFailureReported;
-    static bool writing;
+    readonly object diskGate = new();
+    SqliteConnection? connection;
+    Timer? autoFlush;
+    bool autoFlushArmed;
+    bool writeFailureReported;
+    bool writing;
 
     /// <summary>Whether writes are waiting for the disk.</summary>
-    public static bool HasPendingWrites
+    internal bool HasPendingWrites
     {
         get { lock (gate) return dirty.Count > 0 || writing; }
     }
 
     /// <summary>Takes every pending write to disk now, off the caller's thread (a match end, a purchase).</summary>
-    public static void FlushSoon()
+    internal void FlushSoon()
     {
         lock (gate)
         {
@@ -32,7 +33,7 @@ public static partial class SaveStore
     }
 
     /// <summary>Writes every pending entry to the file in one transaction, on the caller's thread; true when nothing is left pending.</summary>
-    public static bool Flush()
+    internal bool Flush()
     {
         lock (diskGate)
         {
@@ -64,7 +65,7 @@ public static partial class SaveStore
     }
 
     /// <summary>Flushes and closes the file; the store is empty and in memory afterwards.</summary>
-    public static void Close()
+    internal void Close()
     {
         lock (diskGate)
         {
@@ -75,6 +76,7 @@ public static partial class SaveStore
                 Flush();
                 connection.Dispose();
                 connection = null;
+                OpenSaveFiles.Remove(this);
             }
             lock (gate)
             {
@@ -89,15 +91,15 @@ public static partial class SaveStore
     }
 
     // Called with the gate held.
-    static void ArmAutoFlush()
+    void ArmAutoFlush()
     {
         if (connection == null || autoFlushArmed) return;
         autoFlushArmed = true;
-        autoFlush ??= new Timer(static _ => AutoFlush());
-        autoFlush.Change(AutoFlushDelayMilliseconds, Timeout.Infinite);
+        autoFlush ??= new Timer(static store => ((KeyValueStore)store!).AutoFlush(), this, Timeout.Infinite, Timeout.Infinite);
+        autoFlush.Change(SaveStore.AutoFlushDelayMilliseconds, Timeout.Infinite);
     }
 
-    static void AutoFlush()
+    void AutoFlush()
     {
         lock (gate) autoFlushArmed = false;
         try { Flush(); }
@@ -107,7 +109,7 @@ public static partial class SaveStore
         }
     }
 
-    static List<(string Key, Entry? Value)>? TakePending()
+    List<(string Key, Entry? Value)>? TakePending()
     {
         lock (gate)
         {
@@ -121,7 +123,7 @@ public static partial class SaveStore
         }
     }
 
-    static void Write(List<(string Key, Entry? Value)> batch)
+    void Write(List<(string Key, Entry? Value)> batch)
     {
         SqliteConnection conn = connection!;
         using SqliteTransaction tx = conn.BeginTransaction();
