@@ -78,6 +78,7 @@ public static class FighterTestScene
         CharacterController controller = player.GetComponent<CharacterController>()!;
         controller.moveJoystick = move;
         controller.aimJoystick = aim;
+        controller.JoinMatch(match);
         demo.player = player.GetComponent<CharacterParams>();
         for (int i = 0; i < computers; i++) Spawn(FighterContent.ComputerTemplate, (computers > 2 ? 0f : 2f) + 4f * i);
 
@@ -108,7 +109,7 @@ public static class FighterTestScene
         GameObject jump = Element(canvas, "JumpButton", new Vector2(1f, 0f), new Vector2(-560f, 170f), new Vector2(170f, 170f));
         jump.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.22f), CornerRadius = 85f, Outline = new Color(1f, 1f, 1f, 0.6f), OutlineWidth = 4f });
         jump.AddComponent(new ScreenButton { GamepadJump = true });
-        jump.AddComponent<JumpButton>();
+        jump.AddComponent(new JumpButton { context = match });
         GameObject caption = Element(jump, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 60f));
         caption.AddComponent(new Text { Value = "JUMP", FontSize = 36f, Color = Color.White, RaycastTarget = false });
         return (move, aim);

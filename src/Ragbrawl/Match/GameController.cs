@@ -142,6 +142,7 @@ public sealed partial class GameController : Component
         }
         player = SpawnSkin(SaveKeys.Skin.Get());
         if (player != null) characters.Add(player);
+        for (int i = 0; i < characters.Count; i++) Field(characters[i]);
         MatchColors.Spread(characters, player);
 
         charParams.Clear();
@@ -208,6 +209,7 @@ public sealed partial class GameController : Component
     protected override void OnCreated()
     {
         Run.instance = this;
+        for (int i = 0; i < characters.Count; i++) Field(characters[i]);
         DisableCharacters();
     }
 

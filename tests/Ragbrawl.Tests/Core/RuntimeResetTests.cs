@@ -43,7 +43,7 @@ public sealed class RuntimeResetTests : IDisposable
         host.Frames(5);
         Assert.NotNull(GameController.instance);
         Assert.NotNull(LevelChanger.instance);
-        WeaponStats.Shots = 12;
+        WeaponStats.Tally.Shots = 12;
         HostCalls.Control("ADShowVideo", static _ => { });
         Assert.NotNull(HostCalls.PendingVideo);
 

@@ -35,11 +35,7 @@ public sealed class FighterRig : IDisposable
         Aim = new GameObject("Aim stick").AddComponent(new Joystick { KeyboardSource = JoystickSource.Aim, GamepadDeadZone = 0f });
     }
 
-    public void Dispose()
-    {
-        Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
     /// <summary>The player's fighter of a skin, steered by the rig's sticks, feet on the ground at x.</summary>
     public Handles Player(float x = 0f, int skin = 0)

@@ -112,7 +112,7 @@ public sealed class LocomotionTests : IDisposable
         var match = new GameObject("Match").AddComponent<Ragbrawl.Match.GameController>();
         match.player = f.Root;
         var button = new GameObject("Jump").AddComponent(new Platform.UI.ScreenButton { GamepadJump = true });
-        button.GameObject.AddComponent<JumpButton>();
+        button.GameObject.AddComponent(new JumpButton { context = match });
         rig.Run(1f);
 
         Input.SetGamepad(default, default, true);
@@ -135,7 +135,7 @@ public sealed class LocomotionTests : IDisposable
         FighterRig.Handles first = rig.Player();
         var match = new GameObject("Match").AddComponent<Ragbrawl.Match.GameController>();
         match.player = first.Root;
-        var jump = new GameObject("Jump").AddComponent<JumpButton>();
+        var jump = new GameObject("Jump").AddComponent(new JumpButton { context = match });
         rig.Run(1f);
         jump.Press();
 

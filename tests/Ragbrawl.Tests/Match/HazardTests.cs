@@ -216,9 +216,10 @@ public sealed class HazardTests : IDisposable
     public void Sparks_take_the_accent_colour_of_the_current_level_and_ignore_a_missing_level()
     {
         var accent = Color.FromHex("#ff7b54");
+        var match = new GameObject("Match").AddComponent<GameController>();
         var untinted = GameObject.Create("Sparks", Vector2.Zero);
         var plain = untinted.AddComponent(new ParticleEffect { StartColor = Color.White });
-        untinted.AddComponent(new SparkEffect { particle = plain });
+        untinted.AddComponent(new SparkEffect { particle = plain, context = match });
         rig.Host.Frame();
         Assert.Equal(Color.White, plain.StartColor);
 
@@ -226,7 +227,7 @@ public sealed class HazardTests : IDisposable
         changer.currentLevel = new GameObject("Level").AddComponent(new LevelInfo { levelColor = accent });
         var sparks = GameObject.Create("Sparks", Vector2.Zero);
         var effect = sparks.AddComponent(new ParticleEffect { StartColor = Color.White });
-        sparks.AddComponent(new SparkEffect { particle = effect });
+        sparks.AddComponent(new SparkEffect { particle = effect, context = match });
         rig.Host.Frame();
 
         Assert.Equal(accent, effect.StartColor);

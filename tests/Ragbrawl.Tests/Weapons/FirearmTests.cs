@@ -17,11 +17,7 @@ public sealed class FirearmTests : IDisposable
 {
     readonly WeaponRig rig = new();
 
-    public void Dispose()
-    {
-        Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     /// <summary>Fires one bullet at the fighter's chest from above and to the left and waits until it has landed.</summary>
     GameObject ShootAt(FighterRig.Handles f)

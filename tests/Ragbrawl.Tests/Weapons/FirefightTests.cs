@@ -21,7 +21,6 @@ public sealed class FirefightTests : IDisposable
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         DevelopmentScenes.Register();
-        WeaponStats.Reset();
         // Rocket kills are rarer (rockets pass through their own shooter, who used to be their usual
         // victim), so allow enough rounds for one to come up.
         for (int round = 0; round < 40 && (WeaponStats.BulletKills == 0 || WeaponStats.RocketKills == 0); round++)

@@ -27,11 +27,7 @@ public sealed class HeroRig : IDisposable
         Aim = new GameObject("Aim stick").AddComponent(new Joystick { KeyboardSource = JoystickSource.Aim, GamepadDeadZone = 0f });
     }
 
-    public void Dispose()
-    {
-        Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-        Rig.Dispose();
-    }
+    public void Dispose() => Rig.Dispose();
 
     /// <summary>A hero on its sticks, feet on the ground at x, settled on its feet.</summary>
     public FighterRig.Handles Hero(int skin, float x = 0f)

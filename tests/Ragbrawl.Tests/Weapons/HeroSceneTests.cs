@@ -21,7 +21,6 @@ public sealed class HeroSceneTests
         Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         DevelopmentScenes.Register();
-        WeaponStats.Reset();
         SceneManager.LoadSceneNow(scene);
 
         Assert.True(host.RunUntil(() => Time.TimeScale == 0f, 10f), "the demo stops");

@@ -102,13 +102,20 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_weapon_belongs_to_the_level_and_goes_with_it()
+    public void A_dropped_weapon_belongs_to_the_level_of_the_carriers_match_and_goes_with_it()
     {
         var changer = new GameObject("LevelChanger").AddComponent<LevelChanger>();
         var level = new GameObject("Level").AddComponent<LevelInfo>();
         changer.currentLevel = level;
+        var match = new GameObject("Match").AddComponent<GameController>();
         FighterRig.Handles f = rig.Player(0f);
+        f.Controller.JoinMatch(match);
         Firearm gun = rig.Arm(f, "Revolver");
+        // A fighter outside any match (a test scene) leaves its weapon where it falls, level or not.
+        FighterRig.Handles loner = rig.Player(8f);
+        Firearm other = rig.Arm(loner, "Revolver");
+        loner.Params.Damage(1000, null);
+        Assert.Null(other.Transform.Parent);
 
         // A fatal hit, so that the fighter does not take it straight back.
         f.Params.Damage(1000, null);

@@ -27,7 +27,6 @@ public sealed class WeaponRig : IDisposable
         Log.ConsoleEnabled = false;
         FighterContent.Register();
         WeaponContent.Register();
-        WeaponStats.Reset();
         if (ground)
         {
             var floor = new GameObject("Ground") { Layer = GameLayers.World };

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 
@@ -50,6 +48,21 @@ public sealed class CharacterController : Component
     /// <summary>How long a jump of power 1 keeps the foot targets raised (longer for stronger jumps).</summary>
     public float jumpLiftTime = 0.1f;
 
+    /// <summary>The match this fighter fights in, or none (a test scene, a preview).</summary>
+    public IFightContext? Context { get; private set; }
+
+    /// <summary>
+    /// The match fields this fighter: the player's fighter takes the match's sticks where it has
+    /// none of its own yet. Handing the same match again changes nothing.
+    /// </summary>
+    public void JoinMatch(IFightContext context)
+    {
+        Context = context;
+        if (isAI) return;
+        moveJoystick ??= context.MoveStick;
+        aimJoystick ??= context.AimStick;
+    }
+
     /// <summary>A jump that does not look at <see cref="allowJump"/> or the interval.</summary>
     public void Jump(int shake, float power)
     {
@@ -93,12 +106,6 @@ public sealed class CharacterController : Component
         charParts = GetComponent<CharacterParts>();
         charParams = GetComponent<CharacterParams>();
         characterWeapons = GetComponent<CharacterWeapons>();
-        // A controller left over from a runtime reset is destroyed: its sticks no longer take input.
-        if (!isAI && GameController.instance is { IsDestroyed: false } controller)
-        {
-            moveJoystick ??= controller.androidJoystick;
-            aimJoystick ??= controller.androidJoystickAim;
-        }
         if (charParts == null) return;
         leftHandUpperPart = charParts.leftHandUpper.GetComponent<BodyPart>();
         rightHandUpperPart = charParts.rightHandUpper.GetComponent<BodyPart>();

@@ -1,10 +1,9 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Combat.Fighter;
 
@@ -15,7 +14,7 @@ namespace Ragbrawl.Combat.Fighter;
 public sealed class CharacterParams : Component
 {
     const float BubbleSeconds = 15f;
-    static readonly string[] randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
+    static readonly ImmutableArray<string> randomWeapons = ["AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher"];
 
     readonly List<BodyPart> bodyParts = new();
     readonly List<StickIKHand> limbSprings = new();

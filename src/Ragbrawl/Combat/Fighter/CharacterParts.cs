@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,6 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Combat.Fighter;
 

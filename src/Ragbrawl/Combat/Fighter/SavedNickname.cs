@@ -1,15 +1,12 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Combat.Fighter;
 
 /// <summary>
 /// The player's saved name as the name tag may show it: the save may hold anything (an old build,
 /// an edited file), so it gets the name editor's rules (trimmed, no control characters, at most
-/// <see cref="NicknameEditor.MaxLength"/> characters); a name that was changed is logged. Empty means no name.
+/// <see cref="NicknameRules.MaxLength"/> characters); a name that was changed is logged. Empty means no name.
 /// </summary>
 public static class SavedNickname
 {
@@ -17,7 +14,7 @@ public static class SavedNickname
 
     public static string Clean(string saved)
     {
-        string text = NicknameEditor.Clean(saved) ?? "";
+        string text = NicknameRules.Clean(saved) ?? "";
         if (text.Length != saved.Length)
             Log.Warn($"nickname: the saved name ({saved.Length} characters) was cleaned to \"{text}\" ({text.Length} characters)");
         return text;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 
@@ -18,34 +17,34 @@ public static class TagSpreader
     /// <summary>Room left between two spread tags, in line heights.</summary>
     const float Gap = 0.15f;
 
-    static readonly List<Nickname> tags = new();
-    static int placedFrame = -1;
-    static float placedTime = -1f;
-    static int placedCount;
-
-    static TagSpreader() => StaticState.Register(static () =>
+    /// <summary>What one run keeps: the live tags, those placed this frame first, in placing order.</summary>
+    sealed class RunState
     {
-        tags.Clear();
-        placedFrame = -1;
-        placedCount = 0;
-    });
+        public readonly List<Nickname> tags = new();
+        public int placedFrame = -1;
+        public int placedCount;
+    }
+
+    static RunState Run => World.Current.Get<RunState>();
 
     internal static void Add(Nickname tag)
     {
+        List<Nickname> tags = Run.tags;
         if (!tags.Contains(tag)) tags.Add(tag);
     }
 
-    internal static void Remove(Nickname tag) => tags.Remove(tag);
+    internal static void Remove(Nickname tag) => Run.tags.Remove(tag);
 
     /// <summary>Moves a tag just placed over its head clear of the tags already placed this frame.</summary>
     internal static void Place(Nickname tag)
     {
-        // A new frame (or a new game run whose frame count starts over) begins a fresh layout.
-        if (placedFrame != Time.FrameCount || placedTime != Time.Elapsed)
+        RunState run = Run;
+        List<Nickname> tags = run.tags;
+        // A new frame begins a fresh layout.
+        if (run.placedFrame != Time.FrameCount)
         {
-            placedFrame = Time.FrameCount;
-            placedTime = Time.Elapsed;
-            placedCount = 0;
+            run.placedFrame = Time.FrameCount;
+            run.placedCount = 0;
             for (int i = tags.Count - 1; i >= 0; i--)
                 if (tags[i].IsDestroyed) tags.RemoveAt(i);
         }
@@ -53,6 +52,7 @@ public static class TagSpreader
         if (mesh == null) return;
         int at = tags.IndexOf(tag);
         if (at < 0) return;
+        int placedCount = run.placedCount;
         // Tags placed this frame come first in the list, in the order they were placed.
         if (at != placedCount)
         {
@@ -70,7 +70,7 @@ public static class TagSpreader
             }
             if (!moved) break;
         }
-        placedCount++;
+        run.placedCount = placedCount + 1;
     }
 
     /// <summary>Lifts <paramref name="mesh"/> above <paramref name="other"/> when their boxes overlap.</summary>

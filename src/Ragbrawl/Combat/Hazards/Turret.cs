@@ -4,7 +4,6 @@ using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Hazards;
 
@@ -19,7 +18,9 @@ public sealed class Turret : Component
     const float RadToDeg = 57.29578f;
     const float FarAway = 1e8f;
 
-    static readonly List<GameObject> fighters = new();
+    /// <summary>What one run keeps: the list every turret's target search fills with the fighters.</summary>
+    sealed class RunState { public readonly List<GameObject> fighters = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>Seconds between shots.</summary>
     public float shootSpeed = 1f;
@@ -73,6 +74,7 @@ public sealed class Turret : Component
     /// <summary>Tracks the nearest fighter whose health is above 0, or nobody.</summary>
     public void FindTarget()
     {
+        List<GameObject> fighters = Run.fighters;
         GameObject.FindGameObjectsWithTag("Player", fighters);
         Vector2 here = Flat(Transform.Position);
         float best = FarAway;

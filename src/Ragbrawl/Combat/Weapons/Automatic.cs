@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -21,7 +19,7 @@ public sealed class Automatic : Firearm
 
         GameObject? shot = ObjectPool.Take(BulletTemplate);
         if (shot == null) return;
-        WeaponStats.Shots++;
+        WeaponStats.Tally.Shots++;
         Vector3 muzzle = shootingPos?.Position ?? Transform.Position;
         shot.Transform.Position = new Vector3(muzzle.X, muzzle.Y, 0f);
 

@@ -2,11 +2,8 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Screens;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -57,9 +54,9 @@ public class Bullet : Projectile
             CharacterParams? fighter = FighterDamage.FighterOf(other);
             if (fighter != null)
             {
-                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.BulletKills++;
-                WeaponStats.BulletHits++;
-                if (owner != null && owner.GameObject == other.Root) WeaponStats.SelfHits++;
+                if (FighterDamage.Deal(fighter, BulletDamage, owner)) WeaponStats.Tally.BulletKills++;
+                WeaponStats.Tally.BulletHits++;
+                if (owner != null && owner.GameObject == other.Root) WeaponStats.Tally.SelfHits++;
             }
             // Not normalised: the push grows with the offset from the segment's centre.
             contact.OtherBody?.AddForce((Position(other) - Position(GameObject)) * KnockBack);

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -111,7 +109,7 @@ public sealed class CharacterWeapons : Component
     {
         charParts = GetComponent<CharacterParts>();
         charControll = GetComponent<CharacterController>();
-        if (!IsComputer && androidJoystickAim == null) androidJoystickAim = GameController.instance?.androidJoystickAim;
+        if (!IsComputer && androidJoystickAim == null) androidJoystickAim = charControll?.Context?.AimStick;
     }
 
     protected override void OnPhysicsStep()

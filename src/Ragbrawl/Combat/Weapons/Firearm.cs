@@ -1,10 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -43,7 +41,10 @@ public abstract class Firearm : Weapon
 
     // The carrier's colliders that this weapon's collider passes through while it is held.
     readonly List<Collider> carrierColliders = new();
-    static readonly List<Collider> scratch = new();
+
+    /// <summary>What one run keeps: the list a pick-up reads the carrier's colliders into.</summary>
+    sealed class RunState { public readonly List<Collider> scratch = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The weapon's own body.</summary>
     public RigidBody? Body { get; private set; }
@@ -82,7 +83,7 @@ public abstract class Firearm : Weapon
         OnTaken(carrier);
         carrier.weapon = this;
         carrier.usedWeapon = true;
-        WeaponStats.Pickups++;
+        WeaponStats.Tally.Pickups++;
     }
 
     public override void DropWeapon()
@@ -96,7 +97,8 @@ public abstract class Firearm : Weapon
         Body?.AddForce(DropForce);
         Body?.AddTorque(DropTorque);
 
-        CharacterWeapons? carrier = owner?.Root.GetComponent<CharacterWeapons>();
+        GameObject? fighter = owner?.Root;
+        CharacterWeapons? carrier = fighter?.GetComponent<CharacterWeapons>();
         if (carrier != null)
         {
             carrier.weapon = null;
@@ -113,9 +115,9 @@ public abstract class Firearm : Weapon
         int weaponLayer = Layers.NameToLayer("Weapon");
         if (weaponLayer >= 0) GameObject.Layer = weaponLayer;
 
-        // It belongs to the level now, and goes when the level goes.
-        LevelInfo? level = LevelChanger.instance?.currentLevel;
-        if (level != null && !level.IsDestroyed) Transform.SetParent(level.Transform, worldPositionStays: true);
+        // It belongs to the level of the carrier's match now, and goes when the level goes.
+        Transform? level = fighter?.GetComponent<CharacterController>()?.Context?.LevelRoot;
+        if (level != null) Transform.SetParent(level, worldPositionStays: true);
     }
 
     /// <summary>The firearm's own part of taking: whose permission it fires on.</summary>
@@ -178,6 +180,7 @@ public abstract class Firearm : Weapon
     {
         RestoreCarrier();
         if (OwnCollider == null) return;
+        List<Collider> scratch = Run.scratch;
         carrier.GetComponentsInChildren(scratch, includeInactive: true);
         for (int i = 0; i < scratch.Count; i++)
         {

@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -10,9 +9,12 @@ namespace Ragbrawl.Combat.Weapons;
 /// </summary>
 public sealed class GameEffects : Component
 {
-    public static GameEffects? instance;
+    /// <summary>What one run keeps of the warmer: the copy that warmed the pool.</summary>
+    sealed class RunState { public GameEffects? instance; }
+    static RunState Run => World.Current.Get<RunState>();
 
-    static GameEffects() => StaticState.Register(static () => instance = null);
+    /// <summary>The copy that warmed this run's pool (a read-only view of the run's state).</summary>
+    public static GameEffects? instance => Run.instance;
 
     public string? jumpEffect;
     public string? bloodEffect;
@@ -26,12 +28,13 @@ public sealed class GameEffects : Component
 
     protected override void OnFirstActive()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        RunState run = Run;
+        if (run.instance != null && run.instance != this && !run.instance.IsDestroyed)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        run.instance = this;
         Warm(sparkEffect, 10);
         Warm(jumpEffect, 10);
         Warm(bloodEffect, 10);
@@ -44,7 +47,8 @@ public sealed class GameEffects : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        RunState run = Run;
+        if (run.instance == this) run.instance = null;
     }
 
     static void Warm(string? template, int count)

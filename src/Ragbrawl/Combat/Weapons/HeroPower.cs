@@ -3,7 +3,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -42,7 +41,7 @@ public abstract class HeroPower : Component
     {
         if (state != Ready) return;
         state = Starting;
-        WeaponStats.PowerUses++;
+        WeaponStats.Tally.PowerUses++;
         use = StartSequence(IAnim());
         if (use == null) state = Ready;
     }

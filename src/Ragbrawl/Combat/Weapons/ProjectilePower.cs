@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -87,7 +86,7 @@ public abstract class ProjectilePower : HeroPower
     {
         GameObject? shot = ObjectPool.Take(template);
         if (shot == null) return;
-        WeaponStats.PowerShots++;
+        WeaponStats.Tally.PowerShots++;
         Vector2 at = HandPoint() + direction;
         shot.Transform.Position = new Vector3(at, 0f);
         Bullet? bullet = shot.GetComponent<Bullet>();

@@ -3,7 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -21,7 +20,9 @@ public sealed class Rocket : Projectile
     public const string ExplosionEffect = "Effects/Explosion";
     public const string FragmentMark = "piece";
 
-    static readonly List<Collider> caught = new();
+    /// <summary>What one run keeps: the list every blast reads its overlaps into.</summary>
+    sealed class RunState { public readonly List<Collider> caught = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     Nickname? blastOwner;
 
@@ -51,7 +52,8 @@ public sealed class Rocket : Projectile
     {
         // The rocket went back to the pool just before: the owner is read first.
         Nickname? blaster = blastOwner;
-        WeaponStats.RocketBlasts++;
+        List<Collider> caught = Run.caught;
+        WeaponStats.Tally.RocketBlasts++;
         Physics2D.OverlapCircle(at, BlastRadius, caught);
         GameObject? flash = ObjectPool.Take(ExplosionEffect);
         if (flash != null) flash.Transform.Position = new Vector3(at, 0f);
@@ -70,7 +72,7 @@ public sealed class Rocket : Projectile
             GameObject root = target.Root;
             CharacterParams? fighter = FighterDamage.FighterOf(target);
             if (fighter == null) continue;
-            if (FighterDamage.Deal(fighter, BlastDamage, blaster)) WeaponStats.RocketKills++;
+            if (FighterDamage.Deal(fighter, BlastDamage, blaster)) WeaponStats.Tally.RocketKills++;
             Vector3 tp = target.Transform.Position;
             GameObject? puff = WeaponEffects.SpawnPlayerHit(new Vector2(tp.X, tp.Y), root);
             if (puff != null) WeaponEffects.AllRound(puff);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -21,7 +19,7 @@ public sealed class RocketLauncher : Firearm
 
         GameObject? shot = ObjectPool.Take(RocketTemplate);
         if (shot == null) return;
-        WeaponStats.Rockets++;
+        WeaponStats.Tally.Rockets++;
         Vector3 muzzle = shootingPos?.Position ?? Transform.Position;
         shot.Transform.Position = new Vector3(muzzle.X, muzzle.Y, 0f);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -16,7 +15,9 @@ public sealed class SplashDamage : Component
     public const float Radius = 5f;
     public const int SplashHit = 30;
 
-    static readonly List<Collider> caught = new();
+    /// <summary>What one run keeps: the list every splash reads its overlaps into.</summary>
+    sealed class RunState { public readonly List<Collider> caught = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The attacker, written by the spawner right after spawning.</summary>
     public Nickname? owner;
@@ -41,6 +42,7 @@ public sealed class SplashDamage : Component
 
     void Strike()
     {
+        List<Collider> caught = Run.caught;
         Vector3 p = Transform.Position;
         Physics2D.OverlapCircle(new Vector2(p.X, p.Y), Radius, caught);
         GameObject? attacker = owner != null ? owner.GameObject : null;
@@ -52,7 +54,7 @@ public sealed class SplashDamage : Component
             if (root == attacker) continue;
             CharacterParams? fighter = FighterDamage.FighterOf(root);
             if (fighter == null) continue;
-            if (FighterDamage.Deal(fighter, SplashHit, owner)) WeaponStats.SplashKills++;
+            if (FighterDamage.Deal(fighter, SplashHit, owner)) WeaponStats.Tally.SplashKills++;
             Vector3 tp = hit.GameObject.Transform.Position;
             GameObject? puff = WeaponEffects.SpawnPlayerHit(new Vector2(tp.X, tp.Y), root);
             if (puff != null) WeaponEffects.AllRound(puff);

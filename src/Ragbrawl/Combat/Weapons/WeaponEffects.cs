@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 
@@ -11,7 +10,9 @@ internal static class WeaponEffects
 {
     public const float DegToRad = MathF.PI / 180f;
 
-    static readonly List<ParticleEffect> emitters = new();
+    /// <summary>What one run keeps: the list an effect's particle emitters are gathered into.</summary>
+    sealed class RunState { public readonly List<ParticleEffect> emitters = new(); }
+    static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>Takes a hit puff from the pool at a point, in the colour of the fighter whose root is given.</summary>
     public static GameObject? SpawnPlayerHit(Vector2 at, GameObject fighterRoot)
@@ -30,6 +31,7 @@ internal static class WeaponEffects
     /// </summary>
     public static void Aim(GameObject effect, Vector2 direction)
     {
+        List<ParticleEffect> emitters = Run.emitters;
         emitters.Clear();
         effect.GetComponentsInChildren(emitters);
         for (int i = 0; i < emitters.Count; i++)
@@ -44,6 +46,7 @@ internal static class WeaponEffects
 
     static void SetStartColor(GameObject effect, Color color)
     {
+        List<ParticleEffect> emitters = Run.emitters;
         emitters.Clear();
         effect.GetComponentsInChildren(emitters);
         for (int i = 0; i < emitters.Count; i++)

@@ -1,35 +1,52 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Combat.Weapons;
 
 /// <summary>
-/// Running tallies of what the weapons did, for the headless runners and balance checks: shots,
-/// hits on fighters and the kills each kind of weapon made. Counting allocates nothing.
+/// Running tallies of what the weapons did in this run, for the headless runners and balance
+/// checks: shots, hits on fighters and the kills each kind of weapon made. Counting allocates nothing.
 /// </summary>
 public static class WeaponStats
 {
-    public static int Shots;
-    public static int Rockets;
-    public static int BulletHits;
+    /// <summary>What one run counted; the weapons add to it through <see cref="Tally"/>.</summary>
+    internal sealed class RunState
+    {
+        public int Shots;
+        public int Rockets;
+        public int BulletHits;
+        public int SelfHits;
+        public int BulletKills;
+        public int RocketBlasts;
+        public int RocketKills;
+        public int SplashKills;
+        public int Pickups;
+        public int PowerUses;
+        public int PowerShots;
+    }
+
+    /// <summary>The tallies of this run, for the weapons that count.</summary>
+    internal static RunState Tally => World.Current.Get<RunState>();
+
+    public static int Shots => Tally.Shots;
+    public static int Rockets => Tally.Rockets;
+    public static int BulletHits => Tally.BulletHits;
 
     /// <summary>Bullets that hit the fighter who fired them.</summary>
-    public static int SelfHits;
-    public static int BulletKills;
-    public static int RocketBlasts;
-    public static int RocketKills;
-    public static int SplashKills;
-    public static int Pickups;
+    public static int SelfHits => Tally.SelfHits;
+    public static int BulletKills => Tally.BulletKills;
+    public static int RocketBlasts => Tally.RocketBlasts;
+    public static int RocketKills => Tally.RocketKills;
+    public static int SplashKills => Tally.SplashKills;
+    public static int Pickups => Tally.Pickups;
 
     /// <summary>Hero powers started, and projectiles the hand powers threw.</summary>
-    public static int PowerUses;
-    public static int PowerShots;
+    public static int PowerUses => Tally.PowerUses;
+    public static int PowerShots => Tally.PowerShots;
 
-    static WeaponStats() => StaticState.Register(Reset);
-
+    /// <summary>Starts the tallies of this run over (a runner counting one match at a time).</summary>
     public static void Reset()
     {
-        Shots = Rockets = BulletHits = SelfHits = BulletKills = RocketBlasts = RocketKills = SplashKills = Pickups = PowerUses = PowerShots = 0;
+        RunState t = Tally;
+        t.Shots = t.Rockets = t.BulletHits = t.SelfHits = t.BulletKills = t.RocketBlasts = t.RocketKills = t.SplashKills = t.Pickups = t.PowerUses = t.PowerShots = 0;
     }
 }

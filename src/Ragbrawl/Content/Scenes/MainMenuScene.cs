@@ -151,7 +151,7 @@ public static class MainMenuScene
         GameObject jump = Node(touch.Transform, "Jump", BottomRight, new Vector2(-450f, 110f), new Vector2(140f, 140f));
         jump.AddComponent(new Image { Color = Color.FromHex("#FFFFFF1A"), CornerRadius = 70f, Outline = Color.FromHex("#FFFFFF50"), OutlineWidth = 3f });
         jump.AddComponent(new ScreenButton { KeyboardKey = Key.Space, GamepadJump = true });
-        jump.AddComponent<JumpButton>();
+        jump.AddComponent(new JumpButton { context = controller });
         Caption(jump.Transform, L("Match.Jump"), 32f, Color.FromHex("#FFFFFFB0"));
         Rewards.PerkBar.Build(hud.Transform);
         return fade;

@@ -1,4 +1,3 @@
-using System.Text;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
@@ -16,29 +15,12 @@ namespace Ragbrawl.Screens.Options;
 /// </summary>
 public sealed class NicknameEditor : Component
 {
-    public const int MaxLength = 16;
+    public const int MaxLength = NicknameRules.MaxLength;
 
     public InputField? field;
 
-    /// <summary>The name a typed text gives: trimmed, control characters dropped, cut to 16 characters; null when nothing is left.</summary>
-    public static string? Clean(string? typed)
-    {
-        if (typed == null) return null;
-        var kept = new StringBuilder(typed.Length);
-        foreach (char c in typed)
-        {
-            if (!char.IsControl(c)) kept.Append(c);
-        }
-        string name = kept.ToString().Trim();
-        if (name.Length > MaxLength)
-        {
-            // Never cut a character in half.
-            int cut = MaxLength;
-            if (char.IsHighSurrogate(name[cut - 1])) cut--;
-            name = name[..cut].TrimEnd();
-        }
-        return name.Length == 0 ? null : name;
-    }
+    /// <summary>The name a typed text gives (see <see cref="NicknameRules.Clean"/>); null when nothing is left.</summary>
+    public static string? Clean(string? typed) => NicknameRules.Clean(typed);
 
     /// <summary>Editing ended: the fighter is rebuilt with the name tag.</summary>
     public void OnEnded() => GameController.instance?.ReSpawnPlayer();
