@@ -40,9 +40,15 @@ public static class Runtime
     /// </summary>
     public static void Reset(int seed = 1)
     {
-        World.Current.Retire();
-        World.Install(new World(seed));
-        StaticState.ResetAll();
+        try
+        {
+            World.Current.Retire();
+        }
+        finally
+        {
+            World.Install(new World(seed));
+            StaticState.ResetAll();
+        }
     }
 
     /// <summary>Adds a system updated every frame after the after-frame hooks; added once.</summary>

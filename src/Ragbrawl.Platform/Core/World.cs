@@ -28,6 +28,7 @@ public sealed class World
         Random = new RandomState(seed);
         Loop = new FrameLoop(this);
         Scenes = new SceneState(this);
+        Ui = new UiState(Input);
     }
 
     /// <summary>The clocks: scaled and real time, frame and step counts.</summary>
@@ -61,7 +62,7 @@ public sealed class World
     internal readonly ScreenState Screen = new();
 
     /// <summary>Canvases, sticks, buttons, back actions, the pointer pass and navigation.</summary>
-    internal readonly UiState Ui = new();
+    internal readonly UiState Ui;
 
     /// <summary>The tweens and tween sequences playing.</summary>
     internal readonly TweenSystem Tweens = new();

@@ -13,44 +13,19 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => World.Current.Input.KeyDown(key);
 
-    public static bool GetKeyUp(Key key)
-    {
-        InputState s = World.Current.Input;
-        return !s.Held[(int)key] && s.Previous[(int)key];
-    }
+    public static bool GetKeyUp(Key key) => World.Current.Input.KeyUp(key);
 
     /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
-    public static bool BackPressed
-    {
-        get
-        {
-            InputState s = World.Current.Input;
-            return s.KeyDown(Key.Escape) || (s.GamepadBack && !s.GamepadBackPrevious);
-        }
-    }
+    public static bool BackPressed => World.Current.Input.BackPressed;
 
     /// <summary>Pointer position on the canvas (1920 x 1080 reference pixels, y down).</summary>
     public static Vector2 PointerPosition => World.Current.Input.PointerPosition;
 
     public static bool PointerHeld => World.Current.Input.PointerHeld;
 
-    public static bool PointerPressed
-    {
-        get
-        {
-            InputState s = World.Current.Input;
-            return s.PointerHeld && !s.PointerPrevious;
-        }
-    }
+    public static bool PointerPressed => World.Current.Input.PointerPressed;
 
-    public static bool PointerReleased
-    {
-        get
-        {
-            InputState s = World.Current.Input;
-            return !s.PointerHeld && s.PointerPrevious;
-        }
-    }
+    public static bool PointerReleased => World.Current.Input.PointerReleased;
 
     /// <summary>The secondary (right) mouse button is held: the mouse aims.</summary>
     public static bool SecondaryHeld => World.Current.Input.SecondaryHeld;
@@ -63,14 +38,7 @@ public static class Input
 
     public static bool GamepadJumpHeld => World.Current.Input.GamepadJump;
 
-    public static bool GamepadJumpPressed
-    {
-        get
-        {
-            InputState s = World.Current.Input;
-            return s.GamepadJump && !s.GamepadJumpPrevious;
-        }
-    }
+    public static bool GamepadJumpPressed => World.Current.Input.GamepadJumpPressed;
 
     /// <summary>Characters typed this frame, for input fields.</summary>
     public static string TypedText => World.Current.Input.Typed.ToString();

@@ -17,7 +17,19 @@ internal sealed class InputState
     internal Vector2 RightStick;
     internal string? PressedKeyName;
 
+    internal bool IsHeld(Key key) => Held[(int)key];
+
     internal bool KeyDown(Key key) => Held[(int)key] && !Previous[(int)key];
+
+    internal bool KeyUp(Key key) => !Held[(int)key] && Previous[(int)key];
+
+    internal bool BackPressed => KeyDown(Key.Escape) || (GamepadBack && !GamepadBackPrevious);
+
+    internal bool PointerPressed => PointerHeld && !PointerPrevious;
+
+    internal bool PointerReleased => !PointerHeld && PointerPrevious;
+
+    internal bool GamepadJumpPressed => GamepadJump && !GamepadJumpPrevious;
 
     internal void BeginSample()
     {

@@ -25,7 +25,7 @@ public static class KeyBindings
     }
 
     /// <summary>The keyboard key name that drives <paramref name="key"/> (its own name unless rebound).</summary>
-    public static string PhysicalKey(Key key) => World.Current.Keys.Bound[(int)key] ?? key.ToString();
+    public static string PhysicalKey(Key key) => PhysicalKey(World.Current.Keys, key);
 
     public static bool IsRebindable(Key key) => Rebindable.IndexOf(key) >= 0;
 
@@ -36,29 +36,32 @@ public static class KeyBindings
     public static bool Bind(Key key, string physical)
     {
         if (!IsRebindable(key) || string.IsNullOrWhiteSpace(physical)) return false;
-        string previous = PhysicalKey(key);
+        KeyBindingState keys = World.Current.Keys;
+        string previous = PhysicalKey(keys, key);
         if (previous == physical) return true;
         foreach (Key other in Rebindable)
         {
-            if (other != key && PhysicalKey(other) == physical) Set(other, previous);
+            if (other != key && PhysicalKey(keys, other) == physical) Set(keys, other, previous);
         }
-        Set(key, physical);
-        NoteChange();
+        Set(keys, key, physical);
+        NoteChange(keys);
         return true;
     }
 
     /// <summary>Every game key back on its own keyboard key.</summary>
     public static void ResetDefaults()
     {
-        Array.Clear(World.Current.Keys.Bound);
-        NoteChange();
+        KeyBindingState keys = World.Current.Keys;
+        Array.Clear(keys.Bound);
+        NoteChange(keys);
     }
 
-    static void Set(Key key, string physical) => World.Current.Keys.Bound[(int)key] = physical == key.ToString() ? null : physical;
+    static string PhysicalKey(KeyBindingState keys, Key key) => keys.Bound[(int)key] ?? key.ToString();
 
-    static void NoteChange()
+    static void Set(KeyBindingState keys, Key key, string physical) => keys.Bound[(int)key] = physical == key.ToString() ? null : physical;
+
+    static void NoteChange(KeyBindingState keys)
     {
-        KeyBindingState keys = World.Current.Keys;
         keys.Version++;
         keys.Changed?.Invoke();
     }

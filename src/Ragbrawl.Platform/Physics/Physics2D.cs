@@ -94,17 +94,18 @@ public static class Physics2D
 
     static bool Get(int[] matrix, int a, int b) => (matrix[a] & (1 << b)) != 0;
 
+    // Interlocked, so that runs registering content on two threads at once lose no bit.
     static void Set(int[] matrix, int a, int b, bool collide)
     {
         if (collide)
         {
-            matrix[a] |= 1 << b;
-            matrix[b] |= 1 << a;
+            Interlocked.Or(ref matrix[a], 1 << b);
+            Interlocked.Or(ref matrix[b], 1 << a);
         }
         else
         {
-            matrix[a] &= ~(1 << b);
-            matrix[b] &= ~(1 << a);
+            Interlocked.And(ref matrix[a], ~(1 << b));
+            Interlocked.And(ref matrix[b], ~(1 << a));
         }
     }
 

@@ -82,13 +82,13 @@ public sealed class Joystick : UiControl
     /// Reads the keys and stick when the pointer does not hold the joystick. Like the pointer, they
     /// move it only while it is interactable (a hidden overlay's stick stays at rest).
     /// </summary>
-    internal void UpdateFromKeys()
+    internal void UpdateFromKeys(UiState ui)
     {
         if (HeldByPointer) return;
         Vector2 v = !IsInteractable ? Vector2.Zero : KeyboardSource switch
         {
-            JoystickSource.Move => MoveKeys(),
-            JoystickSource.Aim => AimKeys(),
+            JoystickSource.Move => MoveKeys(ui.Input),
+            JoystickSource.Aim => AimKeys(ui.Input, ui.AimOrigin),
             _ => Vector2.Zero,
         };
         if (v != Vector2.Zero && Value == Vector2.Zero) WasPressed = true;
@@ -120,27 +120,27 @@ public sealed class Joystick : UiControl
         if (Knob != null) Knob.AnchoredPosition = v * MovementRange;
     }
 
-    Vector2 MoveKeys()
+    Vector2 MoveKeys(InputState input)
     {
-        float x = Axis(Input.GetKey(Key.D) || Input.GetKey(Key.Right), Input.GetKey(Key.A) || Input.GetKey(Key.Left));
-        float y = Axis(Input.GetKey(Key.W) || Input.GetKey(Key.Up) || Input.GetKey(Key.Space) || Input.GamepadJumpHeld, Input.GetKey(Key.Down));
+        float x = Axis(input.IsHeld(Key.D) || input.IsHeld(Key.Right), input.IsHeld(Key.A) || input.IsHeld(Key.Left));
+        float y = Axis(input.IsHeld(Key.W) || input.IsHeld(Key.Up) || input.IsHeld(Key.Space) || input.GamepadJump, input.IsHeld(Key.Down));
         if (x != 0f || y != 0f) return new Vector2(x, y);
-        return DeadZone(Input.LeftStick);
+        return DeadZone(input.LeftStick);
     }
 
-    Vector2 AimKeys()
+    Vector2 AimKeys(InputState input, Vector2? aimOrigin)
     {
-        float x = Axis(Input.GetKey(Key.L), Input.GetKey(Key.J));
-        float y = Axis(Input.GetKey(Key.I), Input.GetKey(Key.K));
+        float x = Axis(input.IsHeld(Key.L), input.IsHeld(Key.J));
+        float y = Axis(input.IsHeld(Key.I), input.IsHeld(Key.K));
         if (x != 0f || y != 0f) return new Vector2(x, y);
-        if (Input.SecondaryHeld && AimOrigin is Vector2 origin)
+        if (input.SecondaryHeld && aimOrigin is Vector2 origin)
         {
             // Canvas pixels run y down; the stick's value runs y up.
-            Vector2 d = Input.PointerPosition - origin;
+            Vector2 d = input.PointerPosition - origin;
             d.Y = -d.Y;
             return d.LengthSquared() < 1f ? Vector2.Zero : Vector2.Normalize(d);
         }
-        return DeadZone(Input.RightStick);
+        return DeadZone(input.RightStick);
     }
 
     Vector2 DeadZone(Vector2 stick) => stick.Length() <= GamepadDeadZone ? Vector2.Zero : stick;

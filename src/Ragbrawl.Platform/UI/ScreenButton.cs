@@ -52,17 +52,19 @@ public sealed class ScreenButton : UiControl
     internal override void OnPressCancelled() => OnPointerUp(default);
 
     /// <summary>Called once per frame before the pointer is handled.</summary>
-    internal void BeginFrame()
+    internal void BeginFrame(InputState input)
     {
         wasHeld = IsHeld;
         PressedThisFrame = false;
-        Refresh();
+        Refresh(input);
         if (PressedThisFrame) UiEvents.Raise(PointerDown, this, "pointer down");
     }
 
-    void Refresh()
+    void Refresh() => Refresh(World.Current.Input);
+
+    void Refresh(InputState input)
     {
-        bool keys = (KeyboardKey is Key key && Input.GetKey(key)) || (GamepadJump && Input.GamepadJumpHeld);
+        bool keys = (KeyboardKey is Key key && input.IsHeld(key)) || (GamepadJump && input.GamepadJump);
         if (!IsActiveAndEnabled) keys = false;
         IsHeld = heldByPointer || keys;
         if (IsHeld && !wasHeld) PressedThisFrame = true;

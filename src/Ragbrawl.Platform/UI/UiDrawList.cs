@@ -31,7 +31,8 @@ public sealed class UiDrawList
         Canvases.Clear();
         Items.Clear();
         Hits.Clear();
-        SortCanvases();
+        UiState ui = World.Current.Ui;
+        SortCanvases(ui.Canvases);
         foreach (Canvas canvas in order)
         {
             int first = Items.Count;
@@ -47,16 +48,15 @@ public sealed class UiDrawList
                 WorldSpace = world,
                 FirstItem = first,
                 ItemCount = Items.Count - first,
-                Size = world ? canvas.LayoutSize : Canvas.ReferenceSize,
+                Size = world ? canvas.LayoutSize : ui.ReferenceSize,
             });
         }
     }
 
     /// <summary>Root canvases that are active and enabled: screen-space ones by sorting order and creation, then world-space ones.</summary>
-    void SortCanvases()
+    void SortCanvases(List<Canvas> all)
     {
         order.Clear();
-        List<Canvas> all = Canvas.All;
         for (int i = 0; i < all.Count; i++)
         {
             Canvas c = all[i];

@@ -57,9 +57,10 @@ internal sealed class UiNavigator
     /// <summary>One frame of navigation, after the pointer was handled (the draw list is built).</summary>
     internal void Update(List<UiHitEntry> hits)
     {
-        Vector2 pointer = Input.PointerPosition;
+        InputState input = ui.Input;
+        Vector2 pointer = input.PointerPosition;
         bool moved = pointerSeen && Vector2.DistanceSquared(pointer, lastPointer) > 4f;
-        if (Input.PointerPressed || moved) ShowFocus = false;
+        if (input.PointerPressed || moved) ShowFocus = false;
         lastPointer = pointer;
         // The window reports the pointer only from its second frame on: that first jump is no move.
         settleFrames++;
@@ -68,9 +69,9 @@ internal sealed class UiNavigator
         CollectReachable(hits);
         if (focused != null && IndexOf(focused) < 0) Focus(null);
 
-        Vector2 move = MoveRequest();
-        bool press = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GamepadJumpPressed;
-        if (Input.BackPressed && ui.Pointer.FocusedField == null) BackAction.RunTopmost(ui.BackActions);
+        Vector2 move = MoveRequest(input);
+        bool press = input.KeyDown(Key.Enter) || input.KeyDown(Key.Space) || input.GamepadJumpPressed;
+        if (input.BackPressed && ui.Pointer.FocusedField == null) BackAction.RunTopmost(ui.BackActions);
         if (move == Vector2.Zero && !press)
         {
             if (ShowFocus && focused == null) Focus(Default());
@@ -143,14 +144,14 @@ internal sealed class UiNavigator
     }
 
     /// <summary>A step of the focus this frame, in canvas directions (y down); zero for none.</summary>
-    Vector2 MoveRequest()
+    Vector2 MoveRequest(InputState input)
     {
-        if (Input.GetKeyDown(Key.Up)) return new Vector2(0f, -1f);
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Tab)) return new Vector2(0f, 1f);
-        if (Input.GetKeyDown(Key.Left)) return new Vector2(-1f, 0f);
-        if (Input.GetKeyDown(Key.Right)) return new Vector2(1f, 0f);
+        if (input.KeyDown(Key.Up)) return new Vector2(0f, -1f);
+        if (input.KeyDown(Key.Down) || input.KeyDown(Key.Tab)) return new Vector2(0f, 1f);
+        if (input.KeyDown(Key.Left)) return new Vector2(-1f, 0f);
+        if (input.KeyDown(Key.Right)) return new Vector2(1f, 0f);
 
-        Vector2 stick = Input.LeftStick;
+        Vector2 stick = input.LeftStick;
         Vector2 direction = Vector2.Zero;
         if (MathF.Abs(stick.X) >= StickThreshold || MathF.Abs(stick.Y) >= StickThreshold)
             direction = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y));

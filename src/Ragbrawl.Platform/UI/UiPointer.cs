@@ -85,10 +85,11 @@ internal sealed class UiPointer : IFrameSystem
     public void Update(float scaledDelta, float unscaledDelta)
     {
         List<ScreenButton> screenButtons = ui.ScreenButtons;
-        for (int i = 0; i < screenButtons.Count; i++) screenButtons[i].BeginFrame();
+        for (int i = 0; i < screenButtons.Count; i++) screenButtons[i].BeginFrame(ui.Input);
 
         list.Build();
-        Vector2 point = Input.PointerPosition;
+        InputState input = ui.Input;
+        Vector2 point = input.PointerPosition;
         int hitIndex = TopmostHit(point);
         UiHitEntry hit = hitIndex >= 0 ? list.Hits[hitIndex] : default;   // no element when nothing is hit
         HoveredElement = hit.Element;
@@ -97,15 +98,15 @@ internal sealed class UiPointer : IFrameSystem
         UpdateHover(hit.Dropdown != null ? null : target);
         UpdateDropdownHover(hit);
 
-        if (Input.PointerPressed) Press(point, hit, target);
-        else if (Input.PointerHeld && pressed != null) Drag(point);
-        if (Input.PointerReleased && pressed != null) Release(point, target);
+        if (input.PointerPressed) Press(point, hit, target);
+        else if (input.PointerHeld && pressed != null) Drag(point);
+        if (input.PointerReleased && pressed != null) Release(point, target);
 
         List<Joystick> sticks = ui.Joysticks;
         for (int i = 0; i < sticks.Count; i++)
         {
             Joystick stick = sticks[i];
-            if (stick.IsActiveAndEnabled) stick.UpdateFromKeys();
+            if (stick.IsActiveAndEnabled) stick.UpdateFromKeys(ui);
         }
         focused?.ProcessKeys();
         ui.Navigation.Update(list.Hits);

@@ -8,8 +8,9 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 internal sealed class UiState
 {
-    internal UiState()
+    internal UiState(InputState input)
     {
+        Input = input;
         Pointer = new UiPointer(this);
         Navigation = new UiNavigator(this);
     }
@@ -32,6 +33,9 @@ internal sealed class UiState
 
     /// <summary>A list for the window to rebuild every frame.</summary>
     internal readonly UiDrawList DrawList = new();
+
+    /// <summary>The input of the world this UI belongs to.</summary>
+    internal InputState Input { get; }
 
     internal UiPointer Pointer { get; }
 
