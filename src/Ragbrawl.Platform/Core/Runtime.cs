@@ -35,8 +35,7 @@ public static class Runtime
     /// Ends the current run and starts a new one; used by hosts and tests to start clean. Every
     /// object still alive is destroyed as a scene load would (its components hear "disabled" and
     /// "destroyed"), the run's store is closed, then a new <see cref="World"/> takes the place of the
-    /// old one, so nothing of the old run survives. The statics the game still registers with
-    /// <see cref="StaticState"/> go back to their start last.
+    /// old one, so nothing of the old run survives.
     /// </summary>
     public static void Reset(int seed = 1)
     {
@@ -47,7 +46,6 @@ public static class Runtime
         finally
         {
             World.Install(new World(seed));
-            StaticState.ResetAll();
         }
     }
 

@@ -54,6 +54,5 @@ public sealed class RuntimeResetTests : IDisposable
         Assert.Null(NewMainMenu.instance);
         Assert.Equal(0, WeaponStats.Shots);
         Assert.Null(HostCalls.PendingVideo);
-        Assert.True(StaticState.Count >= 5);
     }
 }
