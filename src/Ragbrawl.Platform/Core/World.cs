@@ -18,6 +18,7 @@ namespace Ragbrawl.Platform;
 public sealed class World
 {
     [ThreadStatic]
+    [ProcessWide("the one way into the runs: each thread's current world")]
     static World? current;
 
     object?[] slots = new object?[WorldSlots.Count + 8];

@@ -34,8 +34,10 @@ internal static class ChangeableStatics
             if (IsMarked(type)) continue;
             string typeName = Name(type);
             var events = type.GetEvents(Declared).Where(e => e.AddMethod?.IsStatic == true).ToList();
+            // Only a field-like event keeps its handlers in a static; one whose accessors forward
+            // to the world keeps nothing of its own.
             foreach (EventInfo e in events)
-                if (!IsMarked(e)) found.Add(new(assembly, typeName, e.Name, Event));
+                if (!IsMarked(e) && type.GetField(e.Name, Declared) != null) found.Add(new(assembly, typeName, e.Name, Event));
             foreach (FieldInfo field in type.GetFields(Declared))
             {
                 if (field.IsLiteral || IsCompilerCache(field) || events.Any(e => e.Name == field.Name) || IsMarked(field)) continue;

@@ -1,3 +1,6 @@
+using Ragbrawl.Content;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Campaign;
 using System.Reflection;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
@@ -8,7 +11,7 @@ namespace Ragbrawl.Tests.Architecture;
 /// <summary>A reset gives the next run a runtime with nothing of the last one left in statics.</summary>
 public sealed class ResetSurvivorTests
 {
-    [Fact(Skip = "until the game's statics live in the world")]
+    [Fact]
     public void Nothing_of_a_session_survives_a_reset()
     {
         Assembly[] assemblies = StaticsTests.Assemblies.Select(Assembly.Load).ToArray();

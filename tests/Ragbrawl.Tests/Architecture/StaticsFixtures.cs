@@ -39,6 +39,14 @@ internal static class StaticsFixture
     public static event Action? Changed;
     [ProcessWide("a test of the mark")] public static event Action? MarkedEvent;
 
+    // Forwards to an object's own event, as the facades onto the world do: no static keeps it.
+    static readonly EventOwner owner = new();
+    public static event Action? Forwarded
+    {
+        add => owner.Raised += value;
+        remove => owner.Raised -= value;
+    }
+
     public static Func<int> Lambda() => static () => Max + limit;
     public static Action MethodGroup() => Lambda2;
     static void Lambda2() { }
@@ -54,6 +62,11 @@ internal static class MarkedStaticsFixture
     {
         static int alsoCovered;
     }
+}
+
+internal sealed class EventOwner
+{
+    public event Action? Raised;
 }
 
 internal sealed class FixedPoint(int x, int y)

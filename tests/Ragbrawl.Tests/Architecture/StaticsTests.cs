@@ -35,6 +35,7 @@ public sealed class StaticsTests
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.holder (readonly field of a mutable type: Ragbrawl.Tests.Architecture.ListPair.Items: System.Collections.Generic.List<System.Int32>)",
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.items (readonly field of a mutable type: System.Collections.Generic.List<System.Int32>)",
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.open (readonly field of a mutable type: Ragbrawl.Tests.Architecture.OpenClass.value is writable)",
+            "T: Ragbrawl.Tests.Architecture.StaticsFixture.owner (readonly field of a mutable type: Ragbrawl.Tests.Architecture.EventOwner.Raised is writable)",
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.perThread (thread-static field)",
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.table (readonly field of a mutable type: System.String[])",
             "T: Ragbrawl.Tests.Architecture.StaticsFixture.texts (readonly field of a mutable type: System.Collections.Immutable.ImmutableArray<System.Text.StringBuilder> of System.Text.StringBuilder)",
