@@ -50,8 +50,8 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
             case HostOperations.MoreExciting: HostToast.Show(Labels.Get("Host.MoreGames")); break;
             case HostOperations.ChannelInfo: Answer("callChannel", ChannelFile.Read(dataFolder)); break;
             case HostOperations.Img: Answer("callImgArr", HostPictures.Answer(Number(parameter))); break;
-            case HostOperations.YsclVal: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
-            case HostOperations.Yscl: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
+            case HostOperations.PrivacyContent: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
+            case HostOperations.Privacy: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
             case HostOperations.Quit: AskToQuit(Labels.Get("Host.QuitTitle")); break;
             case HostOperations.Logout: AskToQuit(Labels.Get("Host.LogoutTitle")); break;
             // The home screen is never covered by a full-size ad: a desktop player meets it at every launch.

@@ -45,7 +45,7 @@ internal static class HostTestScene
         Button(canvas, "Privacy", new Vector2(1160f, 540f), static () => AdShow.RequestPrivacyText(static t => Show($"privacy text {t.Length} characters")));
         Button(canvas, "Quit", new Vector2(1560f, 540f), AdShow.AdQuit);
         Button(canvas, "Full ad", new Vector2(560f, 760f), AdShow.AdOther);
-        Button(canvas, "Icon ad", new Vector2(960f, 760f), static () => HostCalls.ClientCell(HostOperations.iconNative, "0_100"));
+        Button(canvas, "Icon ad", new Vector2(960f, 760f), static () => HostCalls.Send(HostOperations.iconNative, "0_100"));
         Button(canvas, "Picture", new Vector2(1360f, 760f), static () => AdShow.RequestPicture(1, static p => Show(p == null ? "picture: none" : $"picture {p.Width} x {p.Height}")));
         PublisherContent.AddCornerButtons(canvas.Transform);
         Log.Info("HostTest ready");

@@ -60,7 +60,7 @@ public sealed partial class GameController : Component
     public Joystick? androidJoystickAim;
     public int playedLevels;
     public float gameTime;
-    public CharacterParams? lastAlived;
+    public CharacterParams? lastAlive;
     public string winName = "";
     public int currentLevelID;
     public int eliteModeLevels;
@@ -76,7 +76,7 @@ public sealed partial class GameController : Component
     /// <summary>The object carrying the player's health mirror, looked up every frame outside the play scene.</summary>
     public GameObject? mirroredPlayer;
     public int PlayerHealth = 100;
-    public bool PlayerBool = true;
+    public bool PlayerAlive = true;
 
     /// <summary>The result of the last match that ended with results; <see cref="MatchResult.None"/> before the first.</summary>
     public MatchResult LastResult { get; private set; } = MatchResult.None;
@@ -239,7 +239,7 @@ public sealed partial class GameController : Component
         {
             PlayerHealthMirror? mirror = mirroredPlayer.GetComponent<PlayerHealthMirror>();
             if (mirror != null) PlayerHealth = mirror.PlayerHealth;
-            PlayerBool = PlayerHealth > 0;
+            PlayerAlive = PlayerHealth > 0;
         }
 
         if (currentState != GameState.InGame)
@@ -258,10 +258,10 @@ public sealed partial class GameController : Component
             CharacterParams p = charParams[i];
             killTracker.Track(i, p);
             if (p.isDeath) dead++;
-            else lastAlived = p;
+            else lastAlive = p;
         }
 
-        if (dead >= 3 || gameTime >= MatchSeconds || !PlayerBool)
+        if (dead >= 3 || gameTime >= MatchSeconds || !PlayerAlive)
         {
             EndLevel();
             return;

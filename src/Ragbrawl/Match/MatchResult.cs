@@ -69,7 +69,7 @@ public sealed class MatchResult
     /// </summary>
     public static MatchResult Of(GameController controller)
     {
-        CharacterParams? winner = controller.lastAlived;
+        CharacterParams? winner = controller.lastAlive;
         Nickname? winnerTag = winner?.nickName ?? winner?.GetComponent<Nickname>();
         string winnerName = winnerTag?.nickName ?? "";
         string playerName = controller.player?.GetComponent<Nickname>()?.nickName ?? "";

@@ -9,7 +9,7 @@ using Ragbrawl.Foundation.Widgets;
 namespace Ragbrawl.Match;
 
 /// <summary>
-/// The start countdown: the numbers from <c>secconds</c> down to 1 and then "GO", each shown and
+/// The start countdown: the numbers from <c>seconds</c> down to 1 and then "GO", each shown and
 /// hidden in steps of <c>speed</c> seconds of real time, so it runs while the game is frozen.
 /// </summary>
 public sealed class Timer : Component
@@ -24,17 +24,17 @@ public sealed class Timer : Component
     static readonly string[] numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     /// <summary>Starts the countdown; ignored while one is running.</summary>
-    public void Play(int secconds, float speed)
+    public void Play(int seconds, float speed)
     {
         if (currentState != TimerState.Idle) return;
-        StartSequence(IPlay(secconds, speed));
+        StartSequence(IPlay(seconds, speed));
     }
 
-    IEnumerator IPlay(int secconds, float speed)
+    IEnumerator IPlay(int seconds, float speed)
     {
         currentState = TimerState.Show;
         if (timerText != null) timerText.Color = numberColor;
-        int i = secconds;
+        int i = seconds;
         while (i > 0)
         {
             if (timerText != null) timerText.Value = i < numbers.Length ? numbers[i] : i.ToString(CultureInfo.InvariantCulture);

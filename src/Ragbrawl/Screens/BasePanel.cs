@@ -19,7 +19,7 @@ public abstract class BasePanel : Component
     /// <summary>How far the content frame falls when the panel drops out.</summary>
     public const float DropHeight = -1100f;
 
-    public bool OpenButtnAnime;
+    public bool AnimateButtonsIn;
     public float fadeTime = 1f;
     public RectTransform? rectTransform;
     public RectTransform? formTransForm;
@@ -27,9 +27,9 @@ public abstract class BasePanel : Component
     public List<GameObject> buttons = new();
     public CanvasGroup? canvasGroup;
     public CanvasGroup? panelCanvasGroup;
-    public int hight;
+    public int height;
     public int width;
-    public Action? hideCellBack;
+    public Action? hideCallback;
 
     /// <summary>True from the start of the fade-out until the panel is gone.</summary>
     public bool IsHiding { get; private set; }
@@ -69,10 +69,10 @@ public abstract class BasePanel : Component
     }
 
     /// <summary>
-    /// The fade-out; <paramref name="cellBack"/> runs when it ends. A panel on its way out takes no
+    /// The fade-out; <paramref name="callback"/> runs when it ends. A panel on its way out takes no
     /// more presses, so a second press cannot run its action (and spend its cost) twice.
     /// </summary>
-    public virtual void HidePanel(Action? cellBack)
+    public virtual void HidePanel(Action? callback)
     {
         IsHiding = true;
         if (panelCanvasGroup != null) panelCanvasGroup.Interactable = false;
@@ -95,7 +95,7 @@ public abstract class BasePanel : Component
         }
         if (canvasGroup == null && panelCanvasGroup == null) fade.AppendInterval(0.5f);
         fade.OnComplete(FadedOut);
-        hideCellBack = cellBack;
+        hideCallback = callback;
     }
 
     protected override void OnCreated()
@@ -123,7 +123,7 @@ public abstract class BasePanel : Component
         if (formTransForm == null) return;
         if (IsPortrait)
         {
-            hight = safeSize;
+            height = safeSize;
             Inset(new Vector2(0f, 0f), new Vector2(0f, safeSize));
         }
         else
@@ -154,7 +154,7 @@ public abstract class BasePanel : Component
 
     void PopInButtons()
     {
-        if (!OpenButtnAnime || buttons.Count == 0) return;
+        if (!AnimateButtonsIn || buttons.Count == 0) return;
         int growing = 0;
         foreach (GameObject button in buttons)
         {
@@ -180,6 +180,6 @@ public abstract class BasePanel : Component
     {
         if (GameObject.IsDestroyed) return;
         GameObject.SetActive(false);
-        hideCellBack?.Invoke();
+        hideCallback?.Invoke();
     }
 }

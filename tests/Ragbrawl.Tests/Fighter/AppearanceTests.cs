@@ -76,7 +76,7 @@ public sealed class AppearanceTests : IDisposable
             var wardrobe = f.Root.GetComponent<CharacterWardrobe>()!;
             Assert.Single(wardrobe.masks, m => m.ActiveSelf);
             Assert.True(wardrobe.masks[wardrobe.currentMask].ActiveSelf);
-            Assert.True(wardrobe.bodys[wardrobe.currentBody].ActiveSelf);
+            Assert.True(wardrobe.bodies[wardrobe.currentBody].ActiveSelf);
             Assert.True(wardrobe.pants[wardrobe.currentPants].ActiveSelf);
         }
         Assert.True(seen.Count > 1);
@@ -93,14 +93,14 @@ public sealed class AppearanceTests : IDisposable
         rig.Host.Frame();
         Assert.Equal((2, 3, 4), (wardrobe.currentMask, wardrobe.currentBody, wardrobe.currentPants));
         AssertShown(wardrobe.masks, 2);
-        AssertShown(wardrobe.bodys, 3);
+        AssertShown(wardrobe.bodies, 3);
         AssertShown(wardrobe.pants, 4);
 
         SaveStore.SetInt("G_Mask", 0);
         SaveStore.SetInt("G_Pant", 99);   // outside the list: held at the last pants, the saved value kept
         wardrobe.UpdateCharacter();
         AssertShown(wardrobe.masks, 0);
-        AssertShown(wardrobe.bodys, 3);
+        AssertShown(wardrobe.bodies, 3);
         AssertShown(wardrobe.pants, wardrobe.pants.Count - 1);
         Assert.Equal(99, SaveStore.GetInt("G_Pant"));
     }

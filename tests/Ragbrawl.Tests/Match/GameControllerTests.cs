@@ -212,7 +212,7 @@ public sealed class GameControllerTests
         f.Host.Frames(2);
 
         Assert.Equal(GameState.EndLevel, f.Controller.currentState);
-        Assert.False(f.Controller.PlayerBool);
+        Assert.False(f.Controller.PlayerAlive);
         Assert.True(f.RunToResults());
         Assert.Equal(MatchOutcome.Loss, f.Results.outcome);
     }

@@ -197,7 +197,7 @@ public sealed class GameEndUITests
         f.Results.ActiveDoubleButton(state);
 
         Assert.Equal(factor, f.Results.doubleState);
-        Assert.Equal(new[] { x2, x3, x4 }, new[] { f.Results.xxButton!.ActiveSelf, f.Results.xxxButton!.ActiveSelf, f.Results.xxxxButton!.ActiveSelf });
+        Assert.Equal(new[] { x2, x3, x4 }, new[] { f.Results.x2Button!.ActiveSelf, f.Results.x3Button!.ActiveSelf, f.Results.x4Button!.ActiveSelf });
         f.Results.ActiveDoubleButton(3);
         Assert.Equal(factor, f.Results.doubleState);
     }

@@ -152,9 +152,9 @@ internal sealed class MatchFixture : IDisposable
             nickNameBackground = new GameObject("Winner back", overlay.Transform).AddComponent(new Image()),
             starsFilled = new GameObject("Stars", overlay.Transform).AddComponent(new Image()),
             diamond = new GameObject("Diamond", overlay.Transform).AddComponent(new Image()),
-            xxButton = new GameObject("x2", overlay.Transform),
-            xxxButton = new GameObject("x3", overlay.Transform),
-            xxxxButton = new GameObject("x4", overlay.Transform),
+            x2Button = new GameObject("x2", overlay.Transform),
+            x3Button = new GameObject("x3", overlay.Transform),
+            x4Button = new GameObject("x4", overlay.Transform),
         });
 
         var controller = new GameController

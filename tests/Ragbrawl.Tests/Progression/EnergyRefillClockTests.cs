@@ -35,7 +35,7 @@ public sealed class EnergyRefillClockTests : IDisposable
     public void The_refill_converts_whole_intervals_and_restarts_from_now(int before, int secondsAgo, int after, bool restarted)
     {
         Kit.Brawns = before;
-        Kit.GetBrawnsTime = SavedTime.Format(Now.AddSeconds(-secondsAgo));
+        Kit.LastRefill = SavedTime.Format(Now.AddSeconds(-secondsAgo));
         var clock = new EnergyRefillClock(Kit);
 
         bool refilled = clock.Update(Now);
@@ -50,27 +50,27 @@ public sealed class EnergyRefillClockTests : IDisposable
     public void The_timer_shows_minutes_and_seconds_without_leading_zeros()
     {
         Kit.Brawns = 2;
-        Kit.GetBrawnsTime = SavedTime.Format(Now.AddSeconds(-(4 * 60 + 7)));
+        Kit.LastRefill = SavedTime.Format(Now.AddSeconds(-(4 * 60 + 7)));
         var clock = new EnergyRefillClock(Kit);
 
         clock.Update(Now);
 
         Assert.Equal("4:7", clock.TimerText);
-        Assert.Equal(TimeSpan.FromSeconds(247), Kit.nextGetBrawnsTime);
+        Assert.Equal(TimeSpan.FromSeconds(247), Kit.sinceRefill);
     }
 
     [Fact]
     public void A_clock_set_back_grants_nothing_shows_zero_and_restarts_from_now()
     {
         Kit.Brawns = 2;
-        Kit.GetBrawnsTime = SavedTime.Format(Now.AddHours(5));
+        Kit.LastRefill = SavedTime.Format(Now.AddHours(5));
         var clock = new EnergyRefillClock(Kit);
 
         Assert.False(clock.Update(Now));
 
         Assert.Equal(2, Kit.Brawns);
         Assert.Equal("0:0", clock.TimerText);
-        Assert.Equal(TimeSpan.Zero, Kit.nextGetBrawnsTime);
+        Assert.Equal(TimeSpan.Zero, Kit.sinceRefill);
         Assert.True(clock.Update(Now.AddSeconds(301)));
         Assert.Equal(3, Kit.Brawns);
     }

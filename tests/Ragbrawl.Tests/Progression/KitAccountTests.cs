@@ -53,8 +53,8 @@ public sealed class KitAccountTests : IDisposable
             SaveStore.Open(dir);
             Kit.AddCoins(120);
             Kit.DelCoins(20);
-            Kit.AddBrawns(3);
-            Kit.GetBrawnsTime = SavedTime.Format(new DateTime(2026, 3, 1, 8, 30, 0, DateTimeKind.Local));
+            Kit.AddEnergy(3);
+            Kit.LastRefill = SavedTime.Format(new DateTime(2026, 3, 1, 8, 30, 0, DateTimeKind.Local));
 
             // Reading the file directly, without closing the store, shows the flushed values.
             using var peek = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dir, SaveStore.FileName)};Mode=ReadOnly;Pooling=False");
@@ -84,7 +84,7 @@ public sealed class KitAccountTests : IDisposable
     {
         Kit.Brawns = before;
 
-        Kit.AddBrawnByTime(points);
+        Kit.AddEnergyByTime(points);
 
         Assert.Equal(after, Kit.Brawns);
         Assert.Equal(after, SaveStore.GetInt("Brawns"));
@@ -98,7 +98,7 @@ public sealed class KitAccountTests : IDisposable
     {
         Kit.Brawns = before;
 
-        Kit.AddBrawns(gift);
+        Kit.AddEnergy(gift);
 
         Assert.Equal(after, Kit.Brawns);
     }
@@ -122,7 +122,7 @@ public sealed class KitAccountTests : IDisposable
     [Fact]
     public void A_fresh_store_reads_no_coins_no_energy_and_no_refill_stamp_until_the_first_home_visit()
     {
-        Assert.Equal((0, 0, ""), (Kit.Coins, Kit.Brawns, Kit.GetBrawnsTime));
+        Assert.Equal((0, 0, ""), (Kit.Coins, Kit.Brawns, Kit.LastRefill));
 
         var now = new DateTime(2026, 5, 4, 12, 0, 0, DateTimeKind.Local);
         Kit.WriteFirstVisit(now);

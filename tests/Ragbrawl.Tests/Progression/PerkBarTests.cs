@@ -12,15 +12,15 @@ namespace Ragbrawl.Tests.Progression;
 /// <summary>The perk buttons in a running match: they act on the player's fighter and draw on the booster stocks.</summary>
 public sealed class PerkBarTests
 {
-    static PerkButton AddPerk(PerkButton.PearkType type, BoosterType booster)
+    static PerkButton AddPerk(PerkButton.PerkKind type, BoosterType booster)
     {
         var bar = new GameObject("Perks");
         var controller = bar.AddComponent<PerkBarController>();
         var button = new GameObject(type.ToString(), bar.Transform);
         button.AddComponent(RectTransform.At(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(100f, 100f)));
-        var perk = new PerkButton { peark = type, pearkID = BoosterStocks.KeyOf(booster).Name, PearkBtn = button.AddComponent(new Button()) };
+        var perk = new PerkButton { perk = type, perkID = BoosterStocks.KeyOf(booster).Name, PerkBtn = button.AddComponent(new Button()) };
         button.AddComponent(perk);
-        controller.pearks.Add(perk);
+        controller.perks.Add(perk);
         return perk;
     }
 
@@ -29,18 +29,18 @@ public sealed class PerkBarTests
     {
         using var f = new MatchFixture();
         SaveKeys.BoosterHealth.Set(2);
-        PerkButton heal = AddPerk(PerkButton.PearkType.Heal, BoosterType.Health);
+        PerkButton heal = AddPerk(PerkButton.PerkKind.Heal, BoosterType.Health);
         f.Controller.StartGame(0);
         f.Host.Seconds(2.5f);
         CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;
         player.health = 30;
 
-        heal.PearkBtn!.InvokeClick();
-        heal.PearkBtn.InvokeClick();
+        heal.PerkBtn!.InvokeClick();
+        heal.PerkBtn.InvokeClick();
 
         Assert.Equal(200, player.health);
         Assert.Equal(1, SaveKeys.BoosterHealth.Get());
-        Assert.False(heal.PearkBtn.Interactable);
+        Assert.False(heal.PerkBtn.Interactable);
         Assert.Equal(1, SaveKeys.Quest.For(3).Get());
         Assert.Contains(f.Publisher.Calls, call => call.Parameter == "108");
     }
@@ -50,14 +50,14 @@ public sealed class PerkBarTests
     {
         using var f = new MatchFixture();
         SaveKeys.BoosterShield.Set(1);
-        PerkButton bubble = AddPerk(PerkButton.PearkType.Bubble, BoosterType.Shield);
+        PerkButton bubble = AddPerk(PerkButton.PerkKind.Bubble, BoosterType.Shield);
         f.Controller.StartGame(0);
         f.Host.Seconds(2.5f);
         CharacterParams player = f.Controller.player!.GetComponent<CharacterParams>()!;
         player.bubble ??= new GameObject("Bubble", player.Transform);
         player.bubble.SetActive(false);
 
-        bubble.PearkBtn!.InvokeClick();
+        bubble.PerkBtn!.InvokeClick();
 
         Assert.True(player.bubble!.ActiveSelf);
         Assert.Equal(0, SaveKeys.BoosterShield.Get());

@@ -56,7 +56,7 @@ internal sealed class ShopFixture : IDisposable
         var videoPage = new GameObject("Video page", coinsObject.Transform);
         var gotPage = new GameObject("Got page", coinsObject.Transform);
         coinsObject.AddComponent(new FadeGroup());
-        Coins = coinsObject.AddComponent(new GetCoins { videoGet = videoPage, geted = gotPage });
+        Coins = coinsObject.AddComponent(new GetCoins { videoGet = videoPage, receivedPage = gotPage });
 
         var root = new GameObject("Shop");
         var shop = new UIShop { selectedItem = UIShop.Items.Head };
@@ -64,7 +64,7 @@ internal sealed class ShopFixture : IDisposable
         for (int i = 0; i < skinPrices.Length; i++) Entry(shop.skins.Transform, "Skin " + i, skinPrices[i]);
         shop.heads = new GameObject("Heads", root.Transform);
         for (int i = 0; i < headPrices.Length; i++) shop.listheads.Add(Entry(shop.heads.Transform, "Head " + i, headPrices[i]));
-        shop.bodys = new GameObject("Bodies", root.Transform);
+        shop.bodies = new GameObject("Bodies", root.Transform);
         shop.pants = new GameObject("Pants", root.Transform);
         for (int i = 0; i < skinPrices.Length; i++) shop.listSkins.Add(new GameObject("Preview " + i, root.Transform));
         shop.buyButton = new GameObject("Buy", root.Transform);

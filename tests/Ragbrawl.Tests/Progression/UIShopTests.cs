@@ -35,7 +35,7 @@ public sealed class UIShopTests
 
         Assert.True(f.Coins.IsShown);
         Assert.True(f.Coins.videoGet!.ActiveSelf);
-        Assert.False(f.Coins.geted!.ActiveSelf);
+        Assert.False(f.Coins.receivedPage!.ActiveSelf);
         Assert.Equal(299, SaveStore.GetInt("Money"));
         Assert.Equal(0, SaveStore.GetInt("Head3"));
 

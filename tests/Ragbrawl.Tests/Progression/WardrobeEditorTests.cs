@@ -16,7 +16,7 @@ public sealed class WardrobeEditorTests
         for (int i = 0; i < 3; i++)
         {
             editor.masks.Add(new GameObject("Mask " + i));
-            editor.bodys.Add(new GameObject("Body " + i));
+            editor.bodies.Add(new GameObject("Body " + i));
             editor.pants.Add(new GameObject("Pants " + i));
         }
         new GameObject("Editor").AddComponent(editor);

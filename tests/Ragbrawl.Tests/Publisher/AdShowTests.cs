@@ -39,7 +39,7 @@ public sealed class AdShowTests : IDisposable
         { nameof(AdShow.AdPause), ["ADShowNative 101", "TestADInterstitial "] },
         { nameof(AdShow.AdQuit), ["ADShowQuit "] },
         { nameof(AdShow.AdLogout), ["onLogout "] },
-        { nameof(AdShow.AdYscl), ["YinSiZhengCe "] },
+        { nameof(AdShow.AdPrivacy), ["YinSiZhengCe "] },
         { nameof(AdShow.AdMore), ["ADShowMoreExciting "] },
         { nameof(AdShow.AdSideBar), ["onShowSideCardView "] },
         { nameof(AdShow.AdVibLong), ["onVibrateLong "] },
@@ -72,7 +72,7 @@ public sealed class AdShowTests : IDisposable
     {
         LanguageManager.mLanguage = Language.Chinese;
         AdShow.AdAlert("今日已签到!", "Signed in!");
-        Assert.Equal("中", AdShow.AdFanYi("中", "en"));
+        Assert.Equal("中", AdShow.ByLanguage("中", "en"));
         LanguageManager.mLanguage = Language.English;
         AdShow.AdAlert("今日已签到!", "Signed in!");
 

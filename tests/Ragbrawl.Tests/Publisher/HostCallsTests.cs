@@ -28,7 +28,7 @@ public sealed class HostCallsTests : IDisposable
         { () => HostCalls.Control("ADInterstitial", 0, test: true), "TestADInterstitial", "0" },
         { () => HostCalls.Control("ADShowVideo", _ => { }, "Coins", test: true), "TestADShowVideo", "Coins" },
         { () => HostCalls.Request<string>("onChannelInfo", _ => { }), "onChannelInfo", "" },
-        { () => HostCalls.ClientCell("showIconNavtive", "0_100"), "showIconNavtive", "0_100" },
+        { () => HostCalls.Send("showIconNavtive", "0_100"), "showIconNavtive", "0_100" },
         { AdShow.AdCom, "ADShowNative", "101" },
     };
 

@@ -157,7 +157,7 @@ public sealed class RewardPanelTests : IDisposable
 
         Assert.Equal(0, SaveKeys.Cases.Get());
         Assert.Equal(1, SaveKeys.RouteleID.Get());
-        Assert.Equal(RouletteCatalogue.Slots[0].Revard, SaveKeys.Money.Get());
+        Assert.Equal(RouletteCatalogue.Slots[0].Reward, SaveKeys.Money.Get());
         Assert.False(cases.cases[0].Interactable);
     }
 

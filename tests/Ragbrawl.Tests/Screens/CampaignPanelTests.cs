@@ -65,7 +65,7 @@ public sealed class CampaignPanelTests : IDisposable
         Assert.Equal(1, SaveKeys.FirstDravelValue.Get());
         Assert.Equal(1, SaveKeys.DravelShootGun.For(0).Get());
         Assert.Equal("10/10", home.brawns!.Value);
-        Assert.False(home.brawnsTime!.GameObject.ActiveSelf);
+        Assert.False(home.energyClock!.GameObject.ActiveSelf);
         // Controls of screens that are not part of the game are left out, not shown dead.
         Assert.Equal(HomeControls.TryGet("signBtn", out _), home.signBtn!.GameObject.ActiveSelf);
         Assert.True(home.playBtn!.GameObject.ActiveSelf);
@@ -76,18 +76,18 @@ public sealed class CampaignPanelTests : IDisposable
     {
         SaveKeys.FirstDravelValue.Set(1);
         Progress.Brawns = 4;
-        Progress.GetBrawnsTime = SavedTime.Format(now.AddSeconds(-650));
+        Progress.LastRefill = SavedTime.Format(now.AddSeconds(-650));
         MainPanel home = Show<MainPanel>();
 
         Assert.Equal(6, Progress.Brawns);
-        Assert.Equal(SavedTime.Format(now), Progress.GetBrawnsTime);
+        Assert.Equal(SavedTime.Format(now), Progress.LastRefill);
         Assert.Equal("6/10", home.brawns!.Value);
-        Assert.True(home.brawnsTime!.GameObject.ActiveSelf);
+        Assert.True(home.energyClock!.GameObject.ActiveSelf);
 
         now = now.AddSeconds(299);
         host.Frame();
         Assert.Equal(6, Progress.Brawns);
-        Assert.Equal("4:59", home.brawnsTime.Value);
+        Assert.Equal("4:59", home.energyClock.Value);
         now = now.AddSeconds(2);
         host.Frame();
         Assert.Equal(7, Progress.Brawns);

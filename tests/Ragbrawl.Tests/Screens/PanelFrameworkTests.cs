@@ -33,7 +33,7 @@ public sealed class PanelFrameworkTests : IDisposable
         var button = new GameObject("Button", form.Transform);
         button.AddComponent(RectTransform.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f)));
         button.AddComponent(new Button());
-        var panel = new ProbePanel { formTransForm = frame, OpenButtnAnime = true };
+        var panel = new ProbePanel { formTransForm = frame, AnimateButtonsIn = true };
         panel.buttons.Add(button);
         root.AddComponent(panel);
         return root;

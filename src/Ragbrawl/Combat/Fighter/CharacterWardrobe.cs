@@ -11,7 +11,7 @@ namespace Ragbrawl.Combat.Fighter;
 public sealed class CharacterWardrobe : Component
 {
     public List<GameObject> masks = new();
-    public List<GameObject> bodys = new();
+    public List<GameObject> bodies = new();
     public List<GameObject> pants = new();
     public int currentMask;
     public int currentBody;
@@ -24,27 +24,27 @@ public sealed class CharacterWardrobe : Component
         if (randomGardorebe)
         {
             currentMask = GameRandom.Range(0, masks.Count);
-            currentBody = GameRandom.Range(0, bodys.Count);
+            currentBody = GameRandom.Range(0, bodies.Count);
             currentPants = GameRandom.Range(0, pants.Count);
         }
         else
         {
             // The saved choice is held inside the lists this fighter has.
             currentMask = SavedIndex.Read(SaveKeys.GMask, masks.Count);
-            currentBody = SavedIndex.Read(SaveKeys.GBody, bodys.Count);
+            currentBody = SavedIndex.Read(SaveKeys.GBody, bodies.Count);
             currentPants = SavedIndex.Read(SaveKeys.GPant, pants.Count);
         }
-        SetGarderobe(currentMask, currentBody, currentPants);
+        Dress(currentMask, currentBody, currentPants);
     }
 
     /// <summary>Shows the given pieces and hides the rest; an index outside its list shows nothing of that kind.</summary>
-    public void SetGarderobe(int mask, int body, int pants)
+    public void Dress(int mask, int body, int pants)
     {
         HideAll(masks);
-        HideAll(bodys);
+        HideAll(bodies);
         HideAll(this.pants);
         Show(masks, mask);
-        Show(bodys, body);
+        Show(bodies, body);
         Show(this.pants, pants);
     }
 

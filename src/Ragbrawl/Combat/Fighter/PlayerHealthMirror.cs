@@ -7,7 +7,7 @@ namespace Ragbrawl.Combat.Fighter;
 public sealed class PlayerHealthMirror : Component
 {
     public int PlayerHealth = 100;
-    public bool PlayerBool = true;
+    public bool PlayerAlive = true;
 
     CharacterParams? charParams;
 

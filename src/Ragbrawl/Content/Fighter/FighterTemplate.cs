@@ -238,7 +238,7 @@ public static class FighterTemplate
     static void Dress(CharacterWardrobe wardrobe, GameObject head, GameObject chest, GameObject hips)
     {
         foreach (WardrobePiece piece in WardrobeCatalogue.Masks) wardrobe.masks.Add(Piece(head, piece, HeadOrder));
-        foreach (WardrobePiece piece in WardrobeCatalogue.Bodys) wardrobe.bodys.Add(Piece(chest, piece, TorsoOrder + 1));
+        foreach (WardrobePiece piece in WardrobeCatalogue.Bodies) wardrobe.bodies.Add(Piece(chest, piece, TorsoOrder + 1));
         foreach (WardrobePiece piece in WardrobeCatalogue.Pants) wardrobe.pants.Add(Piece(hips, piece, TorsoOrder));
     }
 

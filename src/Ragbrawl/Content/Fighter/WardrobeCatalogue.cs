@@ -41,7 +41,7 @@ public static class WardrobeCatalogue
     ];
 
     [ProcessWide("the wardrobe catalogue, never changed")]
-    public static readonly WardrobePiece[] Bodys =
+    public static readonly WardrobePiece[] Bodies =
     [
         new("Bare"),
         new("Vest",

@@ -59,7 +59,7 @@ internal static class ProgressionPanels
         item.collectText = Label(row.Transform, "Progress", Center, new Vector2(280f, 0f), new Vector2(140f, 60f), "", 34f, Muted);
         if (quest.IsDiamond) Gem(row.Transform, Center, new Vector2(400f, 0f), 52f);
         else Coin(row.Transform, Center, new Vector2(400f, 0f), 48f);
-        item.priceText = Label(row.Transform, "Reward", Center, new Vector2(480f, 0f), new Vector2(120f, 60f), quest.Revard.ToString(CultureInfo.InvariantCulture), 36f, Gold);
+        item.priceText = Label(row.Transform, "Reward", Center, new Vector2(480f, 0f), new Vector2(120f, 60f), quest.Reward.ToString(CultureInfo.InvariantCulture), 36f, Gold);
         item.collectButton = Pill(row.Transform, "Collect", Center, new Vector2(615f, 0f), new Vector2(170f, 64f), "", Go, 28f);
         item.collectButton.DefaultFocus = first;
         item.buttonText = item.collectButton.Transform.Find("Label")?.GameObject.GetComponent<Text>();
@@ -87,12 +87,12 @@ internal static class ProgressionPanels
         panel.cases.Add(box);
         Label(casesForm.Transform, "Next line", Center, new Vector2(-330f, -140f), new Vector2(500f, 50f), Labels.Get("Cases.Next"), 34f, Muted);
         panel.nextBonusLabel = Bold(casesForm.Transform, "Next", new Vector2(-330f, -200f), new Vector2(400f, 70f), "", 56f, Gold);
-        panel.rouleteBtn = Pill(casesForm.Transform, "To roulette", Center, new Vector2(-330f, -310f), new Vector2(360f, 96f), Labels.Get("Cases.Roulette"), Blue, 40f);
+        panel.rouletteBtn = Pill(casesForm.Transform, "To roulette", Center, new Vector2(-330f, -310f), new Vector2(360f, 96f), Labels.Get("Cases.Roulette"), Blue, 40f);
         Boosters(casesForm.Transform);
 
         GameObject rouletteForm = Fill(card, "Roulette form");
-        panel.rouletePanel = rouletteForm.AddComponent(new CanvasGroup());
-        panel.rouleteTimer = Bold(rouletteForm.Transform, "Timer", new Vector2(520f, 250f), new Vector2(400f, 70f), "", 48f, Gold);
+        panel.roulettePanel = rouletteForm.AddComponent(new CanvasGroup());
+        panel.rouletteTimer = Bold(rouletteForm.Transform, "Timer", new Vector2(520f, 250f), new Vector2(400f, 70f), "", 48f, Gold);
         Roulette(rouletteForm.Transform);
         panel.backBtn = Pill(rouletteForm.Transform, "Back", Center, new Vector2(520f, -300f), new Vector2(340f, 96f), Labels.Get("Roulette.Back"), Slate, 40f);
         root.AddComponent(panel);
@@ -154,7 +154,7 @@ internal static class ProgressionPanels
         controller.boosterPictures.Add([]);
         if (slot.Type == RouletteSlotKind.Diamond) Gem(node.Transform, Center, new Vector2(0f, 18f), 60f);
         else Coin(node.Transform, Center, new Vector2(0f, 18f), 54f);
-        Bold(node.Transform, "Amount", new Vector2(0f, -36f), new Vector2(130f, 44f), slot.Revard.ToString(CultureInfo.InvariantCulture), 32f, Ink);
+        Bold(node.Transform, "Amount", new Vector2(0f, -36f), new Vector2(130f, 44f), slot.Reward.ToString(CultureInfo.InvariantCulture), 32f, Ink);
         return node;
     }
 

@@ -57,7 +57,7 @@ internal static class WardrobeScreen
         };
         panel.skinsBtn = Category(card, 0, "Wardrobe.Skins", out shop.buttonSkins);
         panel.headsBtn = Category(card, 1, "Shop.Heads", out shop.buttonHeads);
-        panel.bodysBtn = Category(card, 2, "Shop.Bodies", out shop.buttonBodys);
+        panel.bodiesBtn = Category(card, 2, "Shop.Bodies", out shop.buttonBodies);
         panel.pantsBtn = Category(card, 3, "Shop.Pants", out shop.buttonPants);
 
         GameObject view = Node(card, "Carousel", Center, new Vector2(0f, -25f), new Vector2(3f * Spacing, EntrySize.Y + 20f));
@@ -72,7 +72,7 @@ internal static class WardrobeScreen
             panel.names[0].Add(Labels.Get("Look." + skin.Name));
         }
         shop.heads = Pieces(view.Transform, "Heads", WardrobeCatalogue.Masks, ShopCatalogue.Heads, shop.listheads, panel.names[1]);
-        shop.bodys = Pieces(view.Transform, "Bodies", WardrobeCatalogue.Bodys, ShopCatalogue.Bodys, shop.listbodys, panel.names[2]);
+        shop.bodies = Pieces(view.Transform, "Bodies", WardrobeCatalogue.Bodies, ShopCatalogue.Bodies, shop.listBodies, panel.names[2]);
         shop.pants = Pieces(view.Transform, "Pants", WardrobeCatalogue.Pants, ShopCatalogue.Pants, shop.listpants, panel.names[3]);
         GameObject selector = Node(view.Transform, "Selector", new Vector2(0f, 0.5f), new Vector2(Spacing * 0.5f, 0f), EntrySize + new Vector2(16f, 16f));
         selector.AddComponent(new Image { Color = Color.Clear, CornerRadius = 30f, Outline = Gold, OutlineWidth = 7f, RaycastTarget = false });
@@ -174,7 +174,7 @@ internal static class WardrobeScreen
         Text got = Label(gotPage.Transform, "Got", Center, new Vector2(0f, 30f), new Vector2(780f, 80f), "", 48f, Ink);
         Button ok = Pill(gotPage.Transform, "OK", Bottom, new Vector2(0f, 90f), new Vector2(320f, 100f), Labels.Get("Common.Ok"), Go, 42f);
         gotPage.SetActive(false);
-        var coins = window.AddComponent(new GetCoins { fadeGroup = fade, videoGet = videoPage, geted = gotPage, getMoneyText = got });
+        var coins = window.AddComponent(new GetCoins { fadeGroup = fade, videoGet = videoPage, receivedPage = gotPage, getMoneyText = got });
         window.AddComponent(new CoinVideo { window = coins, watch = watch, close = close, ok = ok, reward = ShopCatalogue.VideoCoins[1] });
     }
 }

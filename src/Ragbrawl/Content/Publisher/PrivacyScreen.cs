@@ -65,7 +65,7 @@ internal static class PrivacyScreen
         RectTransform contentRect = content.GetComponent<RectTransform>()!;
         contentRect.Pivot = new Vector2(0.5f, 1f);
         scrollView.Content = contentRect;
-        details.contetText = content.AddComponent(new Text { FontSize = 28f, Color = Ink, Alignment = TextAnchor.UpperLeft, WordWrap = true, RichText = false });
+        details.contentText = content.AddComponent(new Text { FontSize = 28f, Color = Ink, Alignment = TextAnchor.UpperLeft, WordWrap = true, RichText = false });
         Button(card.Transform, "Close", Bottom, new Vector2(0f, 70f), new Vector2(300f, 80f), Labels.Get("Privacy.Close"), Slate, details.Hide, 36f);
         details.View = view;
         view.AddComponent(details);

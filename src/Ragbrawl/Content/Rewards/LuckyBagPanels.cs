@@ -52,17 +52,17 @@ internal static class LuckyBagPanels
         themes[1] = Chest(card);
         themes[2] = Balloon(card);
         themes[3] = Gift(card);
-        panel.FdTypeObj = themes;
-        panel.fdContext = Label(card, "Instruction", Center, new Vector2(0f, -100f), new Vector2(920f, 60f), "", 38f, Ink);
+        panel.themes = themes;
+        panel.instruction = Label(card, "Instruction", Center, new Vector2(0f, -100f), new Vector2(920f, 60f), "", 38f, Ink);
         Image back = Panel(card, "Bar back", Center, new Vector2(0f, -180f), new Vector2(700f, 44f), Color.FromHex("#00000070"), 22f);
         back.RaycastTarget = false;
-        panel.fdSlider = Panel(card, "Bar", Center, new Vector2(0f, -180f), new Vector2(700f, 44f), Gold, 22f);
-        panel.fdSlider.Fill = FillMethod.Horizontal;
-        panel.fdSlider.FillAmount = 0f;
-        panel.fdSlider.RaycastTarget = false;
+        panel.tapBar = Panel(card, "Bar", Center, new Vector2(0f, -180f), new Vector2(700f, 44f), Gold, 22f);
+        panel.tapBar.Fill = FillMethod.Horizontal;
+        panel.tapBar.FillAmount = 0f;
+        panel.tapBar.RaycastTarget = false;
         panel.openBtn = Pill(card, "Tap", Bottom, new Vector2(0f, 100f), new Vector2(440f, 130f), "", Danger, 52f);
         panel.openBtn.DefaultFocus = true;
-        panel.fdBtnText = panel.openBtn.Transform.Find("Label")?.GameObject.GetComponent<Text>();
+        panel.openBtnText = panel.openBtn.Transform.Find("Label")?.GameObject.GetComponent<Text>();
         root.AddComponent(panel);
         root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<FDPanel>() });
         return root;
@@ -81,7 +81,7 @@ internal static class LuckyBagPanels
         GameObject open = Fill(f, "Open form");
         Bold(open.Transform, "Title", new Vector2(0f, 300f), new Vector2(1200f, 120f), Labels.Get("FDY.Title"), 100f, Gold);
         GameObject bag = BagPicture(open.Transform, new Vector2(0f, 40f), 300f);
-        panel.fdItem = bag.GetComponent<RectTransform>();
+        panel.swingingBag = bag.GetComponent<RectTransform>();
         Label(open.Transform, "Line", Center, new Vector2(0f, -180f), new Vector2(1000f, 60f), Labels.Get("FDY.Line"), 42f, Ink);
         panel.openBtn = Pill(open.Transform, "Start", Center, new Vector2(0f, -300f), new Vector2(420f, 130f), Labels.Get("FDY.Start"), Go, 56f);
         panel.openBtn.DefaultFocus = true;
@@ -100,8 +100,8 @@ internal static class LuckyBagPanels
         // Switched off before the rain is added: it starts falling only when the rain form shows.
         rainForm.SetActive(false);
         rainNode.AddComponent(rain);
-        panel.rainAnime = rain;
-        panel.FDYForm = rainForm;
+        panel.bagRain = rain;
+        panel.startForm = rainForm;
         root.AddComponent(panel);
         return root;
     }

@@ -27,12 +27,12 @@ internal static class PerkBar
         GameObject bar = Node(hud, "Perks", Bottom, new Vector2(0f, 80f), new Vector2(460f, 130f));
         var controller = bar.AddComponent<PerkBarController>();
         bar.AddComponent<PerkRefillOffer>();
-        Perk(bar.Transform, controller, PerkButton.PearkType.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
-        Perk(bar.Transform, controller, PerkButton.PearkType.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
-        Perk(bar.Transform, controller, PerkButton.PearkType.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");
+        Perk(bar.Transform, controller, PerkButton.PerkKind.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");
+        Perk(bar.Transform, controller, PerkButton.PerkKind.Heal, BoosterType.Health, 0f, Go, "Booster.Health");
+        Perk(bar.Transform, controller, PerkButton.PerkKind.Weapon, BoosterType.RandomWeapon, 150f, Accent, "Booster.RandomWeapon");
     }
 
-    static void Perk(Transform bar, PerkBarController controller, PerkButton.PearkType type, BoosterType booster, float x, Color color, string label)
+    static void Perk(Transform bar, PerkBarController controller, PerkButton.PerkKind type, BoosterType booster, float x, Color color, string label)
     {
         Button button = Pill(bar, type.ToString(), Center, new Vector2(x, 0f), new Vector2(120f, 120f), "", color, 30f);
         button.Navigable = false;
@@ -42,12 +42,12 @@ internal static class PerkBar
         Text count = Label(badge.Transform, "Count", Center, Vector2.Zero, new Vector2(52f, 44f), "0", 28f, Gold);
         var perk = new PerkButton
         {
-            peark = type,
-            pearkID = BoosterStocks.KeyOf(booster).Name,
-            pearkCountText = count,
-            PearkBtn = button,
+            perk = type,
+            perkID = BoosterStocks.KeyOf(booster).Name,
+            perkCountText = count,
+            PerkBtn = button,
         };
         button.GameObject.AddComponent(perk);
-        controller.pearks.Add(perk);
+        controller.perks.Add(perk);
     }
 }

@@ -34,7 +34,7 @@ public static class RewardContent
 
         HomeControls.Register("signBtn", static () => UIManager.Instance.ShowPanel<SignPanel>());
         HomeControls.Register("turnBtn", static () => UIManager.Instance.ShowPanel<TurnPanel>());
-        HomeControls.Register("girdBtn", static () => UIManager.Instance.ShowPanel<GirdPanel>());
+        HomeControls.Register("boxesBtn", static () => UIManager.Instance.ShowPanel<GirdPanel>());
         HomeControls.Register("biggiftBtn", static () => UIManager.Instance.ShowPanel<SummaGiftPanel>());
         HomeControls.Register("shopBtn", static () => UIManager.Instance.ShowPanel<ShopPanel>());
         HomeControls.Register("questBtn", static () => UIManager.Instance.ShowPanel<QuestController>());
@@ -42,7 +42,7 @@ public static class RewardContent
         HomeControls.Register("coinsBtn", static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
 
         HomeBadges.Register("signBtn", static () => SignInCalendar.SignWaitsToday(GameClock.Now));
-        HomeBadges.Register("girdBtn", static () => NineBoxGrid.FreeOpeningsWait);
+        HomeBadges.Register("boxesBtn", static () => NineBoxGrid.FreeOpeningsWait);
         HomeBadges.Register("questBtn", static () => QuestCatalogue.AnyToCollect);
         HomeBadges.Register("casesBtn", static () => CaseClock.CaseDue(GameClock.Now));
         HomeBadges.Register("biggiftBtn", static () => !KitGifts.GiftTaken);

@@ -88,14 +88,14 @@ internal static class ShopPanels
         {
             GunEntry g = KitShopCatalogue.Guns[id];
             Button pick = Pill(card, "Gun " + id, Center, new Vector2(-560f, 180f - 130f * id), new Vector2(360f, 104f), AdShowName(g), Blue, 38f);
-            var item = new GunsItem { id = id, name = g.Name, nameCh = g.NameCh, price = g.Price, Damage = g.Damage, Accuracy = g.Accuracy, FireRate = g.FireRate, Portablity = g.Portablity, Bullets = g.Bullets, button = pick };
+            var item = new GunsItem { id = id, name = g.Name, nameCh = g.NameCh, price = g.Price, Damage = g.Damage, Accuracy = g.Accuracy, FireRate = g.FireRate, Handling = g.Handling, Bullets = g.Bullets, button = pick };
             pick.GameObject.AddComponent(item);
             panel.gunsItems.Add(item);
             if (id == 0) pick.DefaultFocus = true;
         }
         panel.GunName = Bold(card, "Name", new Vector2(220f, 230f), new Vector2(700f, 80f), "", 60f, Ink);
         panel.GunPrice = Bold(card, "Price", new Vector2(220f, 160f), new Vector2(700f, 60f), "", 44f, Gold);
-        string[] stats = ["Gun.Damage", "Gun.Accuracy", "Gun.FireRate", "Gun.Portablity", "Gun.Bullets"];
+        string[] stats = ["Gun.Damage", "Gun.Accuracy", "Gun.FireRate", "Gun.Handling", "Gun.Bullets"];
         var bars = new Image[stats.Length];
         for (int i = 0; i < stats.Length; i++)
         {
@@ -110,7 +110,7 @@ internal static class ShopPanels
         panel.damageBar = bars[0];
         panel.accuracyBar = bars[1];
         panel.fireRateBar = bars[2];
-        panel.portablityBar = bars[3];
+        panel.handlingBar = bars[3];
         panel.bulletsBar = bars[4];
         panel.buyBtn = Pill(card, "Buy", Bottom, new Vector2(220f, 90f), new Vector2(380f, 110f), Labels.Get("Shop.Buy"), Go, 48f);
         root.AddComponent(panel);

@@ -228,12 +228,12 @@ public static class MainMenuScene
         Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), L("Common.Home"), Slate, () => results.MainMenu());
 
         // The reward multiplier controls; nothing in the match offers them yet.
-        results.xxButton = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.xxxButton = Button(c, "x3", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x3", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.xxxxButton = Button(c, "x4", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x4", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.xxButton.SetActive(false);
-        results.xxxButton.SetActive(false);
-        results.xxxxButton.SetActive(false);
+        results.x2Button = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.x3Button = Button(c, "x3", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x3", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.x4Button = Button(c, "x4", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x4", Warn, () => results.MultMoney(), 32f).GameObject;
+        results.x2Button.SetActive(false);
+        results.x3Button.SetActive(false);
+        results.x4Button.SetActive(false);
 
         overlay.AddComponent(results);
         overlay.AddComponent(new BackAction { Back = results.MainMenu });

@@ -45,8 +45,8 @@ internal static class HomePanels
         panel.brawns = Counter(f, "Energy", Top, new Vector2(-210f, -70f), 380f, out Transform energyPill);
         panel.brawns.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-40f, 0f);
         Bolt(energyPill, Center, new Vector2(-148f, 0f), 60f);
-        panel.brawnsTime = Label(energyPill, "Clock", Center, new Vector2(70f, 0f), new Vector2(110f, 60f), "", 32f, Energy);
-        panel.brawnBtn = Plus(energyPill);
+        panel.energyClock = Label(energyPill, "Clock", Center, new Vector2(70f, 0f), new Vector2(110f, 60f), "", 32f, Energy);
+        panel.energyBtn = Plus(energyPill);
         panel.diamonds = Counter(f, "Diamonds", Top, new Vector2(170f, -70f), 260f, out Transform gemPill);
         Gem(gemPill, Center, new Vector2(-88f, 0f), 58f);
         panel.money = Counter(f, "Money", Top, new Vector2(460f, -70f), 260f, out Transform moneyPill);
@@ -59,7 +59,7 @@ internal static class HomePanels
         // The daily rail on the left and the fighter rail on the right; each shows once its screen exists.
         panel.signBtn = Rail(f, "Sign", Left(0), "Home.Sign", Blue);
         panel.turnBtn = Rail(f, "Wheel", Left(1), "Home.Wheel", Accent);
-        panel.girdBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
+        panel.boxesBtn = Rail(f, "Boxes", Left(2), "Home.Boxes", Warn);
         panel.biggiftBtn = Rail(f, "Gift", Left(3), "Home.Gift", Danger);
         panel.shopBtn = Rail(f, "Shop", RightRail(0), "Home.Shop", Blue);
         panel.questBtn = Rail(f, "Quests", Left(4), "Home.Quests", Go);
@@ -77,7 +77,7 @@ internal static class HomePanels
         // The privacy and more-games corners are the channel's own buttons on the scene below.
         panel.debugBtn = Pill(f, "Debug", BottomLeft, new Vector2(190f, 170f), new Vector2(200f, 70f), "DEBUG", Danger, 30f);
 
-        panel.OpenButtnAnime = true;
+        panel.AnimateButtonsIn = true;
         panel.fadeTime = 0.7f;
         panel.buttons.Add(panel.playBtn.GameObject);
         root.AddComponent(panel);
@@ -183,7 +183,7 @@ internal static class HomePanels
     {
         "Sign" => "signBtn",
         "Wheel" => "turnBtn",
-        "Boxes" => "girdBtn",
+        "Boxes" => "boxesBtn",
         "Gift" => "biggiftBtn",
         "Shop" => "shopBtn",
         "Quests" => "questBtn",

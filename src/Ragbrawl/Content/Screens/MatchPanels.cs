@@ -130,7 +130,7 @@ internal static class MatchPanels
 
     static void Buttons(BasePanel panel, params Button[] buttons)
     {
-        panel.OpenButtnAnime = true;
+        panel.AnimateButtonsIn = true;
         panel.fadeTime = 0.6f;
         foreach (Button b in buttons) panel.buttons.Add(b.GameObject);
     }

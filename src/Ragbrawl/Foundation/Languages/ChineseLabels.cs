@@ -144,7 +144,7 @@ public static class ChineseLabels
         { "Gun.Damage", "伤害" },
         { "Gun.Accuracy", "精准" },
         { "Gun.FireRate", "射速" },
-        { "Gun.Portablity", "便携" },
+        { "Gun.Handling", "便携" },
         { "Gun.Bullets", "弹量" },
         { "Car.Buggy", "越野车" },
         { "Car.Racer", "赛车" },

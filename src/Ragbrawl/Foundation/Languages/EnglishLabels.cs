@@ -148,7 +148,7 @@ public static class EnglishLabels
         { "Gun.Damage", "DAMAGE" },
         { "Gun.Accuracy", "ACCURACY" },
         { "Gun.FireRate", "FIRE RATE" },
-        { "Gun.Portablity", "HANDLING" },
+        { "Gun.Handling", "HANDLING" },
         { "Gun.Bullets", "BULLETS" },
         { "Car.Buggy", "Buggy" },
         { "Car.Racer", "Racer" },

@@ -47,7 +47,7 @@ public static class AdShow
 
     public static void AdLogout() => HostCalls.Control(HostOperations.Logout);
 
-    public static void AdYscl() => HostCalls.Control(HostOperations.Yscl);
+    public static void AdPrivacy() => HostCalls.Control(HostOperations.Privacy);
 
     public static void AdMore() => HostCalls.Control(HostOperations.MoreExciting);
 
@@ -63,10 +63,10 @@ public static class AdShow
     public static bool IsChinese => LanguageManager.mLanguage == Language.Chinese;
 
     /// <summary>A short message from the host, in the current language.</summary>
-    public static void AdAlert(string ch, string en) => HostCalls.Control(HostOperations.Alert, AdFanYi(ch, en));
+    public static void AdAlert(string ch, string en) => HostCalls.Control(HostOperations.Alert, ByLanguage(ch, en));
 
     /// <summary>The text of the current language.</summary>
-    public static string AdFanYi(string ch, string en) => IsChinese ? ch : en;
+    public static string ByLanguage(string ch, string en) => IsChinese ? ch : en;
 
     /// <summary>
     /// Asks for a rewarded video with its reward tag; <paramref name="onAnswer"/> learns whether it was
@@ -90,7 +90,7 @@ public static class AdShow
     public static void RequestPrivacyText(Action<string> onAnswer)
     {
         HostReceiver.AwaitPrivacyText(onAnswer);
-        HostCalls.Control(HostOperations.YsclVal);
+        HostCalls.Control(HostOperations.PrivacyContent);
     }
 
     /// <summary>Asks for the content addresses; a newer request replaces one still waiting.</summary>

@@ -5,7 +5,7 @@ namespace Ragbrawl.Foundation.Publisher;
 
 /// <summary>
 /// The calls from the game to the host's advertising and channel service. Every operation ends in
-/// <see cref="ClientCell"/>: one host call with a name and one string. Requests that expect an
+/// <see cref="Send"/>: one host call with a name and one string. Requests that expect an
 /// answer leave their callback here until the receiver hands the host's answer back: a video
 /// request holds the single pending video answer (a newer request replaces it), channel and
 /// picture requests queue theirs first in, first out.
@@ -40,7 +40,7 @@ public static class HostCalls
     public static Action<bool>? PendingVideo => Run.pendingVideo;
 
     /// <summary>Invokes method <paramref name="name"/> of the host with one string; nothing returns.</summary>
-    public static void ClientCell(string name, string parameter = "")
+    public static void Send(string name, string parameter = "")
     {
         Run.host?.Call(name, parameter);
     }
@@ -48,7 +48,7 @@ public static class HostCalls
     /// <summary>Sends an operation; with <paramref name="test"/> set the name sent is "Test" + name.</summary>
     public static void Control(string name, string parameter = "", bool test = false)
     {
-        ClientCell(test ? "Test" + name : name, parameter);
+        Send(test ? "Test" + name : name, parameter);
     }
 
     /// <summary>Sends an operation with a number, as decimal text.</summary>
@@ -75,7 +75,7 @@ public static class HostCalls
     public static void Request<TAnswer>(string name, Action<TAnswer> onAnswer, string parameter = "", bool test = false)
     {
         Line<TAnswer>().Enqueue(onAnswer);
-        ClientCell(test ? "Test" + name : name, parameter);
+        Send(test ? "Test" + name : name, parameter);
     }
 
     /// <summary>The pending video answer, cleared; the receiver calls it with the host's result.</summary>

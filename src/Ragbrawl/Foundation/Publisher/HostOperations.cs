@@ -12,8 +12,8 @@ public static class HostOperations
     public const string HideNative = "ADHideNative";
     public const string Quit = "ADShowQuit";
     public const string MoreExciting = "ADShowMoreExciting";
-    public const string Yscl = "YinSiZhengCe";
-    public const string YsclVal = "YinSiZhengCeVal";
+    public const string Privacy = "YinSiZhengCe";
+    public const string PrivacyContent = "YinSiZhengCeVal";
     public const string Alert = "ADShowAlert";
     public const string Toast = "ADShowTost";
     public const string TestNative = "TestADShowNative";

@@ -136,10 +136,10 @@ public static partial class SaveKeys
 
     public static readonly TimeKey LastQuestsDate = Time("LastQuestsDate");
 
-    /// <summary>A perk's pearkID is the key of its stock.</summary>
+    /// <summary>A perk's perkID is the key of its stock.</summary>
     public static readonly KeyFamily<IntKey> PerkStock = Ints("");
 
-    /// <summary>pearkID of the perk pressed last.</summary>
+    /// <summary>perkID of the perk pressed last.</summary>
     public static readonly TextKey ItemId = Text("ItemId");
 
     // First-run flags, settings and the panels of the kit

@@ -24,12 +24,12 @@ public sealed class EnergyRefillClock
     /// <summary>Runs one tick; returns true when energy was refilled (the energy label needs redrawing).</summary>
     public bool Update(DateTime now)
     {
-        string stamp = manager.GetBrawnsTime;
+        string stamp = manager.LastRefill;
         DateTime then = stamp.Length == 0 ? now : SavedTime.ParseOrNow(stamp, now, SaveKeys.BrawnsTime.Name);
         if (then > now)
         {
-            manager.GetBrawnsTime = SavedTime.Format(now);
-            manager.nextGetBrawnsTime = TimeSpan.Zero;
+            manager.LastRefill = SavedTime.Format(now);
+            manager.sinceRefill = TimeSpan.Zero;
             Show(TimeSpan.Zero);
             return false;
         }
@@ -39,11 +39,11 @@ public sealed class EnergyRefillClock
         if (elapsed.TotalSeconds > manager.BrawnsTime && manager.BrawnsTime > 0)
         {
             int points = (int)Math.Min(int.MaxValue, (long)elapsed.TotalSeconds / manager.BrawnsTime);
-            manager.AddBrawnByTime(points);
-            manager.GetBrawnsTime = SavedTime.Format(now);
+            manager.AddEnergyByTime(points);
+            manager.LastRefill = SavedTime.Format(now);
             return true;
         }
-        manager.nextGetBrawnsTime = elapsed;
+        manager.sinceRefill = elapsed;
         return false;
     }
 

@@ -21,15 +21,15 @@ public sealed class KitAccount
     int brawns = -1;
 
     /// <summary>Energy cap of the time refill; gifts may pass it.</summary>
-    public int BrawnsMax = 10;
+    public int EnergyCap = 10;
 
     /// <summary>Seconds of waiting per energy point.</summary>
     public int BrawnsTime = 300;
 
     /// <summary>Time since the last refill, as the home panel last measured it.</summary>
-    public TimeSpan nextGetBrawnsTime = TimeSpan.Zero;
+    public TimeSpan sinceRefill = TimeSpan.Zero;
 
-    string getBrawnsTime = "";
+    string lastRefill = "";
 
     /// <summary>Number of the level last started from the level select panel.</summary>
     public int tempLevelId = 1;
@@ -50,7 +50,7 @@ public sealed class KitAccount
     public static void Forget() => Run.instance = null;
 
     /// <summary>Key of the kit coin balance.</summary>
-    public string CoinsPPName => SaveKeys.TiqoCoins.Name;
+    public string CoinsKeyName => SaveKeys.TiqoCoins.Name;
 
     /// <summary>Key of the highest unlocked level.</summary>
     public string levelSaveName => SaveKeys.DravelLevels.Name;
@@ -91,30 +91,30 @@ public sealed class KitAccount
     }
 
     /// <summary>The stored moment of the last refill, as text ("" before the first home visit).</summary>
-    public string GetBrawnsTime
+    public string LastRefill
     {
         get
         {
-            if (getBrawnsTime.Length == 0) getBrawnsTime = SaveKeys.BrawnsTime.Get();
-            return getBrawnsTime;
+            if (lastRefill.Length == 0) lastRefill = SaveKeys.BrawnsTime.Get();
+            return lastRefill;
         }
         set
         {
-            getBrawnsTime = value ?? "";
-            SaveKeys.BrawnsTime.Set(getBrawnsTime);
+            lastRefill = value ?? "";
+            SaveKeys.BrawnsTime.Set(lastRefill);
             SaveStore.Flush();
         }
     }
 
-    /// <summary>Time refill: adds <paramref name="brawnNum"/> but never beyond <see cref="BrawnsMax"/>; above the cap it falls to the cap.</summary>
-    public void AddBrawnByTime(int brawnNum)
+    /// <summary>Time refill: adds <paramref name="amount"/> but never beyond <see cref="EnergyCap"/>; above the cap it falls to the cap.</summary>
+    public void AddEnergyByTime(int amount)
     {
-        long sum = (long)Brawns + brawnNum;
-        Brawns = sum > BrawnsMax ? BrawnsMax : (int)Math.Max(int.MinValue, sum);
+        long sum = (long)Brawns + amount;
+        Brawns = sum > EnergyCap ? EnergyCap : (int)Math.Max(int.MinValue, sum);
     }
 
     /// <summary>Gifts and rewards: adds with no cap.</summary>
-    public void AddBrawns(int brawnNum) => Brawns = SaveStore.SaturatingSum(Brawns, brawnNum);
+    public void AddEnergy(int amount) => Brawns = SaveStore.SaturatingSum(Brawns, amount);
 
     public int Levels
     {
@@ -141,8 +141,8 @@ public sealed class KitAccount
     /// <summary>Writes the progress values of the very first home visit: full energy, refill clock from now, level 1.</summary>
     public void WriteFirstVisit(DateTime now)
     {
-        Brawns = BrawnsMax;
-        GetBrawnsTime = SavedTime.Format(now);
+        Brawns = EnergyCap;
+        LastRefill = SavedTime.Format(now);
         Levels = 1;
     }
 }

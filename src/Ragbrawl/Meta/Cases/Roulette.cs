@@ -72,8 +72,8 @@ public sealed class Roulette
         RouletteSlot item = slots[slot];
         switch (item.Type)
         {
-            case RouletteSlotKind.Coins: SaveKeys.Money.Add(item.Revard); break;
-            case RouletteSlotKind.Diamond: SaveKeys.Diamonds.Add(item.Revard); break;
+            case RouletteSlotKind.Coins: SaveKeys.Money.Add(item.Reward); break;
+            case RouletteSlotKind.Diamond: SaveKeys.Diamonds.Add(item.Reward); break;
             default: BoosterStocks.Get(boosterDraw[slot]); break;
         }
         SaveKeys.RouteleID.Set(slot + 1 > slots.Count - 1 ? 0 : slot + 1);

@@ -23,40 +23,40 @@ public sealed class PerkBarController : Component
     /// <summary>The live instance of this run, if any.</summary>
     public static PerkBarController? instance => Run.instance;
 
-    public List<PerkButton> pearks = new();
+    public List<PerkButton> perks = new();
 
     protected override void OnCreated()
     {
         Run.instance = this;
         // Every perk is free again when a match starts.
-        MatchEvents.Current.MatchStarting += ResetPearks;
+        MatchEvents.Current.MatchStarting += ResetPerks;
     }
 
     protected override void OnDestroyed()
     {
-        MatchEvents.Current.MatchStarting -= ResetPearks;
+        MatchEvents.Current.MatchStarting -= ResetPerks;
         if (Run.instance == this) Run.instance = null;
     }
 
-    public void UsePeark(PerkButton.PearkType peark)
+    public void UsePerk(PerkButton.PerkKind perk)
     {
         CharacterParams? player = GameController.instance?.player?.GetComponent<CharacterParams>();
         if (player == null)
         {
-            Log.Info("perk " + peark + ": no player fighter in the match");
+            Log.Info("perk " + perk + ": no player fighter in the match");
             return;
         }
-        switch (peark)
+        switch (perk)
         {
-            case PerkButton.PearkType.Weapon: player.GetRandomWeapon(); break;
-            case PerkButton.PearkType.Heal: player.health = HealHealth; break;
+            case PerkButton.PerkKind.Weapon: player.GetRandomWeapon(); break;
+            case PerkButton.PerkKind.Heal: player.health = HealHealth; break;
             default: player.Bubble(); break;
         }
-        Log.Info("perk used: " + peark);
+        Log.Info("perk used: " + perk);
     }
 
-    public void ResetPearks()
+    public void ResetPerks()
     {
-        foreach (PerkButton perk in pearks) perk.Reset();
+        foreach (PerkButton perk in perks) perk.Reset();
     }
 }

@@ -14,34 +14,34 @@ namespace Ragbrawl.Meta.Perks;
 /// </summary>
 public sealed class PerkButton : Component
 {
-    public enum PearkType
+    public enum PerkKind
     {
         Bubble = 0,
         Heal = 1,
         Weapon = 2,
     }
 
-    public PearkType peark;
-    public int pearkCount;
-    public Text? pearkCountText;
-    public Image? pearkImage;
-    public string pearkID = "";
+    public PerkKind perk;
+    public int perkCount;
+    public Text? perkCountText;
+    public Image? perkImage;
+    public string perkID = "";
     public bool isUsed;
     public bool allowMultiUse;
-    public Button? PearkBtn;
+    public Button? PerkBtn;
 
     PerkStock? stock;
 
-    PerkStock Stock => stock ??= new PerkStock(SaveKeys.PerkStock.For(pearkID), allowMultiUse);
+    PerkStock Stock => stock ??= new PerkStock(SaveKeys.PerkStock.For(perkID), allowMultiUse);
 
     protected override void OnFirstActive()
     {
-        pearkImage ??= GetComponent<Image>();
+        perkImage ??= GetComponent<Image>();
         UpdateUI();
-        if (PearkBtn != null)
+        if (PerkBtn != null)
         {
-            PearkBtn.ClickSound = null;
-            PearkBtn.Click += UsePeark;
+            PerkBtn.ClickSound = null;
+            PerkBtn.Click += UsePerk;
         }
         PerkNews.Current.Refilled += OnRefilled;
     }
@@ -50,21 +50,21 @@ public sealed class PerkButton : Component
 
     public void UpdateUI()
     {
-        pearkCount = Stock.Count;
+        perkCount = Stock.Count;
         isUsed = Stock.IsUsed;
-        if (PearkBtn != null) PearkBtn.Interactable = !isUsed;
-        if (pearkCountText != null) pearkCountText.Value = pearkCount.ToString(CultureInfo.InvariantCulture);
+        if (PerkBtn != null) PerkBtn.Interactable = !isUsed;
+        if (perkCountText != null) perkCountText.Value = perkCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void UsePeark()
+    public void UsePerk()
     {
         switch (Stock.Use())
         {
             case PerkUse.OfferRefill:
-                PerkNews.Current.OfferRefill(pearkID);
+                PerkNews.Current.OfferRefill(perkID);
                 break;
             case PerkUse.Used:
-                PerkBarController.instance?.UsePeark(peark);
+                PerkBarController.instance?.UsePerk(perk);
                 MusicPlayer.Play(MusicPlayer.ButtonSound);
                 break;
         }
@@ -80,6 +80,6 @@ public sealed class PerkButton : Component
 
     void OnRefilled(string key)
     {
-        if (!IsDestroyed && key == pearkID) UpdateUI();
+        if (!IsDestroyed && key == perkID) UpdateUI();
     }
 }

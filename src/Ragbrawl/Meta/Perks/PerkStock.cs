@@ -16,7 +16,7 @@ public sealed class PerkStock
         AllowMultiUse = allowMultiUse;
     }
 
-    /// <summary>The stock's saved key (the perk's pearkID).</summary>
+    /// <summary>The stock's saved key (the perk's perkID).</summary>
     public IntKey Key { get; }
 
     public bool AllowMultiUse { get; }

@@ -2,7 +2,7 @@ using Ragbrawl.Foundation.Saving;
 namespace Ragbrawl.Meta.Quests;
 
 /// <summary>One quest of the quest list: the counter it reads, its target and what it pays once.</summary>
-public sealed record QuestEntry(int Number, int NeedCollect, int Revard, bool IsDiamond, string TitleLabel)
+public sealed record QuestEntry(int Number, int NeedCollect, int Reward, bool IsDiamond, string TitleLabel)
 {
     /// <summary>The counter's key name, "Quest" + number.</summary>
     public string QuestID => SaveKeys.Quest.For(Number).Name;
@@ -28,7 +28,7 @@ public sealed record QuestEntry(int Number, int NeedCollect, int Revard, bool Is
     public bool Collect()
     {
         if (!CanCollect) return false;
-        (IsDiamond ? SaveKeys.Diamonds : SaveKeys.Money).Add(Revard);
+        (IsDiamond ? SaveKeys.Diamonds : SaveKeys.Money).Add(Reward);
         PaidMark.Set(1);
         return true;
     }

@@ -18,7 +18,7 @@ public readonly record struct Prize(PrizeKind Kind, int Amount, string LogText)
     public void Pay()
     {
         Log.Info(LogText);
-        if (Kind == PrizeKind.Energy) KitAccount.Instance.AddBrawns(Amount);
+        if (Kind == PrizeKind.Energy) KitAccount.Instance.AddEnergy(Amount);
         else KitAccount.Instance.AddCoins(Amount);
     }
 }

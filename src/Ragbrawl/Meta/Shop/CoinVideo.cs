@@ -28,7 +28,7 @@ public sealed class CoinVideo : Component
             AdShow.AdAlert("观看完整视频才能获得奖励!", "Watch the full video to get rewarded!");
             return;
         }
-        window.ShowGeted(reward, false);
+        window.ShowReceived(reward, false);
         window.GetVideo();
     }
 }

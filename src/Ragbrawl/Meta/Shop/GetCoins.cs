@@ -25,7 +25,7 @@ public sealed class GetCoins : Component
 
     public FadeGroup? fadeGroup;
     public GameObject? videoGet;
-    public GameObject? geted;
+    public GameObject? receivedPage;
     public Text? getMoneyText;
 
     /// <summary>The window is on show (faded in or fading in).</summary>
@@ -36,7 +36,7 @@ public sealed class GetCoins : Component
     {
         fadeGroup?.UnFade(0.1f);
         IsShown = true;
-        geted?.SetActive(false);
+        receivedPage?.SetActive(false);
         videoGet?.SetActive(true);
     }
 
@@ -50,14 +50,14 @@ public sealed class GetCoins : Component
     }
 
     /// <summary>Pays <paramref name="money"/> coins and says so on the second page.</summary>
-    public void ShowGeted(int money, bool needFade)
+    public void ShowReceived(int money, bool needFade)
     {
         if (needFade)
         {
             fadeGroup?.UnFade(0.1f);
             IsShown = true;
         }
-        geted?.SetActive(true);
+        receivedPage?.SetActive(true);
         videoGet?.SetActive(false);
         if (getMoneyText != null)
             getMoneyText.Value = string.Format(Labels.Get("Coins.Got"), "<color=#FFAE00FF><i>" + money + "</i></color>");

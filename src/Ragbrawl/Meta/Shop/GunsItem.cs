@@ -15,7 +15,7 @@ public sealed class GunsItem : Component
     public float Damage;
     public float Accuracy;
     public float FireRate;
-    public float Portablity;
+    public float Handling;
     public float Bullets;
     public Button? button;
 }

@@ -38,4 +38,4 @@ public static class KitShopCatalogue
 }
 
 /// <summary>One gun of the kit's gun shop.</summary>
-public sealed record GunEntry(string Name, string NameCh, int Price, float Damage, float Accuracy, float FireRate, float Portablity, float Bullets);
+public sealed record GunEntry(string Name, string NameCh, int Price, float Damage, float Accuracy, float FireRate, float Handling, float Bullets);

@@ -19,7 +19,7 @@ public static class ShopCatalogue
 
     public static readonly Price[] Heads = [new(0), new(150), new(300), new(400), new(600), new(800), new(8, true), new(500)];
 
-    public static readonly Price[] Bodys = [new(0), new(200), new(250), new(600), new(350), new(450), new(6, true), new(700)];
+    public static readonly Price[] Bodies = [new(0), new(200), new(250), new(600), new(350), new(450), new(6, true), new(700)];
 
     public static readonly Price[] Pants = [new(0), new(100), new(200), new(400), new(300), new(500), new(4, true), new(650)];
 

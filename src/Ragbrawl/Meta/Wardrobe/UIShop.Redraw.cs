@@ -21,13 +21,13 @@ public sealed partial class UIShop
     {
         SetActive(skins, false);
         SetActive(heads, false);
-        SetActive(bodys, false);
+        SetActive(bodies, false);
         SetActive(pants, false);
         SetActive(Container(selectedItem), true);
 
         for (int i = 0; i < listSkins.Count; i++) listSkins[i].SetActive(i == selectedSkin);
         if (selectedSkin >= 0 && selectedSkin < listSkins.Count)
-            listSkins[selectedSkin].GetComponent<CharacterWardrobe>()?.SetGarderobe(selectedHead, selectedBody, selectedPant);
+            listSkins[selectedSkin].GetComponent<CharacterWardrobe>()?.Dress(selectedHead, selectedBody, selectedPant);
 
         foreach (Items item in Categories) HideOwnedPriceTags(item);
 
@@ -167,7 +167,7 @@ public sealed partial class UIShop
     List<GameObject>? List(Items item) => item switch
     {
         Items.Head => listheads,
-        Items.Body => listbodys,
+        Items.Body => listBodies,
         Items.Pants => listpants,
         _ => null,
     };
@@ -176,7 +176,7 @@ public sealed partial class UIShop
     {
         Items.Skins => skins,
         Items.Head => heads,
-        Items.Body => bodys,
+        Items.Body => bodies,
         Items.Pants => pants,
         _ => null,
     };
@@ -185,7 +185,7 @@ public sealed partial class UIShop
     {
         Items.Skins => buttonSkins,
         Items.Head => buttonHeads,
-        Items.Body => buttonBodys,
+        Items.Body => buttonBodies,
         Items.Pants => buttonPants,
         _ => null,
     };

@@ -28,17 +28,17 @@ public sealed partial class UIShop : Component
     public Items selectedItem;
     public GameObject? skins;
     public GameObject? heads;
-    public GameObject? bodys;
+    public GameObject? bodies;
     public GameObject? pants;
     public Image? buttonSkins;
     public Image? buttonHeads;
-    public Image? buttonBodys;
+    public Image? buttonBodies;
     public Image? buttonPants;
 
     /// <summary>The preview fighters, one per skin; each dresses itself in the head, body and pants shown.</summary>
     public List<GameObject> listSkins = new();
     public List<GameObject> listheads = new();
-    public List<GameObject> listbodys = new();
+    public List<GameObject> listBodies = new();
     public List<GameObject> listpants = new();
     public int selectedSkin;
     public int selectedHead;
@@ -136,7 +136,7 @@ public sealed partial class UIShop : Component
     {
         selectedSkin = saveSelectedSkin = Clamp(LookKey(Items.Skins).Get(), listSkins.Count);
         selectedHead = saveSelectedHead = Clamp(LookKey(Items.Head).Get(), listheads.Count);
-        selectedBody = saveSelectedBody = Clamp(LookKey(Items.Body).Get(), listbodys.Count);
+        selectedBody = saveSelectedBody = Clamp(LookKey(Items.Body).Get(), listBodies.Count);
         selectedPant = saveSelectedPant = Clamp(LookKey(Items.Pants).Get(), listpants.Count);
         if (!IsCategory(selectedItem)) return;
         int count = GetMaxSelectedItem();
@@ -164,7 +164,7 @@ public sealed partial class UIShop : Component
     {
         Items.Skins => listSkins.Count,
         Items.Head => listheads.Count,
-        Items.Body => listbodys.Count,
+        Items.Body => listBodies.Count,
         Items.Pants => listpants.Count,
         _ => 0,
     };
@@ -172,7 +172,7 @@ public sealed partial class UIShop : Component
     /// <summary>The four category buttons back to plain white.</summary>
     public void ResetButtons()
     {
-        foreach (Image? button in (Image?[])[buttonSkins, buttonHeads, buttonBodys, buttonPants])
+        foreach (Image? button in (Image?[])[buttonSkins, buttonHeads, buttonBodies, buttonPants])
         {
             if (button == null) continue;
             button.Color = buttonColor;
@@ -201,7 +201,7 @@ public sealed partial class UIShop : Component
         Glide(selector, new Vector2(selectorID * itemSpacing + selectorOrigin.X, selectorOrigin.Y), t);
         Glide(skins, new Vector2(containerOrigins[0] - selection * itemSpacing, 0f), t);
         Glide(heads, new Vector2(containerOrigins[1] - selection * itemSpacing, 0f), t);
-        Glide(bodys, new Vector2(containerOrigins[2] - selection * itemSpacing, 0f), t);
+        Glide(bodies, new Vector2(containerOrigins[2] - selection * itemSpacing, 0f), t);
         Glide(pants, new Vector2(containerOrigins[3] - selection * itemSpacing, 0f), t);
     }
 

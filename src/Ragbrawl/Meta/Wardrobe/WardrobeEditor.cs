@@ -14,7 +14,7 @@ namespace Ragbrawl.Meta.Wardrobe;
 public sealed class WardrobeEditor : Component
 {
     public List<GameObject> masks = new();
-    public List<GameObject> bodys = new();
+    public List<GameObject> bodies = new();
     public List<GameObject> pants = new();
     public int currentMask;
     public int currentBody;
@@ -33,7 +33,7 @@ public sealed class WardrobeEditor : Component
 
     public void PrevMask() { currentMask = Math.Max(currentMask - 1, 0); UpdateUI(); }
 
-    public void NextBody() { currentBody = Math.Min(currentBody + 1, Last(bodys, bodyCount)); UpdateUI(); }
+    public void NextBody() { currentBody = Math.Min(currentBody + 1, Last(bodies, bodyCount)); UpdateUI(); }
 
     public void PrevBody() { currentBody = Math.Max(currentBody - 1, 0); UpdateUI(); }
 
@@ -44,7 +44,7 @@ public sealed class WardrobeEditor : Component
     public void Randomize()
     {
         currentMask = GameRandom.Range(0, Last(masks, maskCount) + 1);
-        currentBody = GameRandom.Range(0, Last(bodys, bodyCount) + 1);
+        currentBody = GameRandom.Range(0, Last(bodies, bodyCount) + 1);
         currentPants = GameRandom.Range(0, Last(pants, pantsCount) + 1);
         UpdateUI();
     }
@@ -53,14 +53,14 @@ public sealed class WardrobeEditor : Component
     public void UpdateUI()
     {
         Show(masks, currentMask);
-        Show(bodys, currentBody);
+        Show(bodies, currentBody);
         Show(pants, currentPants);
-        preview?.SetGarderobe(currentMask, currentBody, currentPants);
-        SaveGarderobe();
+        preview?.Dress(currentMask, currentBody, currentPants);
+        SaveLook();
         GameController.instance?.player?.GetComponent<CharacterWardrobe>()?.UpdateCharacter();
     }
 
-    public void SaveGarderobe()
+    public void SaveLook()
     {
         SaveKeys.GMask.Set(currentMask);
         SaveKeys.GBody.Set(currentBody);
@@ -71,7 +71,7 @@ public sealed class WardrobeEditor : Component
     public void Load()
     {
         currentMask = Math.Clamp(SaveKeys.GMask.Get(), 0, Last(masks, maskCount));
-        currentBody = Math.Clamp(SaveKeys.GBody.Get(), 0, Last(bodys, bodyCount));
+        currentBody = Math.Clamp(SaveKeys.GBody.Get(), 0, Last(bodies, bodyCount));
         currentPants = Math.Clamp(SaveKeys.GPant.Get(), 0, Last(pants, pantsCount));
         if (nickName != null) nickName.Value = SaveKeys.Nickname.Get();
         UpdateUI();

@@ -29,9 +29,9 @@ public sealed class GameEndUI : Component
     public Image? nickNameBackground;
     public Image? starsFilled;
     public Image? diamond;
-    public GameObject? xxButton;
-    public GameObject? xxxButton;
-    public GameObject? xxxxButton;
+    public GameObject? x2Button;
+    public GameObject? x3Button;
+    public GameObject? x4Button;
     public Color winColor = Color.FromHex("#2ECC71");
     public Color loseColor = Color.FromHex("#E74C3C");
     public Color drawColor = Color.FromHex("#F1C40F");
@@ -49,9 +49,9 @@ public sealed class GameEndUI : Component
     /// <summary>Shows the result of the match that just ended.</summary>
     public void ShowPanel(MatchResult shown)
     {
-        xxButton?.SetActive(false);
-        xxxButton?.SetActive(false);
-        xxxxButton?.SetActive(false);
+        x2Button?.SetActive(false);
+        x3Button?.SetActive(false);
+        x4Button?.SetActive(false);
 
         result = shown;
         Show(result);
@@ -110,9 +110,9 @@ public sealed class GameEndUI : Component
     {
         if (state < 0 || state > 2) return;
         doubleState = state + 2;
-        xxButton?.SetActive(state == 0);
-        xxxButton?.SetActive(state == 1);
-        xxxxButton?.SetActive(state == 2);
+        x2Button?.SetActive(state == 0);
+        x3Button?.SetActive(state == 1);
+        x4Button?.SetActive(state == 2);
     }
 
     public void MultMoney() => Log.Info("results overlay: Mult money (no reward multiplier in this build)");

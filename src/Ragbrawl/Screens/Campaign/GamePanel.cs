@@ -38,9 +38,9 @@ public sealed class GamePanel : BasePanel
 
     public override void ShowPanel() => GameObject.SetActive(true);
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
         GameObject.SetActive(false);
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
     }
 }

@@ -56,7 +56,7 @@ public sealed class LevelPanel : BasePanel
         ShowPage();
         for (int i = 0; i < levelStars.Count; i++) levelStars[i].FillAmount = SaveKeys.LevelFilled.For(i).Get();
         KitAccount energy = KitAccount.Instance;
-        if (energyText != null) energyText.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.BrawnsMax.ToString(CultureInfo.InvariantCulture);
+        if (energyText != null) energyText.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.EnergyCap.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Starts level <paramref name="levelID"/> (1 = the first) for one energy.</summary>

@@ -15,7 +15,7 @@ public sealed class MsgPanel : BasePanel
     /// <summary>Uses a watched video grants.</summary>
     public const int VideoUses = 5;
 
-    public string pearkID = "";
+    public string perkID = "";
     public Text? message;
     public Button? okBtm;
     public Button? noBtm;
@@ -23,7 +23,7 @@ public sealed class MsgPanel : BasePanel
     public override void Init()
     {
         Time.TimeScale = 0f;
-        pearkID = SaveKeys.ItemId.Get();
+        perkID = SaveKeys.ItemId.Get();
         Wire(okBtm, Video);
         Wire(noBtm, () =>
         {
@@ -51,10 +51,10 @@ public sealed class MsgPanel : BasePanel
             Alerts.Show("Msg.VideoFailed");
             return;
         }
-        if (pearkID.Length > 0) SaveKeys.PerkStock.For(pearkID).Set(VideoUses);
+        if (perkID.Length > 0) SaveKeys.PerkStock.For(perkID).Set(VideoUses);
         Alerts.Show("Msg.VideoDone");
-        Log.Info("???????????? " + pearkID);
-        PerkNews.Current.TellRefilled(pearkID);
+        Log.Info("???????????? " + perkID);
+        PerkNews.Current.TellRefilled(perkID);
         UIManager.Instance.HidePanel<MsgPanel>();
     }
 }

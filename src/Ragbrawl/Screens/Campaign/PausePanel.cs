@@ -29,9 +29,9 @@ public sealed class PausePanel : BasePanel
         AdShow.AdPause();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         Time.TimeScale = 1f;
         AdShow.AdInGame();
     }

@@ -22,9 +22,9 @@ public sealed class ExitPanel : BasePanel
         base.ShowPanel();
     }
 
-    public override void HidePanel(Action? cellBack) => base.HidePanel(() =>
+    public override void HidePanel(Action? callback) => base.HidePanel(() =>
     {
-        cellBack?.Invoke();
+        callback?.Invoke();
         AdShow.AdHome();
     });
 }

@@ -27,12 +27,12 @@ public sealed class MainMenu : Component
     public GameObject? mainPanel;
     public GameObject? exitPanel;
     public GameObject? levelsPanel;
-    public GameObject? garderobePanel;
+    public GameObject? wardrobePanel;
     public InputField? inputField;
     public Text? coins;
     public Text? rounds;
     public FadeGroup? mainMenuFade;
-    public FadeGroup? garderobeFade;
+    public FadeGroup? wardrobeFade;
     public bool allowChangePanel = true;
 
     /// <summary>The scene the arena loads.</summary>
@@ -58,17 +58,17 @@ public sealed class MainMenu : Component
 
     public void OpenExit() => ChangePanel(MainMenuPanels.Exit);
 
-    public void OpenGarderobe()
+    public void OpenWardrobe()
     {
-        garderobePanel?.SetActive(true);
+        wardrobePanel?.SetActive(true);
         mainMenuFade?.Fade(0.02f);
-        garderobeFade?.UnFade(0.02f);
+        wardrobeFade?.UnFade(0.02f);
     }
 
-    public void CloseGarderobe()
+    public void CloseWardrobe()
     {
         mainMenuFade?.UnFade(0.02f);
-        garderobeFade?.Fade(0.02f);
+        wardrobeFade?.Fade(0.02f);
     }
 
     public void ConfirmExit() => Screen.Quit();
@@ -91,7 +91,7 @@ public sealed class MainMenu : Component
         if (coins != null) coins.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
         if (rounds != null) rounds.Value = SaveKeys.Rounds.Get().ToString(CultureInfo.InvariantCulture);
         mainMenuFade ??= mainPanel?.GetComponent<FadeGroup>();
-        garderobeFade ??= garderobePanel?.GetComponent<FadeGroup>();
+        wardrobeFade ??= wardrobePanel?.GetComponent<FadeGroup>();
     }
 
     IEnumerator IChangePanel(MainMenuPanels panel)

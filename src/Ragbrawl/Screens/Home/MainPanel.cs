@@ -21,7 +21,7 @@ public sealed class MainPanel : BasePanel
 {
     public Text? coins;
     public Text? brawns;
-    public Text? brawnsTime;
+    public Text? energyClock;
     public Text? diamonds;
     public Text? money;
     public Button? playBtn;
@@ -29,11 +29,11 @@ public sealed class MainPanel : BasePanel
     public Button? moveBtn;
     public Button? settingBtn;
     public Button? coinsBtn;
-    public Button? brawnBtn;
+    public Button? energyBtn;
     public Button? signBtn;
     public Button? shopBtn;
     public Button? turnBtn;
-    public Button? girdBtn;
+    public Button? boxesBtn;
     public Button? biggiftBtn;
     public Button? debugBtn;
     public Button? questBtn;
@@ -73,16 +73,16 @@ public sealed class MainPanel : BasePanel
             AdShow.AdStartToGame();
             UIManager.Instance.ShowPanel<LevelPanel>();
         });
-        Wire(privacyBtn, AdShow.AdYscl);
+        Wire(privacyBtn, AdShow.AdPrivacy);
         Wire(moveBtn, AdShow.AdMore);
-        Wire(brawnBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
+        Wire(energyBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
         Wire(quitBtn, Screen.Quit);
         Later(settingBtn, "settingBtn");
         Later(coinsBtn, "coinsBtn");
         Later(signBtn, "signBtn");
         Later(shopBtn, "shopBtn");
         Later(turnBtn, "turnBtn");
-        Later(girdBtn, "girdBtn");
+        Later(boxesBtn, "boxesBtn");
         Later(biggiftBtn, "biggiftBtn");
         Later(arenaBtn, "arenaBtn");
         Later(eliteBtn, "eliteBtn");
@@ -92,13 +92,13 @@ public sealed class MainPanel : BasePanel
         Later(casesBtn, "casesBtn");
         if (debugBtn != null)
         {
-            bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("girdBtn", out _);
+            bool shown = DevelopmentKeys.Enabled && HomeControls.TryGet("boxesBtn", out _);
             debugBtn.GameObject.SetActive(shown);
-            if (shown && HomeControls.TryGet("girdBtn", out Action gird)) debugBtn.Click += gird;
+            if (shown && HomeControls.TryGet("boxesBtn", out Action gird)) debugBtn.Click += gird;
         }
         ChangeCoins();
-        ChangeBrawn();
-        Log.Info($"home shown: energy {KitAccount.Instance.Brawns}/{KitAccount.Instance.BrawnsMax}, level {KitAccount.Instance.Levels}");
+        RefreshEnergy();
+        Log.Info($"home shown: energy {KitAccount.Instance.Brawns}/{KitAccount.Instance.EnergyCap}, level {KitAccount.Instance.Levels}");
     }
 
     /// <summary>The background reveal; no pop-in for the home screen.</summary>
@@ -114,10 +114,10 @@ public sealed class MainPanel : BasePanel
     }
 
     /// <summary>Gone at once, then the framework's drop-out removes it.</summary>
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
         GameObject.SetActive(false);
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
     }
 
     public void ChangeCoins()
@@ -127,11 +127,11 @@ public sealed class MainPanel : BasePanel
         if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ChangeBrawn()
+    public void RefreshEnergy()
     {
         KitAccount energy = KitAccount.Instance;
-        if (brawns != null) brawns.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.BrawnsMax.ToString(CultureInfo.InvariantCulture);
-        brawnsTime?.GameObject.SetActive(energy.Brawns < energy.BrawnsMax);
+        if (brawns != null) brawns.Value = energy.Brawns.ToString(CultureInfo.InvariantCulture) + "/" + energy.EnergyCap.ToString(CultureInfo.InvariantCulture);
+        energyClock?.GameObject.SetActive(energy.Brawns < energy.EnergyCap);
     }
 
     /// <summary>The refill clock, every frame while the home screen shows.</summary>
@@ -140,9 +140,9 @@ public sealed class MainPanel : BasePanel
         KitAccount energy = KitAccount.Instance;
         clock ??= new EnergyRefillClock(energy);
         bool refilled = clock.Update(Now());
-        timeSpan = energy.nextGetBrawnsTime;
-        if (brawnsTime != null && !ReferenceEquals(brawnsTime.Value, clock.TimerText)) brawnsTime.Value = clock.TimerText;
-        if (refilled) ChangeBrawn();
+        timeSpan = energy.sinceRefill;
+        if (energyClock != null && !ReferenceEquals(energyClock.Value, clock.TimerText)) energyClock.Value = clock.TimerText;
+        if (refilled) RefreshEnergy();
     }
 
     protected override void OnFrame() => GetBrawn();

@@ -160,9 +160,9 @@ public sealed class NewMainMenu : Component
     public void NicknameEditEnd() => GameController.instance?.ReSpawnPlayer();
 
     // Entry points other screens call; the menu has nothing to do for them.
-    public void OpenRoulete() { }
+    public void OpenRoulette() { }
 
-    public void CloseRoulete() { }
+    public void CloseRoulette() { }
 
     public void OpenQuit() { }
 

@@ -16,12 +16,12 @@ namespace Ragbrawl.Screens.LuckyBags;
 /// </summary>
 public sealed class FDPanel : LuckyBagPanel
 {
-    public GameObject[] FdTypeObj = [];
+    public GameObject[] themes = [];
     public Button? openBtn;
-    public Text? fdBtnText;
-    public Text? fdContext;
-    public Image? fdSlider;
-    public int fdIndex;
+    public Text? openBtnText;
+    public Text? instruction;
+    public Image? tapBar;
+    public int themeIndex;
 
     readonly TapMeter meter = new();
 
@@ -48,18 +48,18 @@ public sealed class FDPanel : LuckyBagPanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        foreach (GameObject theme in FdTypeObj) theme.SetActive(false);
-        fdIndex = GameRandom.Range(0, 4);
-        ShowItem(fdIndex);
-        if (fdContext != null) fdContext.Value = Labels.Get("FD.Open" + fdIndex);
-        if (fdBtnText != null) fdBtnText.Value = "<b>" + Labels.Get("FD.Button" + fdIndex) + "</b>";
+        foreach (GameObject theme in themes) theme.SetActive(false);
+        themeIndex = GameRandom.Range(0, 4);
+        ShowItem(themeIndex);
+        if (instruction != null) instruction.Value = Labels.Get("FD.Open" + themeIndex);
+        if (openBtnText != null) openBtnText.Value = "<b>" + Labels.Get("FD.Button" + themeIndex) + "</b>";
     }
 
     void ShowItem(int index)
     {
-        if (index < 0 || index >= FdTypeObj.Length) return;
-        FdTypeObj[index].SetActive(true);
-        if (FdTypeObj[index].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.3f);
+        if (index < 0 || index >= themes.Length) return;
+        themes[index].SetActive(true);
+        if (themes[index].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.3f);
     }
 
     IEnumerator ReduceProgress()
@@ -68,7 +68,7 @@ public sealed class FDPanel : LuckyBagPanel
         {
             yield return Wait.RealSeconds(0.1f);
             meter.Decay();
-            if (fdSlider != null) fdSlider.FillAmount = meter.Fill;
+            if (tapBar != null) tapBar.FillAmount = meter.Fill;
         }
     }
 
@@ -78,8 +78,8 @@ public sealed class FDPanel : LuckyBagPanel
         AdShow.AdVibShort();
         MusicPlayer.Play("Sounds/FDBtn");
         bool full = meter.Tap();
-        if (fdSlider != null) fdSlider.FillAmount = full ? 1f : meter.Fill;
-        if (FdTypeObj.Length > fdIndex && FdTypeObj[fdIndex].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.12f);
+        if (tapBar != null) tapBar.FillAmount = full ? 1f : meter.Fill;
+        if (themes.Length > themeIndex && themes[themeIndex].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.12f);
         if (full) RequestVideo();
     }
 

@@ -14,12 +14,12 @@ namespace Ragbrawl.Screens.LuckyBags;
 /// </summary>
 public sealed class FDYPanel : LuckyBagPanel
 {
-    public BagRain? rainAnime;
-    public RectTransform? fdItem;
+    public BagRain? bagRain;
+    public RectTransform? swingingBag;
     public Button? openBtn;
     public Button? formBtn;
     public GameObject? OpenForm;
-    public GameObject? FDYForm;
+    public GameObject? startForm;
 
     readonly TapMeter meter = new();
 
@@ -35,7 +35,7 @@ public sealed class FDYPanel : LuckyBagPanel
     {
         StartCloseButton();
         OpenForm?.SetActive(true);
-        FDYForm?.SetActive(false);
+        startForm?.SetActive(false);
         Wire(closeBtn, static () => UIManager.Instance.HidePanel<FDYPanel>());
         Wire(openBtn, StartRain);
         Wire(formBtn, StartRain);
@@ -44,13 +44,13 @@ public sealed class FDYPanel : LuckyBagPanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        if (fdItem != null) RewardMoments.Swing(fdItem);
+        if (swingingBag != null) RewardMoments.Swing(swingingBag);
     }
 
     void StartRain()
     {
         OpenForm?.SetActive(false);
-        FDYForm?.SetActive(true);
+        startForm?.SetActive(true);
     }
 
     /// <summary>One bag tapped.</summary>
@@ -67,7 +67,7 @@ public sealed class FDYPanel : LuckyBagPanel
 
     public override void onDele()
     {
-        rainAnime?.ClearBtn();
+        bagRain?.ClearBtn();
         UIManager.Instance.HidePanel<FDYPanel>();
     }
 }

@@ -32,9 +32,9 @@ public abstract class LuckyBagPanel : BasePanel
         Time.TimeScale = 0f;
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         GameObject? scene = GameObject.FindWithTag(SceneTag);
         if (scene != null) GameObject.Destroy(scene);
         Time.TimeScale = 1f;

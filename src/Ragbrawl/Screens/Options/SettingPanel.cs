@@ -74,9 +74,9 @@ public sealed class SettingPanel : BasePanel
         AdShow.AdSettings();
     }
 
-    public override void HidePanel(Action? cellBack) => base.HidePanel(() =>
+    public override void HidePanel(Action? callback) => base.HidePanel(() =>
     {
-        cellBack?.Invoke();
+        callback?.Invoke();
         AdShow.AdHome();
     });
 
@@ -87,7 +87,7 @@ public sealed class SettingPanel : BasePanel
         logoutBtn?.GameObject.SetActive(channel.showLogout);
         if (email == null) return;
         email.GameObject.SetActive(channel.showMail);
-        email.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
+        email.Value = AdShow.ByLanguage("客服邮箱:", "Email:") + channel.mail;
     }
 
     void ShowMusic(bool on)

@@ -13,15 +13,15 @@ public sealed class AdShowBtn : Component
         AdShow.AdWin();
     }
 
-    public void show_01() => AdShow.AdCom();
+    public void ShowCommon() => AdShow.AdCom();
 
-    public void show_05() => AdShow.AdLevelChoose();
+    public void ShowLevelChoice() => AdShow.AdLevelChoose();
 
-    public void show_06() => AdShow.AdHome();
+    public void ShowHome() => AdShow.AdHome();
 
-    public void show_08() => AdShow.AdInGame();
+    public void ShowInGame() => AdShow.AdInGame();
 
-    public void show_09() => AdShow.AdInGamePause();
+    public void ShowInGamePause() => AdShow.AdInGamePause();
 
     public void showPause() => AdShow.AdPause();
 }

@@ -9,7 +9,7 @@ public sealed class AdaptScreen : ChannelWidget
 {
     public RectTransform? formTransForm;
     public bool IsPortrait;
-    public float hight;
+    public float height;
     public float width;
 
     protected override void OnFirstActive()
@@ -31,7 +31,7 @@ public sealed class AdaptScreen : ChannelWidget
         {
             formTransForm.OffsetMax = new Vector2(0f, channel.safeSize);
             formTransForm.OffsetMin = Vector2.Zero;
-            hight = formTransForm.Size.Y;
+            height = formTransForm.Size.Y;
         }
     }
 }

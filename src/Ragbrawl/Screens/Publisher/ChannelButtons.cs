@@ -36,12 +36,12 @@ public sealed class ChannelButtons : ChannelWidget
         if (mailText != null)
         {
             mailText.GameObject.SetActive(channel.showMail);
-            mailText.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + channel.mail;
+            mailText.Value = AdShow.ByLanguage("客服邮箱:", "Email:") + channel.mail;
         }
         showExit = channel.showExit;
     }
 
-    public void OnPolicy() => AdShow.AdYscl();
+    public void OnPolicy() => AdShow.AdPrivacy();
 
     public void OnMore() => AdShow.AdMore();
 

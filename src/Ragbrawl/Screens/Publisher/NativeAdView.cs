@@ -89,7 +89,7 @@ public abstract class NativeAdView : Component
         Placed(data);
         view?.SetActive(true);
         adId = item.adId ?? "";
-        HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdShow, adId);
+        HostCalls.Send(ReportPrefix + HostOperations.ReportAdShow, adId);
         loading = StartSequence(LoadPictures());
     }
 
@@ -98,20 +98,20 @@ public abstract class NativeAdView : Component
     {
         HideMedia();
         view?.SetActive(false);
-        if (report) HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdClose, adId);
+        if (report) HostCalls.Send(ReportPrefix + HostOperations.ReportAdClose, adId);
         adId = "";
     }
 
     public void OnAdClick()
     {
         Log.Info("点击广告");
-        if (adId.Length > 0) HostCalls.ClientCell(ReportPrefix + HostOperations.ReportAdClick, adId);
+        if (adId.Length > 0) HostCalls.Send(ReportPrefix + HostOperations.ReportAdClick, adId);
     }
 
     public void OnDownload()
     {
         Log.Info("点击下载按钮");
-        HostCalls.ClientCell(ReportPrefix + HostOperations.StartDownload, adId);
+        HostCalls.Send(ReportPrefix + HostOperations.StartDownload, adId);
     }
 
     public void OnClose()

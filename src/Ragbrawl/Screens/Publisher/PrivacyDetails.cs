@@ -7,7 +7,7 @@ namespace Ragbrawl.Screens.Publisher;
 /// <summary>The policy text: asks the host for it, shows what comes back (unless "-1") from the top, and closes on demand.</summary>
 public sealed class PrivacyDetails : Component
 {
-    public Text? contetText;
+    public Text? contentText;
     public GameObject? View;
     public ScrollView? scrollView;
 
@@ -19,10 +19,10 @@ public sealed class PrivacyDetails : Component
     void OnText(string text)
     {
         if (IsDestroyed) return;
-        if (text != "-1" && contetText != null)
+        if (text != "-1" && contentText != null)
         {
-            contetText.RichText = false;
-            contetText.Value = text;
+            contentText.RichText = false;
+            contentText.Value = text;
         }
         View?.SetActive(true);
         FitContent();
@@ -32,11 +32,11 @@ public sealed class PrivacyDetails : Component
     /// <summary>Makes the scrolled content tall enough for the text, from a rough count of its wrapped lines.</summary>
     void FitContent()
     {
-        if (scrollView?.Content is not RectTransform content || contetText == null) return;
+        if (scrollView?.Content is not RectTransform content || contentText == null) return;
         float width = Math.Max(1f, content.SizeDelta.X);
-        float size = contetText.FontSize;
+        float size = contentText.FontSize;
         float lines = 0f;
-        foreach (string paragraph in contetText.Value.Split('\n'))
+        foreach (string paragraph in contentText.Value.Split('\n'))
         {
             float run = 0f;
             foreach (char ch in paragraph) run += ch > 0x2E80 ? size : size * 0.55f;

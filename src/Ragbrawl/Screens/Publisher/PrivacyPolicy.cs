@@ -46,7 +46,7 @@ public sealed class PrivacyPolicy : Component
 
     public void OnExit() => HostCalls.Control(HostOperations.Quit);
 
-    public void OnPolicy() => HostCalls.Control(HostOperations.Yscl);
+    public void OnPolicy() => HostCalls.Control(HostOperations.Privacy);
 
     /// <summary>Loads the game's scene, once.</summary>
     public void OpenGame()

@@ -31,7 +31,7 @@ public sealed class BrawnPanel : VideoOfferPanel
     protected override void Grant()
     {
         KitAccount.Instance.Brawns += VideoEnergy;
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeBrawn();
+        UIManager.Instance.GetPanel<MainPanel>()?.RefreshEnergy();
     }
 
     protected override void Close() => UIManager.Instance.HidePanel<BrawnPanel>();

@@ -22,14 +22,14 @@ public sealed class CaseController : BasePanel
     public static CaseController? instance => Run.instance;
 
     public int availableCases;
-    public CanvasGroup? rouletePanel;
+    public CanvasGroup? roulettePanel;
     public CanvasGroup? casesPanel;
     public List<Button> cases = new();
-    public GameObject? nextBonusTimerInRoulete;
+    public GameObject? nextBonusTimerInRoulette;
     public Text? nextBonusLabel;
-    public Text? rouleteTimer;
+    public Text? rouletteTimer;
     public Button? closeBtn;
-    public Button? rouleteBtn;
+    public Button? rouletteBtn;
     public Button? backBtn;
 
     string shown = "";
@@ -50,10 +50,10 @@ public sealed class CaseController : BasePanel
         CaseClock.EnsureStarted(GameClock.Now);
         Wire(closeBtn, static () => UIManager.Instance.HidePanel<CaseController>());
         foreach (Button c in cases) Wire(c, OpenCase);
-        Wire(rouleteBtn, () => Switch(toRoulette: true));
+        Wire(rouletteBtn, () => Switch(toRoulette: true));
         Wire(backBtn, CloseCase);
         Show(casesPanel, true);
-        Show(rouletePanel, false);
+        Show(roulettePanel, false);
         UpdateUI();
     }
 
@@ -64,7 +64,7 @@ public sealed class CaseController : BasePanel
         if (ReferenceEquals(label, shown) || label == shown) return;
         shown = label;
         if (nextBonusLabel != null) nextBonusLabel.Value = label;
-        if (rouleteTimer != null) rouleteTimer.Value = label;
+        if (rouletteTimer != null) rouletteTimer.Value = label;
     }
 
     public void UpdateUI()
@@ -95,15 +95,15 @@ public sealed class CaseController : BasePanel
         RouletteWheel.instance?.UpdateItems();
         Show(casesPanel, false);
         yield return Wait.Seconds(0.5f);
-        Show(rouletePanel, true);
+        Show(roulettePanel, true);
         yield return Wait.Seconds(0.5f);
-        RouletteWheel.instance?.StartRoulete();
+        RouletteWheel.instance?.StartRoulette();
         UpdateUI();
     }
 
     IEnumerator ICloseCase()
     {
-        Show(rouletePanel, false);
+        Show(roulettePanel, false);
         yield return Wait.Seconds(0.5f);
         Show(casesPanel, true);
         yield return Wait.Seconds(0.5f);
@@ -112,7 +112,7 @@ public sealed class CaseController : BasePanel
     void Switch(bool toRoulette)
     {
         Show(casesPanel, !toRoulette);
-        Show(rouletePanel, toRoulette);
+        Show(roulettePanel, toRoulette);
     }
 
     static void Show(CanvasGroup? group, bool on)

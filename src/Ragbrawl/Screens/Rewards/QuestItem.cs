@@ -30,7 +30,7 @@ public sealed class QuestItem : Component
     protected override void OnFirstActive()
     {
         if (collectButton != null) collectButton.Click += Collect;
-        if (priceText != null && entry != null) priceText.Value = entry.Revard.ToString(CultureInfo.InvariantCulture);
+        if (priceText != null && entry != null) priceText.Value = entry.Reward.ToString(CultureInfo.InvariantCulture);
         UpdateUI();
     }
 
@@ -49,7 +49,7 @@ public sealed class QuestItem : Component
     public void Collect()
     {
         if (entry == null || !entry.Collect()) return;
-        Log.Info("quest " + entry.QuestID + " paid " + entry.Revard + (entry.IsDiamond ? " diamonds" : " coins"));
+        Log.Info("quest " + entry.QuestID + " paid " + entry.Reward + (entry.IsDiamond ? " diamonds" : " coins"));
         if (priceText?.GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.5f);
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
         UpdateUI();

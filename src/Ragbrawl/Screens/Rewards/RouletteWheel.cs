@@ -53,8 +53,8 @@ public sealed class RouletteWheel : Component
 
     protected override void OnFirstActive()
     {
-        if (buyButton != null) buyButton.Click += BuyRoulete;
-        if (spinButton?.GetComponent<Button>() is Button spin) spin.Click += StartRoulete;
+        if (buyButton != null) buyButton.Click += BuyRoulette;
+        if (spinButton?.GetComponent<Button>() is Button spin) spin.Click += StartRoulette;
         UpdateItems();
         MoveLight(Rules.NextSlot == 0 ? 7 : Rules.NextSlot - 1);
     }
@@ -78,27 +78,27 @@ public sealed class RouletteWheel : Component
         }
     }
 
-    public void StartRoulete()
+    public void StartRoulette()
     {
         StopAllSequences();
         run?.Kill();
-        StartSequence(IRoutele(Rules.Start()));
+        StartSequence(ISpin(Rules.Start()));
     }
 
-    public void BuyRoulete()
+    public void BuyRoulette()
     {
         if (Spinning) return;
         if (!Rules.TryBuy(out int slot)) return;
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
         StopAllSequences();
-        StartSequence(IRoutele(slot));
+        StartSequence(ISpin(slot));
     }
 
     public void FreeWatch()
     {
     }
 
-    IEnumerator IRoutele(int slot)
+    IEnumerator ISpin(int slot)
     {
         Spinning = true;
         int from = CurrentLight;

@@ -65,7 +65,7 @@ public sealed class TipsPanel : BasePanel
     public static void RefreshLabels()
     {
         MainPanel? home = UIManager.Instance.GetPanel<MainPanel>();
-        home?.ChangeBrawn();
+        home?.RefreshEnergy();
         home?.ChangeCoins();
         UIManager.Instance.GetPanel<GunShopPanel>()?.ChangeCoins();
     }

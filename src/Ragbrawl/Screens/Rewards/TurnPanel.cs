@@ -46,10 +46,10 @@ public sealed class TurnPanel : BasePanel
         AdShow.AdOther();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
         ClearTween();
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 

@@ -30,9 +30,9 @@ public abstract class VideoOfferPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 

@@ -50,9 +50,9 @@ public sealed class CarShopPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 

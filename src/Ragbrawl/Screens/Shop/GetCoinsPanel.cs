@@ -25,9 +25,9 @@ public sealed class GetCoinsPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 

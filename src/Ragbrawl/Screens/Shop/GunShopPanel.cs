@@ -26,7 +26,7 @@ public sealed class GunShopPanel : BasePanel
     public Image? damageBar;
     public Image? accuracyBar;
     public Image? fireRateBar;
-    public Image? portablityBar;
+    public Image? handlingBar;
     public Image? bulletsBar;
     public Text? coins;
     public Button? coinsBtn;
@@ -56,9 +56,9 @@ public sealed class GunShopPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 
@@ -98,8 +98,8 @@ public sealed class GunShopPanel : BasePanel
     /// <summary>Every bar grows from empty toward its gun's value, a hundredth every hundredth of a second.</summary>
     IEnumerator FillBars(GunsItem gun)
     {
-        Image?[] images = [damageBar, accuracyBar, fireRateBar, portablityBar, bulletsBar];
-        float[] targets = [gun.Damage, gun.Accuracy, gun.FireRate, gun.Portablity, gun.Bullets];
+        Image?[] images = [damageBar, accuracyBar, fireRateBar, handlingBar, bulletsBar];
+        float[] targets = [gun.Damage, gun.Accuracy, gun.FireRate, gun.Handling, gun.Bullets];
         foreach (Image? bar in images)
             if (bar != null) bar.FillAmount = 0f;
         for (float fill = 0f; fill <= 1f; fill += 0.01f)

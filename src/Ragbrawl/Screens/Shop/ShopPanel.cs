@@ -65,9 +65,9 @@ public sealed class ShopPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 
@@ -76,7 +76,7 @@ public sealed class ShopPanel : BasePanel
         if (coins != null) coins.Value = KitAccount.Instance.Coins.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ChangeBrawn()
+    public void RefreshEnergy()
     {
     }
 

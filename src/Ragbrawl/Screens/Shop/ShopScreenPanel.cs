@@ -49,10 +49,10 @@ public sealed class ShopScreenPanel : BasePanel
         shop.UpdateUI();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
         NewMainMenu.instance?.RefreshMenuFighters();
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
     }
 
     void WireSkin(SkinElement skin)

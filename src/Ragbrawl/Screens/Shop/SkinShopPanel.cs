@@ -37,9 +37,9 @@ public sealed class SkinShopPanel : BasePanel
         AdShow.AdCom();
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
         AdShow.AdHome();
     }
 

@@ -41,7 +41,7 @@ public sealed class SkinPreview : Component
             // It stands on the menu level by its own balance; nothing steers it while the match overlay is hidden.
             fighter.GetComponent<PhysicsController>()?.EnablePhysics();
         }
-        fighter.GetComponent<CharacterWardrobe>()?.SetGarderobe(mask, body, pants);
+        fighter.GetComponent<CharacterWardrobe>()?.Dress(mask, body, pants);
         if (GameCamera.instance != null)
         {
             GameCamera.instance.moveToPos = true;

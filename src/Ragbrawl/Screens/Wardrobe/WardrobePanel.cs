@@ -25,7 +25,7 @@ public sealed class WardrobePanel : BasePanel
     public Button? tryBtn;
     public Button? skinsBtn;
     public Button? headsBtn;
-    public Button? bodysBtn;
+    public Button? bodiesBtn;
     public Button? pantsBtn;
     public Text? itemName;
     public Text? money;
@@ -46,7 +46,7 @@ public sealed class WardrobePanel : BasePanel
         Wire(tryBtn, TrySkin);
         Wire(skinsBtn, s.SetSkin);
         Wire(headsBtn, s.SetHead);
-        Wire(bodysBtn, s.SetBody);
+        Wire(bodiesBtn, s.SetBody);
         Wire(pantsBtn, s.SetPant);
         s.redrawn += Redraw;
         Redraw();
@@ -63,12 +63,12 @@ public sealed class WardrobePanel : BasePanel
         }
     }
 
-    public override void HidePanel(Action? cellBack)
+    public override void HidePanel(Action? callback)
     {
         preview?.Hide();
         HomeShown(true);
         NewMainMenu.instance?.RefreshMenuFighters();
-        base.HidePanel(cellBack);
+        base.HidePanel(callback);
     }
 
     /// <summary>Plays the test level with the skin on show, then comes back here.</summary>
