@@ -1,5 +1,4 @@
 using Ragbrawl.Desktop.Runner;
-using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;

@@ -1,15 +1,12 @@
+using Ragbrawl.Content;
 using Ragbrawl.Desktop.Host;
 using Ragbrawl.Desktop.Runner;
 using Ragbrawl.Desktop.Window;
 using Ragbrawl.Desktop.WindowTest;
-using Ragbrawl.Platform;
-using Ragbrawl.Content;
 using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Options;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;
 

@@ -1,4 +1,3 @@
-using Ragbrawl.Foundation.Publisher;
 namespace Ragbrawl.Desktop.Drawing;
 
 /// <summary>Game colours (0..1 floats) to raylib colours (bytes).</summary>

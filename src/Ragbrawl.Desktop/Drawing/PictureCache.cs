@@ -1,6 +1,5 @@
 using Ragbrawl.Platform.Rendering;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Drawing;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Ragbrawl.Desktop.Fonts;
-using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Raylib_cs;
 using Camera = Ragbrawl.Platform.Rendering.Camera;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 using Transform = Ragbrawl.Platform.Transform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Drawing;
 

@@ -6,8 +6,6 @@ using Raylib_cs;
 using Camera = Ragbrawl.Platform.Rendering.Camera;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
 using Rect = Ragbrawl.Platform.UI.Rect;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Wardrobe;
 
 namespace Ragbrawl.Desktop.Drawing;
 

@@ -3,7 +3,6 @@ using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
 using GameColor = Ragbrawl.Platform.Rendering.Color;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Fonts;
 

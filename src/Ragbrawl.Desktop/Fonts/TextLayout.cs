@@ -1,5 +1,4 @@
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Fonts;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Ragbrawl.Content.Publisher;
-using Ragbrawl.Platform;
-using Ragbrawl.Screens;
-using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
+using Raylib_cs;
 
 namespace Ragbrawl.Desktop.Host;
 

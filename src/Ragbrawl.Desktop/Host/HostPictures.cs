@@ -1,6 +1,6 @@
-using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Desktop.Host;
 

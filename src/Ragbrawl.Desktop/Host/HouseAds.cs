@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Content.Publisher;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Host;
 

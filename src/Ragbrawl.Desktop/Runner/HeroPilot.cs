@@ -1,9 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Runner;
 

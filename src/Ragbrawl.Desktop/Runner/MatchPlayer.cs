@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
-using Ragbrawl.Content;
-using Ragbrawl.Development;
-using Ragbrawl.Content.Fighter;
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content;
+using Ragbrawl.Content.Fighter;
+using Ragbrawl.Development;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Runner;
 

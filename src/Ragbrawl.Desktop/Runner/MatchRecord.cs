@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ragbrawl.Match;
-using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Desktop.Runner;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Runner;
 

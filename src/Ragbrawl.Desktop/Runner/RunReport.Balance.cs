@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Ragbrawl.Screens.Home;
 using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop.Runner;

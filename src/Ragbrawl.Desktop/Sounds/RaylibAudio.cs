@@ -3,7 +3,6 @@ using Ragbrawl.Desktop.Window;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Sounds;
 

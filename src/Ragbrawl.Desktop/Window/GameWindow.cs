@@ -1,4 +1,4 @@
-using System.Numerics;
+using Ragbrawl.Content;
 using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Desktop.Sounds;
@@ -6,8 +6,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
 using Raylib_cs;
-using Ragbrawl.Content;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 

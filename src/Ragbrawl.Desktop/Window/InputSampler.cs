@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Raylib_cs;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.Window;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.WindowTest;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Desktop.WindowTest;
 

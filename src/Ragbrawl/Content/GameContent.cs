@@ -1,10 +1,3 @@
-using Ragbrawl.Content.Progression;
-using Ragbrawl.Content.Publisher;
-using Ragbrawl.Content.Rewards;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Content.Weapons;
-using Ragbrawl.Screens.SceneFlow;
 using Ragbrawl.Platform;
 namespace Ragbrawl.Content;
 

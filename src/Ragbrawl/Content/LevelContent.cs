@@ -1,6 +1,5 @@
 using Ragbrawl.Content.Levels;
 using Ragbrawl.Platform;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content;
 

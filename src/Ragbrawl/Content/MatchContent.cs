@@ -1,7 +1,5 @@
 using Ragbrawl.Content.Scenes;
-using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 
 namespace Ragbrawl.Content;

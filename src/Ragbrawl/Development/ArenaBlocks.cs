@@ -1,9 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Content;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Content;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Development;
 

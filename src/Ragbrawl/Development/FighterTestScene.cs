@@ -1,11 +1,10 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Content.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Content;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Development;
 

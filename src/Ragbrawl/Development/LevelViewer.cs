@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens;
 
 namespace Ragbrawl.Development;
 

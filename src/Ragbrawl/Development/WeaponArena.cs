@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ragbrawl.Content.Fighter;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Weapons;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Development;
 

@@ -1,8 +1,8 @@
+using Ragbrawl.Combat;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Combat;
-using Ragbrawl.Combat.Fighter;
 
 namespace Ragbrawl.Match;
 

@@ -1,8 +1,8 @@
 using System.Collections;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Match;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Match;
 

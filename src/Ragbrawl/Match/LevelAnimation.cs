@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

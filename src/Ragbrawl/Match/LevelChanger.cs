@@ -1,9 +1,8 @@
 using System.Collections;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Match;
 

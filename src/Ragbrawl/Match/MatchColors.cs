@@ -1,7 +1,6 @@
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

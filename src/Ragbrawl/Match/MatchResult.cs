@@ -1,8 +1,7 @@
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Match;
 

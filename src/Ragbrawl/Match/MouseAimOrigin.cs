@@ -1,9 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Match;
 

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Match;
 

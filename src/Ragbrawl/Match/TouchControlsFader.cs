@@ -1,7 +1,6 @@
+using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Settings;
 
 namespace Ragbrawl.Match;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
-using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Screens;
 

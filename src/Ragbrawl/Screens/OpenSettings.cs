@@ -1,6 +1,5 @@
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens;

@@ -1,8 +1,8 @@
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Screens;

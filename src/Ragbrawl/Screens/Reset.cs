@@ -1,8 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.SceneFlow;
-using Ragbrawl.Screens.Options;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.Options;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens;
 

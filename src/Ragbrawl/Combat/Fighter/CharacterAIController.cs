@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 

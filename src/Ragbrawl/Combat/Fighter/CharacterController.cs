@@ -1,8 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Collections.Immutable;
 using System.Numerics;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Combat.Fighter;
 

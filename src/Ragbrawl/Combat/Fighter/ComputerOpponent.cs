@@ -1,7 +1,6 @@
 using System.Numerics;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,5 +1,5 @@
-using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Fighter;
 

@@ -1,7 +1,6 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Hazards;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Hazards;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Combat.Hazards;
 

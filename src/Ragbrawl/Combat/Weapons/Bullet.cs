@@ -1,9 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Settings;
 
 namespace Ragbrawl.Combat.Weapons;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Fighter;
 
 namespace Ragbrawl.Combat.Weapons;
 

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 

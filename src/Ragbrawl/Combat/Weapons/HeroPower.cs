@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
-using Ragbrawl.Combat.Fighter;
 
 namespace Ragbrawl.Combat.Weapons;
 

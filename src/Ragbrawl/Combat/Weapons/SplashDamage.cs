@@ -1,7 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
-using Ragbrawl.Combat.Fighter;
 
 namespace Ragbrawl.Combat.Weapons;
 

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Combat.Weapons;
 

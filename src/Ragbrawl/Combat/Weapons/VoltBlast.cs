@@ -2,7 +2,6 @@ using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 

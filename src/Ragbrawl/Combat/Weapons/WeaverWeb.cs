@@ -1,6 +1,5 @@
 using System.Collections;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Combat.Weapons;
 

@@ -1,5 +1,5 @@
-using Ragbrawl.Platform;
 using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,5 +1,5 @@
-using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Fighter;
 

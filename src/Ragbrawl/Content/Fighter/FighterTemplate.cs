@@ -1,11 +1,11 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.FighterBody;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,7 +1,6 @@
+using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using static Ragbrawl.Content.Fighter.PieceShape;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Fighter;
 

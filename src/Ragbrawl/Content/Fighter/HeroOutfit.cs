@@ -1,12 +1,11 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbrawl.Platform.Animation;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Content.Fighter;
 

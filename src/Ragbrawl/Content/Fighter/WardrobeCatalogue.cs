@@ -1,5 +1,5 @@
-using static Ragbrawl.Content.Fighter.PieceShape;
 using Ragbrawl.Platform;
+using static Ragbrawl.Content.Fighter.PieceShape;
 
 namespace Ragbrawl.Content.Fighter;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -1,8 +1,5 @@
-using static Ragbrawl.Content.Levels.LevelDesign;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 using Ragbrawl.Platform;
+using static Ragbrawl.Content.Levels.LevelDesign;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -2,10 +2,6 @@ using System.Numerics;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Hazards;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -1,6 +1,4 @@
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Combat.Hazards;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

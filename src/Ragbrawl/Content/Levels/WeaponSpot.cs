@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Content.Levels;
 

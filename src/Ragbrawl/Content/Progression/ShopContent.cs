@@ -1,11 +1,9 @@
 using Ragbrawl.Content.Screens;
-using Ragbrawl.Match;
 using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Options;
 using Ragbrawl.Screens.Shop;
 using Ragbrawl.Screens.Wardrobe;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Progression;
 

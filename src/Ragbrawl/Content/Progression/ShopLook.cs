@@ -1,13 +1,10 @@
 using System.Numerics;
+using Ragbrawl.Meta.Shop;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Content.Progression;
 

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Meta.Shop;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.Shop;
 using static Ragbrawl.Content.Progression.ShopLook;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Shop;
-using Ragbrawl.Screens.Shop;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;
 

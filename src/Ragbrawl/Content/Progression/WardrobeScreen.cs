@@ -1,20 +1,17 @@
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Meta.Shop;
+using Ragbrawl.Meta.Wardrobe;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.Wardrobe;
 using static Ragbrawl.Content.Progression.ShopLook;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
-using Ragbrawl.Meta.Shop;
-using Ragbrawl.Meta.Wardrobe;
-using Ragbrawl.Screens.Wardrobe;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Progression;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Publisher;
-using Ragbrawl.Foundation.Languages;
+using static Ragbrawl.Content.Scenes.Ui;
 
 namespace Ragbrawl.Content.Publisher;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Publisher;
 

@@ -1,8 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Content.Rewards;
-using Ragbrawl.Content.Scenes;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 using Ragbrawl.Screens.Publisher;
 
 namespace Ragbrawl.Content.Publisher;

@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.Rewards;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Screens.Rewards;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Rewards;
 

@@ -1,16 +1,13 @@
 using System.Numerics;
 using Ragbrawl.Content.Screens;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.LuckyBags;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.LuckyBags;
-using Ragbrawl.Screens.LuckyBags;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Rewards;
 

@@ -1,18 +1,13 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Perks;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Screens.Rewards;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Meta.Perks;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Rewards;
 
 namespace Ragbrawl.Content.Rewards;
 

@@ -1,11 +1,9 @@
 using Ragbrawl.Content.Screens;
-using Ragbrawl.Screens;
-using Ragbrawl.Content.Progression;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Cases;
 using Ragbrawl.Meta.Quests;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Cases;
-using Ragbrawl.Meta.Shop;
+using Ragbrawl.Screens;
 using Ragbrawl.Screens.Home;
 using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Screens.Shop;

@@ -1,20 +1,17 @@
-using System.Globalization;
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Meta.Shop;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
-using static Ragbrawl.Content.Scenes.Ui;
-using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Shop;
 using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Screens.Shop;
-using Ragbrawl.Foundation.Languages;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
 
 namespace Ragbrawl.Content.Rewards;
 

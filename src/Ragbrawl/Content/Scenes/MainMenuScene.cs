@@ -1,22 +1,17 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Content.Fighter;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
-using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Content.Publisher;
-using Ragbrawl.Content.Rewards;
-using Ragbrawl.Content.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Options;
 using Ragbrawl.Screens.Wardrobe;
+using static Ragbrawl.Content.Scenes.Ui;
 
 namespace Ragbrawl.Content.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using static Ragbrawl.Content.Scenes.Ui;
 using Ragbrawl.Screens;
+using static Ragbrawl.Content.Scenes.Ui;
 
 namespace Ragbrawl.Content.Scenes;
 

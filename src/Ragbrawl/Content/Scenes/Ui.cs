@@ -1,10 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Scenes;
 

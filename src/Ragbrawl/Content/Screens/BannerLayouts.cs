@@ -1,14 +1,11 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Sound;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Screens.Banners;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Banners;
-using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Content.Screens;
 

@@ -1,15 +1,13 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
-using static Ragbrawl.Content.Scenes.Ui;
-using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Foundation.Languages;
+using static Ragbrawl.Content.Scenes.Ui;
+using static Ragbrawl.Content.Screens.PanelUi;
 
 namespace Ragbrawl.Content.Screens;
 

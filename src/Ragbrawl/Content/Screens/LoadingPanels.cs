@@ -1,16 +1,11 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Screens.SceneFlow;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Levels;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Content.Screens;
 

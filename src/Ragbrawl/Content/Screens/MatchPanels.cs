@@ -1,13 +1,11 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.Campaign;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Campaign;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Content.Screens;
 

@@ -4,10 +4,6 @@ using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Screens;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Content.Screens;
 

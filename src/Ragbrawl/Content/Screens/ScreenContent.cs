@@ -1,12 +1,9 @@
 using Ragbrawl.Platform;
 using Ragbrawl.Screens;
-using static Ragbrawl.Content.Scenes.Ui;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Screens.SceneFlow;
+using static Ragbrawl.Content.Scenes.Ui;
 
 namespace Ragbrawl.Content.Screens;
 

@@ -1,16 +1,14 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
+using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Options;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.OptionWidgets;
 using static Ragbrawl.Content.Screens.PanelUi;
-using Ragbrawl.Content.Scenes;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Settings;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Content.Screens;
 

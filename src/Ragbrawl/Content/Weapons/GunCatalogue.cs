@@ -1,6 +1,6 @@
-using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Weapons;
 

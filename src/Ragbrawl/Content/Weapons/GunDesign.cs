@@ -1,6 +1,5 @@
-using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform.Rendering;
 
 namespace Ragbrawl.Content.Weapons;
 

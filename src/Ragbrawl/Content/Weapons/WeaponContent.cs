@@ -1,8 +1,8 @@
+using Ragbrawl.Combat.Hazards;
+using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Rendering.SpriteFracture;
-using Ragbrawl.Combat.Hazards;
-using Ragbrawl.Combat.Weapons;
 
 namespace Ragbrawl.Content.Weapons;
 

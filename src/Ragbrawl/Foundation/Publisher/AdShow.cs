@@ -1,7 +1,7 @@
 using System.Globalization;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Foundation.Publisher;
 

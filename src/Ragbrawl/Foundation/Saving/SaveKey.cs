@@ -1,4 +1,3 @@
-using Ragbrawl.Foundation.Publisher;
 namespace Ragbrawl.Foundation.Saving;
 
 /// <summary>

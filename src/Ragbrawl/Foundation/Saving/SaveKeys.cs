@@ -1,6 +1,5 @@
 using Ragbrawl.Platform;
 using static Ragbrawl.Foundation.Saving.SaveKeyTable;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Saving;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Saving;
 

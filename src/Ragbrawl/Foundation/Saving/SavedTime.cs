@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Saving;
 

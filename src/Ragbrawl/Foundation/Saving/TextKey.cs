@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Saving;
 

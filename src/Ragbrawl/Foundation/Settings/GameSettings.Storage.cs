@@ -1,8 +1,7 @@
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Foundation.Settings;
 

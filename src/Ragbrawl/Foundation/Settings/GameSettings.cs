@@ -1,8 +1,8 @@
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Foundation.Settings;
 

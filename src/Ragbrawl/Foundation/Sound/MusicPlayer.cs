@@ -1,6 +1,6 @@
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Audio;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Foundation.Sound;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Widgets;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Widgets;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Foundation.Widgets;
 

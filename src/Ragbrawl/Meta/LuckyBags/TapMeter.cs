@@ -1,6 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Meta.LuckyBags;
 

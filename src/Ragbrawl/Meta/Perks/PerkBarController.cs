@@ -1,8 +1,6 @@
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Combat.Weapons;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Meta.Perks;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Meta.Perks;
 

@@ -1,6 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Meta.Quests;
 

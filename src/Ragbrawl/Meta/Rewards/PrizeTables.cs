@@ -1,5 +1,4 @@
 using Ragbrawl.Platform;
-using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Meta.Rewards;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Ragbrawl.Foundation.Sound;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Meta.Rewards;
 

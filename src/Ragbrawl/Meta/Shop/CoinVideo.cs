@@ -1,6 +1,6 @@
+using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Meta.Shop;
 

@@ -1,11 +1,9 @@
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Meta.Wardrobe;
-using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Meta.Shop;
 

@@ -1,7 +1,6 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Meta.Shop;
 

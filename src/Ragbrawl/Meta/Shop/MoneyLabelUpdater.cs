@@ -1,8 +1,7 @@
 using System.Collections;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Meta.Shop;
 

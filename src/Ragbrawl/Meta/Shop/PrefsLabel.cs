@@ -1,7 +1,6 @@
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Meta.Shop;
 

@@ -1,8 +1,8 @@
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Meta.Shop;
 

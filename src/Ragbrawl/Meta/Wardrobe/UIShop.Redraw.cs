@@ -1,8 +1,7 @@
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Meta.Wardrobe;
 

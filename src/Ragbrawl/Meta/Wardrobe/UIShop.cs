@@ -1,10 +1,9 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Shop;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Meta.Shop;
 
 namespace Ragbrawl.Meta.Wardrobe;
 

@@ -1,5 +1,5 @@
-using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens.Banners;
 

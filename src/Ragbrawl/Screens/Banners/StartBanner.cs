@@ -1,9 +1,9 @@
 using System.Collections;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.Screens.Banners;
 

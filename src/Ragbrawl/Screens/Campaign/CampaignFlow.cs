@@ -1,8 +1,6 @@
+using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Screens.Campaign;

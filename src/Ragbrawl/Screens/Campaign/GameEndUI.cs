@@ -1,10 +1,9 @@
 using System.Globalization;
+using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
-using Ragbrawl.Match;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Campaign;

@@ -1,7 +1,6 @@
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.Campaign;
 

@@ -1,12 +1,11 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Screens.Rewards;
 using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens.Home;
 using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Screens.Campaign;

@@ -1,8 +1,8 @@
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Sound;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Screens.Campaign;
 

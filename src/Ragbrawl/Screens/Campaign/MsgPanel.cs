@@ -1,8 +1,8 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Meta.Perks;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Campaign;
 

@@ -1,7 +1,7 @@
+using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.Campaign;
 

@@ -1,9 +1,7 @@
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Match;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Screens.Campaign;
 

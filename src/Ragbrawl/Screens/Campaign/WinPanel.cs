@@ -1,10 +1,9 @@
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Screens.Home;
-using Ragbrawl.Foundation.Sound;
 
 namespace Ragbrawl.Screens.Campaign;
 

@@ -1,8 +1,7 @@
 using System.Collections;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Widgets;
 
 namespace Ragbrawl.Screens.Campaign;
 

@@ -1,7 +1,7 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Widgets;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Home;
 

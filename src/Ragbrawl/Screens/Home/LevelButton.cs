@@ -1,12 +1,10 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
-using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Home;
 

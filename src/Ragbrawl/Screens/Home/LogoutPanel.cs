@@ -1,6 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Home;
 

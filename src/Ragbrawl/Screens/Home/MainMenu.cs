@@ -1,15 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Animation;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
-using Ragbrawl.Foundation.Widgets;
-using Ragbrawl.Screens.SceneFlow;
 using Ragbrawl.Screens.Options;
+using Ragbrawl.Screens.SceneFlow;
 
 namespace Ragbrawl.Screens.Home;
 

@@ -1,15 +1,13 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.Rendering;
-using Ragbrawl.Platform.Tweens;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Campaign;
-using Ragbrawl.Screens.Rewards;
-using Ragbrawl.Screens.Options;
 
 namespace Ragbrawl.Screens.Home;
 

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Options;
 

@@ -1,12 +1,11 @@
 using System.Collections;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Sound;
 using Ragbrawl.Meta.LuckyBags;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.LuckyBags;
 

@@ -1,10 +1,9 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Sound;
 using Ragbrawl.Meta.LuckyBags;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.LuckyBags;
 

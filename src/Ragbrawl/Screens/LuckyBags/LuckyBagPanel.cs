@@ -1,11 +1,10 @@
 using System.Collections;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.Tweens;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.LuckyBags;
 using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Rewards;
 
 namespace Ragbrawl.Screens.LuckyBags;

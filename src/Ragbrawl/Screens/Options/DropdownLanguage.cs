@@ -1,7 +1,6 @@
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Screens.Options;
 

@@ -1,8 +1,7 @@
+using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Settings;
 
 namespace Ragbrawl.Screens.Options;
 

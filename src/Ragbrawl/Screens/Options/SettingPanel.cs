@@ -1,8 +1,7 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 using Ragbrawl.Foundation.Sound;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Options;
 

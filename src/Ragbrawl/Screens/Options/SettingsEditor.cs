@@ -1,8 +1,7 @@
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Options;

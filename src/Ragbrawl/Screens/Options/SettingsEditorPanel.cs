@@ -1,7 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Options;
 

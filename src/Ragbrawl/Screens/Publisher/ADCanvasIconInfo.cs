@@ -1,7 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.Publisher;
 

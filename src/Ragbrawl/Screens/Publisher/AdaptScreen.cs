@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Publisher;
 

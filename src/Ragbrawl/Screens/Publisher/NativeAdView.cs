@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.Publisher;
 

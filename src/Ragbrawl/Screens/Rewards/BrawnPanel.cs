@@ -1,7 +1,5 @@
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Rewards;

@@ -1,9 +1,8 @@
 using System.Collections;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Cases;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Rewards;
 

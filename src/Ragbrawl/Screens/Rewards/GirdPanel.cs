@@ -1,10 +1,8 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Wardrobe;
-using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Screens.Rewards;
 

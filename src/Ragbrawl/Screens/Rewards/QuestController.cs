@@ -1,9 +1,8 @@
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Quests;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Foundation.Languages;
-using Ragbrawl.Meta.Quests;
 
 namespace Ragbrawl.Screens.Rewards;
 

@@ -1,11 +1,10 @@
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Screens.Home;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Meta.Quests;
+using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Rewards;
 

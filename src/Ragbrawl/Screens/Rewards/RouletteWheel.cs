@@ -1,13 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
+using Ragbrawl.Meta.Cases;
+using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Screens.Home;
-using Ragbrawl.Meta.Cases;
 
 namespace Ragbrawl.Screens.Rewards;
 

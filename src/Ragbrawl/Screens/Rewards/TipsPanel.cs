@@ -1,9 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Screens.Home;
 using Ragbrawl.Screens.Shop;
 

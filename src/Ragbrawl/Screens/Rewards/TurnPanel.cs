@@ -1,9 +1,7 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.Tweens;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
+using Ragbrawl.Platform.Tweens;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 using Ragbrawl.Screens.Shop;
 

@@ -1,9 +1,6 @@
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Campaign;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Rewards;
 

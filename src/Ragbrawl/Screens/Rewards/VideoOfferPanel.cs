@@ -1,4 +1,3 @@
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.Rewards;

@@ -1,7 +1,6 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Platform;
+using Ragbrawl.Screens.Campaign;
 
 namespace Ragbrawl.Screens.SceneFlow;
 

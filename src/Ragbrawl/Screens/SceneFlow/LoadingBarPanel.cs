@@ -3,7 +3,6 @@ using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.Tweens;
 using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Screens.SceneFlow;
 

@@ -1,7 +1,5 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens.SceneFlow;
 

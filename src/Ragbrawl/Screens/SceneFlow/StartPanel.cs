@@ -1,6 +1,5 @@
-using Ragbrawl.Platform;
 using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Match;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens.SceneFlow;
 

@@ -1,8 +1,6 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens.SceneFlow;
 

@@ -1,7 +1,7 @@
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Shop;

@@ -1,8 +1,6 @@
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Meta.Rewards;
-using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Rewards;
 
 namespace Ragbrawl.Screens.Shop;

@@ -1,15 +1,14 @@
 using System.Collections;
 using System.Globalization;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Rewards;
-using Ragbrawl.Foundation.Languages;
 
 namespace Ragbrawl.Screens.Shop;
 

@@ -1,13 +1,10 @@
 using System.Globalization;
-using Ragbrawl.Content.Rewards;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Wallet;
-using Ragbrawl.Match;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Shop;

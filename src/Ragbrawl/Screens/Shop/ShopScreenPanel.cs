@@ -1,10 +1,8 @@
 using System.Globalization;
-using Ragbrawl.Match;
-using Ragbrawl.Platform;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Shop;

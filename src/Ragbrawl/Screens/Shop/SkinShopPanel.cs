@@ -1,11 +1,9 @@
 using System.Globalization;
-using Ragbrawl.Content.Rewards;
-using Ragbrawl.Platform.UI;
-using Ragbrawl.Screens;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Rewards;
 
 namespace Ragbrawl.Screens.Shop;

@@ -1,9 +1,7 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
-using Ragbrawl.Combat.Fighter;
-using Ragbrawl.Foundation.Publisher;
-using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Screens.Wardrobe;
 
