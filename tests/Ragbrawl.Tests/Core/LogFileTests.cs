@@ -3,13 +3,13 @@ using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Core;
 
+[Collection(SerialCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-log-").FullName;
 
     public LogFileTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
     }
 

@@ -23,8 +23,6 @@ public sealed class WorldTests : IDisposable
     readonly HeadlessHost host = new(seed: 7, frameTime: 0.02f);
     readonly List<string> folders = new();
 
-    public WorldTests() => Log.ConsoleEnabled = false;
-
     public void Dispose()
     {
         host.Dispose();
