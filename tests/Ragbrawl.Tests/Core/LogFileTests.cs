@@ -53,4 +53,24 @@ public sealed class LogFileTests : IDisposable
         Assert.True(Log.Contains("player: and the next line"));
         Assert.Single(Log.Recent(), l => l.Contains("file logging stopped", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Each_thread_reads_and_clears_only_the_recent_lines_it_wrote()
+    {
+        Log.Info("log test: written here");
+        string[] seenThere = [];
+        var other = new Thread(() =>
+        {
+            Log.Info("log test: written there");
+            seenThere = Log.Recent().ToArray();
+            Log.ClearRecent();
+        });
+        other.Start();
+        other.Join();
+
+        Assert.True(Log.Contains("log test: written here"));
+        Assert.False(Log.Contains("log test: written there"));
+        Assert.Contains(seenThere, l => l.Contains("log test: written there", StringComparison.Ordinal));
+        Assert.DoesNotContain(seenThere, l => l.Contains("log test: written here", StringComparison.Ordinal));
+    }
 }
