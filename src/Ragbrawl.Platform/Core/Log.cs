@@ -2,7 +2,8 @@ namespace Ragbrawl.Platform;
 
 /// <summary>
 /// The engine log: every line goes to the console and to a file in the user's state folder.
-/// It is never shown to the player. Tests read the recent lines to check warnings. The file is
+/// It is never shown to the player. Tests read the recent lines to check warnings; each thread
+/// keeps its own, so runs on other threads never mix their lines into them. The file is
 /// kept under <see cref="MaxFileBytes"/>: when it grows past that it becomes "ragbrawl.log.1"
 /// (replacing the older one) and a new file starts. If writing fails, a last line says that file
 /// logging stopped and why. There is one log for the process; every run writes to it.
@@ -17,7 +18,8 @@ public static class Log
 
     public const string FileName = "ragbrawl.log";
 
-    static readonly Queue<string> recent = new();
+    [ThreadStatic]
+    static Queue<string>? recent;
     static StreamWriter? file;
     static readonly object gate = new();
 
@@ -71,26 +73,21 @@ public static class Log
     public static void Warn(string message) => Write("warn", message);
     public static void Error(string message) => Write("error", message);
 
-    /// <summary>The most recent lines, oldest first.</summary>
-    public static IReadOnlyList<string> Recent()
-    {
-        lock (gate) return recent.ToArray();
-    }
+    /// <summary>The most recent lines written on this thread, oldest first.</summary>
+    public static IReadOnlyList<string> Recent() => Lines.ToArray();
 
+    /// <summary>Whether one of this thread's recent lines holds the fragment.</summary>
     public static bool Contains(string fragment)
     {
-        lock (gate)
-        {
-            foreach (string line in recent)
-                if (line.Contains(fragment, StringComparison.Ordinal)) return true;
-        }
+        foreach (string line in Lines)
+            if (line.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
-    public static void ClearRecent()
-    {
-        lock (gate) recent.Clear();
-    }
+    /// <summary>Forgets this thread's recent lines.</summary>
+    public static void ClearRecent() => Lines.Clear();
+
+    static Queue<string> Lines => recent ??= new Queue<string>(RecentCapacity);
 
     static StreamWriter OpenWriter(string path) =>
         new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
@@ -116,8 +113,9 @@ public static class Log
 
     static void Remember(string line)
     {
-        if (recent.Count == RecentCapacity) recent.Dequeue();
-        recent.Enqueue(line);
+        Queue<string> lines = Lines;
+        if (lines.Count == RecentCapacity) lines.Dequeue();
+        lines.Enqueue(line);
         if (ConsoleEnabled) Console.Error.WriteLine(line);
     }
 

@@ -40,6 +40,12 @@ public static class SceneManager
         }
     }
 
+    /// <summary>
+    /// Stands in for the builder of a registered scene until the runtime is reset: a test builds its
+    /// own scene under a real name without changing what the other runs of the process load.
+    /// </summary>
+    public static void Override(string name, Action build) => World.Current.Scenes.Overrides[name] = build;
+
     public static int IndexOf(string name)
     {
         lock (scenes) return IndexOfLocked(name);

@@ -11,11 +11,15 @@ internal sealed class SceneState(World world)
 
     internal Action<string>? LoadedThisRun;
 
+    /// <summary>Stand-ins for scene builders in this run only, by scene name.</summary>
+    internal readonly Dictionary<string, Action> Overrides = new(StringComparer.Ordinal);
+
     internal void ApplyPendingLoad()
     {
         if (PendingLoad is not int index) return;
         PendingLoad = null;
         (string name, Action build) = SceneManager.SceneAt(index);
+        if (Overrides.TryGetValue(name, out Action? standIn)) build = standIn;
         world.Pool.ReturnAll();
         world.Loop.DestroySceneObjects();
         world.Pool.ForgetDestroyed();

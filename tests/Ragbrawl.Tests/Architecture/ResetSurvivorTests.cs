@@ -9,6 +9,7 @@ using Ragbrawl.Screens;
 namespace Ragbrawl.Tests.Architecture;
 
 /// <summary>A reset gives the next run a runtime with nothing of the last one left in statics.</summary>
+[Collection(SerialCollection.Name)]
 public sealed class ResetSurvivorTests
 {
     [Fact]
@@ -36,8 +37,6 @@ public sealed class ResetSurvivorTests
     /// <summary>The menu, then a campaign match from the level panel for about ten seconds; disposing the host resets.</summary>
     static void PlayASession()
     {
-        bool console = Log.ConsoleEnabled;
-        Log.ConsoleEnabled = false;
         using (var host = new HeadlessHost(seed: 3))
         {
             SceneManager.LoadSceneNow(GameContent.PlayScene);
@@ -48,6 +47,5 @@ public sealed class ResetSurvivorTests
             Assert.True(host.RunUntil(() => GameController.instance?.currentState == GameController.GameState.InGame, 6f), "the match started");
             host.Seconds(10f);
         }
-        Log.ConsoleEnabled = console;
     }
 }

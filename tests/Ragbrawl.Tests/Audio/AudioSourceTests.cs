@@ -11,13 +11,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests() => Platform.Audio.Audio.Backend = audio;
 
-    public void Dispose()
-    {
-        Platform.Audio.Audio.Backend = new SilentAudioBackend();
-        Platform.Audio.Audio.MusicVolume = 1f;
-        Platform.Audio.Audio.SoundVolume = 1f;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static AudioSource Source(AudioSource source) => new GameObject("sound").AddComponent(source);
 

@@ -3,13 +3,13 @@ using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Core;
 
+[Collection(SerialCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-log-").FullName;
 
     public LogFileTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
     }
 
@@ -52,5 +52,25 @@ public sealed class LogFileTests : IDisposable
         Assert.Null(Log.FilePath);
         Assert.True(Log.Contains("player: and the next line"));
         Assert.Single(Log.Recent(), l => l.Contains("file logging stopped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Each_thread_reads_and_clears_only_the_recent_lines_it_wrote()
+    {
+        Log.Info("log test: written here");
+        string[] seenThere = [];
+        var other = new Thread(() =>
+        {
+            Log.Info("log test: written there");
+            seenThere = Log.Recent().ToArray();
+            Log.ClearRecent();
+        });
+        other.Start();
+        other.Join();
+
+        Assert.True(Log.Contains("log test: written here"));
+        Assert.False(Log.Contains("log test: written there"));
+        Assert.Contains(seenThere, l => l.Contains("log test: written there", StringComparison.Ordinal));
+        Assert.DoesNotContain(seenThere, l => l.Contains("log test: written here", StringComparison.Ordinal));
     }
 }

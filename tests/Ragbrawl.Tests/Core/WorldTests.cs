@@ -19,11 +19,10 @@ public sealed class WorldTests : IDisposable
 {
     const string PooledPath = "WorldTests/Pooled";
     const string SceneName = "WorldTests/Scene";
+    const string StandInScene = "WorldTests/StandIn";
 
     readonly HeadlessHost host = new(seed: 7, frameTime: 0.02f);
     readonly List<string> folders = new();
-
-    public WorldTests() => Log.ConsoleEnabled = false;
 
     public void Dispose()
     {
@@ -133,6 +132,19 @@ public sealed class WorldTests : IDisposable
             SceneManager.Register(SceneName, static () => new GameObject("scenery"));
             SceneManager.LoadSceneNow(SceneName);
             return static () => !SaveStore.HasKey("WorldProbe") && KeyBindings.PhysicalKey(Key.A) == "A" && SceneManager.ActiveSceneName == "";
+        },
+        ["scene stand-ins"] = static () =>
+        {
+            SceneManager.Register(StandInScene, static () => new GameObject("registered") { Tag = "Registered" });
+            SceneManager.Override(StandInScene, static () => new GameObject("stand-in") { Tag = "StandIn" });
+            SceneManager.LoadSceneNow(StandInScene);
+            Assert.NotNull(GameObject.FindWithTag("StandIn"));
+            Assert.Null(GameObject.FindWithTag("Registered"));
+            return static () =>
+            {
+                SceneManager.LoadSceneNow(StandInScene);
+                return GameObject.FindWithTag("Registered") != null && GameObject.FindWithTag("StandIn") == null;
+            };
         },
         ["a slot of the game"] = static () =>
         {

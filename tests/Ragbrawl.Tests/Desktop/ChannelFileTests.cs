@@ -11,15 +11,10 @@ public sealed class ChannelFileTests : IDisposable
 
     public ChannelFileTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
     }
 
-    public void Dispose()
-    {
-        Log.ConsoleEnabled = true;
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     string FilePath => Path.Combine(dir, ChannelFile.FileName);
 

@@ -5,6 +5,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// overlay counts down, and the game hears "rewarded" only when it ran to the end; the close
 /// button ends it with no reward. Then the quit question answers "quit" and the game exits.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class DesktopHostWindowTests
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);

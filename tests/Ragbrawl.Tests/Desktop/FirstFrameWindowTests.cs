@@ -5,6 +5,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// its shadow, the PLAY label, and the same sky as a second later (no dark flash while the
 /// background fades).
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class FirstFrameWindowTests
 {
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);

@@ -6,6 +6,7 @@ using Ragbrawl.Match;
 
 namespace Ragbrawl.Tests.Desktop;
 
+[Collection(SerialCollection.Name)]
 public sealed class MatchRunnerTests
 {
     /// <summary>Figures of the wall clock and of the memory meter: they differ from run to run.</summary>

@@ -9,6 +9,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// key and the pause panel's home. A match lasts up to 30 seconds of game time, so each test runs
 /// for about a minute. The host stays silent (no house ad, no pictures), so every run is the same.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed partial class MatchWindowTests
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);

@@ -4,6 +4,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// The screenshot tour: each panel (campaign, shops, settings) opened on start with --panel, in both
 /// languages. The shot must show the panel's main control in its colour where the layout puts it.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class PanelScreenshotTests
 {
     [WindowTheory]

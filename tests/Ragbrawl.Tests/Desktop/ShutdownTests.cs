@@ -9,12 +9,11 @@ namespace Ragbrawl.Tests.Desktop;
 /// The real game flow (the headless match runner, the window) ended from outside: killed at a
 /// random moment, or asked to stop by a signal, it keeps the progress of every finished match.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed partial class ShutdownTests : IDisposable
 {
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(30);
-
-    public ShutdownTests() => Log.ConsoleEnabled = false;
 
     public void Dispose() => SaveStore.Close();
 

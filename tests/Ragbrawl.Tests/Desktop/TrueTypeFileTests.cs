@@ -75,7 +75,6 @@ public sealed class TrueTypeFileTests
     [Fact]
     public void A_damaged_font_file_is_logged_and_the_next_candidate_is_used()
     {
-        Ragbrawl.Platform.Log.ConsoleEnabled = false;
         string folder = Directory.CreateTempSubdirectory("ragbrawl-fonts-").FullName;
         try
         {

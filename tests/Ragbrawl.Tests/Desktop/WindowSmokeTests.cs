@@ -8,6 +8,7 @@ namespace Ragbrawl.Tests.Desktop;
 /// text, a button, a joystick) and writes a screenshot; a real pointer drag moves the joystick; and
 /// without a display it stops with a message instead of crashing.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed partial class WindowSmokeTests
 {
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);

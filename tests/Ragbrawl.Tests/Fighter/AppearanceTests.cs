@@ -16,11 +16,7 @@ public sealed class AppearanceTests : IDisposable
 {
     readonly FighterRig rig = new();
 
-    public void Dispose()
-    {
-        LanguageManager.mLanguage = Language.English;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(Language.English, false, "", "Player", "Player", "dead")]

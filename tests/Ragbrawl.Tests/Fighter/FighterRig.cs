@@ -25,7 +25,6 @@ public sealed class FighterRig : IDisposable
     public FighterRig(int seed = 5)
     {
         Host = new HeadlessHost(seed);
-        Log.ConsoleEnabled = false;
         LanguageManager.mLanguage = Language.English;
         FighterContent.Register();
         var ground = new GameObject("Ground") { Layer = GameLayers.World };

@@ -13,17 +13,12 @@ public sealed class PlaySceneControlsTests : IDisposable
 
     public PlaySceneControlsTests()
     {
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         SceneManager.LoadSceneNow(GameContent.PlayScene);
         host.Frames(60);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void In_a_match_the_player_steers_with_the_match_sticks_and_jumps_with_its_button_while_the_computers_take_neither()

@@ -7,8 +7,6 @@ namespace Ragbrawl.Tests.Fighter;
 
 public sealed class SavedNicknameTests
 {
-    public SavedNicknameTests() => Log.ConsoleEnabled = false;
-
     [Theory]
     [InlineData("Brawler", "Brawler")]
     [InlineData("  Brawler \t", "Brawler")]

@@ -15,7 +15,6 @@ public sealed class TagAndColorTests : IDisposable
 
     public TagAndColorTests()
     {
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
     }
 

@@ -18,7 +18,6 @@ public sealed class CameraTests : IDisposable
 
     public CameraTests()
     {
-        Log.ConsoleEnabled = false;
         match = new GameObject("GameController").AddComponent(new GameController());
         var camera = new GameObject("Main Camera");
         camera.Transform.Position = Away;

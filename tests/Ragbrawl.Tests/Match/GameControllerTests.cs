@@ -339,14 +339,7 @@ public sealed class GameControllerTests
         using var f = new MatchFixture();
         GameObject old = f.Controller.player!;
         DevelopmentKeys.Enabled = debug;
-        try
-        {
-            f.Press(Key.O);
-        }
-        finally
-        {
-            DevelopmentKeys.Enabled = false;
-        }
+        f.Press(Key.O);
 
         Assert.Equal(debug, old.IsDestroyed);
         Assert.Equal(debug, !ReferenceEquals(old, f.Controller.player));

@@ -193,7 +193,7 @@ public sealed class HazardTests : IDisposable
     [Fact]
     public void A_bush_wears_one_of_its_pictures_and_sheds_one_leaf_burst_per_segment_passing_through()
     {
-        if (!Templates.Exists(Bush.LeavesEffect)) Templates.Register(Bush.LeavesEffect, () => new GameObject("Leaves"));
+        if (!Templates.Exists(Bush.LeavesEffect)) Templates.Override(Bush.LeavesEffect, () => new GameObject("Leaves"));
         FighterRig.Handles fighter = rig.Computer(0f);
         rig.Run(0.5f);
 

@@ -21,17 +21,12 @@ public sealed class LevelCatalogueTests : IDisposable
 
     public LevelCatalogueTests()
     {
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         // Other tests swap stand-ins into the shared template registry; the levels need the real weapons.
         WeaponContent.Register();
     }
 
-    public void Dispose()
-    {
-        Physics2D.QueriesHitTriggers = false;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string> AllLevels()
     {

@@ -31,7 +31,6 @@ public sealed class LevelChangerFixture : IDisposable
 
     public LevelChangerFixture()
     {
-        Log.ConsoleEnabled = false;
         LanguageManager.mLanguage = Language.English;
         FighterContent.Register();
         WeaponContent.Register();

@@ -16,16 +16,10 @@ public sealed class LevelGridTests : IDisposable
 
     public LevelGridTests()
     {
-        Log.ConsoleEnabled = false;
         HostCalls.Host = new Recorder(sent);
     }
 
-    public void Dispose()
-    {
-        HostCalls.Host = null;
-        LanguageManager.mLanguage = Language.English;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static LevelButton Button(int id, Transform? parent = null)
     {

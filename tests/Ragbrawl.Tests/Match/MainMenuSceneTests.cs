@@ -23,18 +23,13 @@ public sealed class MainMenuSceneTests : IDisposable
 
     public MainMenuSceneTests()
     {
-        Log.ConsoleEnabled = false;
         KitAccount.Forget();
         GameContent.RegisterAll();
         SceneManager.LoadSceneNow(GameContent.PlayScene);
         host.Frames(60);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     static GameController Controller => GameController.instance!;
 

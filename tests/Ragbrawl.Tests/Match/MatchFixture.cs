@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
@@ -29,18 +29,18 @@ internal sealed class MatchFixture : IDisposable
     const string TestLevel = "MatchTest/SkinTest";
     static readonly string[] Skins = ["MatchTest/Skin0", "MatchTest/Skin1"];
 
-    readonly string sceneName;
-
     public MatchFixture(string sceneName = "MatchFixture", int seed = 5)
     {
-        this.sceneName = sceneName;
         Host = new HeadlessHost(seed);
-        Log.ConsoleEnabled = false;
         SaveStore.SetString("Nickname", PlayerName);
         SaveStore.SetInt("FirstStart", 1);
         HostCalls.Host = Publisher;
         RegisterTemplates();
-        SceneManager.Register(sceneName, BuildScene);
+        // The scene names are the process's: the game's own are registered first, a new name gets an
+        // empty builder, and this run alone builds the fixture's scene under the name.
+        GameContent.RegisterAll();
+        if (SceneManager.IndexOf(sceneName) < 0) SceneManager.Register(sceneName, static () => { });
+        SceneManager.Override(sceneName, BuildScene);
         SceneManager.LoadSceneNow(sceneName);
         // The name tags take their names when created; give the computer fighters names of their own.
         for (int i = 0; i < 3; i++) Controller.characters[i].GetComponent<Nickname>()!.nickName = ComputerNames[i];
@@ -102,15 +102,7 @@ internal sealed class MatchFixture : IDisposable
         Runtime.SampleInput = null;
     }
 
-    public void Dispose()
-    {
-        HostCalls.Host = null;
-        Runtime.SampleInput = null;
-        // The play scene's name was borrowed: give the name its real scene back.
-        if (sceneName == MainMenuScene.Name) SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
-        Host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => Host.Dispose();
 
     void BuildScene()
     {

@@ -24,11 +24,7 @@ public sealed class TouchControlsFaderTests : IDisposable
         GameSettings.Instance.touchControls = TouchControlsMode.Auto;
     }
 
-    public void Dispose()
-    {
-        GameSettings.Instance.touchControls = TouchControlsMode.Auto;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void The_controls_come_with_a_press_near_them_and_fade_after_keys_but_keep_catching_the_pointer()

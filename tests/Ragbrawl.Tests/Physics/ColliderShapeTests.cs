@@ -76,23 +76,16 @@ public sealed class ColliderShapeTests : IDisposable
         int world = Layers.Define(24, "TestLevel");
         int weaponLayer = Layers.Define(25, "TestWeapon");
         Physics2D.SetRunLayerCollision(world, weaponLayer, false);
-        try
-        {
-            PhysicsScene.Ground(layer: world);
-            RigidBody weapon = PhysicsScene.Box("weapon", new Vector2(0f, 2f), size: 0.5f, layer: world);
-            host.Frames(50);
-            Assert.Equal(0.25f, weapon.Position.Y, 0.05f);
+        PhysicsScene.Ground(layer: world);
+        RigidBody weapon = PhysicsScene.Box("weapon", new Vector2(0f, 2f), size: 0.5f, layer: world);
+        host.Frames(50);
+        Assert.Equal(0.25f, weapon.Position.Y, 0.05f);
 
-            weapon.GameObject.Layer = weaponLayer;
-            Assert.Same(weapon.GameObject, Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 5f, Layers.Mask("TestWeapon")).GameObject);
-            host.Frames(50);
+        weapon.GameObject.Layer = weaponLayer;
+        Assert.Same(weapon.GameObject, Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 5f, Layers.Mask("TestWeapon")).GameObject);
+        host.Frames(50);
 
-            Assert.True(weapon.Position.Y < -1f, "a weapon layer body no longer rests on the world layer");
-        }
-        finally
-        {
-            Physics2D.SetRunLayerCollision(world, weaponLayer, true);
-        }
+        Assert.True(weapon.Position.Y < -1f, "a weapon layer body no longer rests on the world layer");
     }
 
     [Fact]

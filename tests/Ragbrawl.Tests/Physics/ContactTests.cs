@@ -17,11 +17,7 @@ public sealed class ContactTests : IDisposable
     readonly int scenery = Layers.Define(20, "TestScenery");
     readonly int bodies = Layers.Define(21, "TestBodies");
 
-    public void Dispose()
-    {
-        Physics2D.SetRunLayerCollision(scenery, bodies, true);
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void A_landing_starts_one_contact_on_each_side_with_point_normal_and_impact_speed()

@@ -20,7 +20,6 @@ public sealed class PhysicsLimitsTests : IDisposable
 
     public PhysicsLimitsTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
     }
 

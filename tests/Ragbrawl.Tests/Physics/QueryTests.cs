@@ -14,11 +14,7 @@ public sealed class QueryTests : IDisposable
     readonly int world = Layers.Define(22, "TestGround");
     readonly int player = Layers.Define(23, "TestFighter");
 
-    public void Dispose()
-    {
-        Physics2D.QueriesHitTriggers = false;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(new[] { "TestGround" }, "ground")]

@@ -6,23 +6,11 @@ using Ragbrawl.Foundation.Wallet;
 
 namespace Ragbrawl.Tests.Progression;
 
-public sealed class EnergyRefillClockTests : IDisposable
+public sealed class EnergyRefillClockTests
 {
     static readonly DateTime Now = new(2026, 7, 1, 15, 0, 0, DateTimeKind.Local);
 
-    public EnergyRefillClockTests()
-    {
-        SaveStore.OpenInMemory();
-        KitAccount.Forget();
-        Log.ConsoleEnabled = false;
-    }
-
-    public void Dispose()
-    {
-        KitAccount.Forget();
-        SaveStore.OpenInMemory();
-        Log.ConsoleEnabled = true;
-    }
+    public EnergyRefillClockTests() => Runtime.Reset();
 
     static KitAccount Kit => KitAccount.Instance;
 

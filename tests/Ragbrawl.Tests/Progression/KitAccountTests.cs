@@ -6,19 +6,9 @@ using Ragbrawl.Screens.Home;
 
 namespace Ragbrawl.Tests.Progression;
 
-public sealed class KitAccountTests : IDisposable
+public sealed class KitAccountTests
 {
-    public KitAccountTests()
-    {
-        SaveStore.OpenInMemory();
-        KitAccount.Forget();
-    }
-
-    public void Dispose()
-    {
-        KitAccount.Forget();
-        SaveStore.OpenInMemory();
-    }
+    public KitAccountTests() => Runtime.Reset();
 
     static KitAccount Kit => KitAccount.Instance;
 

@@ -5,11 +5,9 @@ using Ragbrawl.Foundation.Wallet;
 
 namespace Ragbrawl.Tests.Progression;
 
-public sealed class SaveKeysTests : IDisposable
+public sealed class SaveKeysTests
 {
-    public SaveKeysTests() => SaveStore.OpenInMemory();
-
-    public void Dispose() => SaveStore.OpenInMemory();
+    public SaveKeysTests() => Runtime.Reset();
 
     const SaveKeyType I = SaveKeyType.Int;
     const SaveKeyType F = SaveKeyType.Float;

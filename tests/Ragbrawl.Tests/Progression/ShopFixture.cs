@@ -23,7 +23,6 @@ internal sealed class ShopFixture : IDisposable
     {
         this.skinPrices = skinPrices;
         this.headPrices = headPrices;
-        Log.ConsoleEnabled = false;
         Host = new HeadlessHost(dataDirectory: folder);
         Build();
     }
@@ -45,7 +44,6 @@ internal sealed class ShopFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.ConsoleEnabled = true;
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

@@ -12,15 +12,10 @@ public sealed class AdShowTests : IDisposable
 
     public AdShowTests()
     {
-        Log.ConsoleEnabled = false;
         HostCalls.Host = new Recorder(calls);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<string, string[]> Placements => new()
     {

@@ -25,17 +25,12 @@ public sealed class HostAnswerFuzzTests : IDisposable
     public HostAnswerFuzzTests(ITestOutputHelper output)
     {
         this.output = output;
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         PublisherContent.EnsureLayer();
         host.Frame();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     static readonly string Channel = """{"channelName":"vivo","mail":"a@b.c","moreGames":true,"ysclBtn":false,"showMail":true,"showAdIcon":true,"showExit":false,"showLogout":true,"platform":"Android","showSideCard":true,"safeSize":30,"entrance":"true_false_TRUE"}""";
 

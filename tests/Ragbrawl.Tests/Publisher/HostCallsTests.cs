@@ -1,21 +1,16 @@
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Tests.Publisher;
 
-public sealed class HostCallsTests : IDisposable
+public sealed class HostCallsTests
 {
     readonly ScriptedHost host = new();
 
     public HostCallsTests()
     {
+        Runtime.Reset();
         HostCalls.Host = host;
-        HostCalls.ClearAnswers();
-    }
-
-    public void Dispose()
-    {
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
     }
 
     public static TheoryData<Action, string, string> Operations => new()

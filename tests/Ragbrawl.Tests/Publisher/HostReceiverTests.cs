@@ -11,16 +11,11 @@ public sealed class HostReceiverTests : IDisposable
 
     public HostReceiverTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
         HostCalls.Host = bridge;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     static HostReceiver Receiver => HostReceiver.Ensure();
 

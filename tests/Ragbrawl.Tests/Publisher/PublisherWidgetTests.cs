@@ -15,17 +15,12 @@ public sealed class PublisherWidgetTests : IDisposable
 
     public PublisherWidgetTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
         HostCalls.Host = new Recorder(calls);
         GameContent.RegisterAll();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_corner_buttons_show_exactly_what_the_channel_offers()

@@ -10,11 +10,7 @@ public sealed class CameraTests : IDisposable
 {
     readonly HeadlessHost host = new();
 
-    public void Dispose()
-    {
-        Screen.ResetState();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static Camera MakeCamera(Vector3 position)
     {

@@ -5,9 +5,9 @@ using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Rendering;
 
-public sealed class ScreenTests : IDisposable
+public sealed class ScreenTests
 {
-    public void Dispose() => Screen.ResetState();
+    public ScreenTests() => Runtime.Reset();
 
     [Theory]
     [InlineData("zh", "zh")]

@@ -25,20 +25,13 @@ public sealed class RewardPanelTests : IDisposable
 
     public RewardPanelTests()
     {
-        Log.ConsoleEnabled = false;
         SaveStore.OpenInMemory();
         HostCalls.Host = publisher;
         GameContent.RegisterAll();
         GameClock.Use(() => now);
     }
 
-    public void Dispose()
-    {
-        Time.TimeScale = 1f;
-        SaveStore.OpenInMemory();
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     static int KitCoins => KitAccount.Instance.Coins;
 

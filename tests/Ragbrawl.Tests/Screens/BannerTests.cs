@@ -17,23 +17,17 @@ public sealed class BannerTests : IDisposable
     readonly HeadlessHost host = new();
     readonly LoopbackServer server = new();
     readonly List<string> opened = new();
-    readonly Action<string> launcher;
 
     public BannerTests()
     {
-        Log.ConsoleEnabled = false;
-        launcher = LinkOpener.Launcher;
         LinkOpener.Launcher = opened.Add;
         BannerDownload.Timeout = TimeSpan.FromSeconds(2);
     }
 
     public void Dispose()
     {
-        LinkOpener.Launcher = launcher;
-        BannerDownload.Timeout = TimeSpan.FromSeconds(8);
         server.Dispose();
         host.Dispose();
-        Log.ConsoleEnabled = true;
     }
 
     static byte[] Png(int width, int height) => PngCodec.Encode(new Picture(width, height));

@@ -28,7 +28,6 @@ public sealed class CampaignPanelTests : IDisposable
 
     public CampaignPanelTests()
     {
-        Log.ConsoleEnabled = false;
         KitAccount.Forget();
         HostCalls.ClearAnswers();
         HostCalls.Host = publisher;
@@ -36,15 +35,7 @@ public sealed class CampaignPanelTests : IDisposable
         MainPanel.Now = () => now;
     }
 
-    public void Dispose()
-    {
-        MainPanel.Now = static () => DateTime.Now;
-        HostCalls.Host = null;
-        HostCalls.ClearAnswers();
-        KitAccount.Forget();
-        host.Dispose();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     static KitAccount Progress => KitAccount.Instance;
 

@@ -17,15 +17,12 @@ public sealed class GameSettingsTests : IDisposable
 
     public GameSettingsTests()
     {
-        Log.ConsoleEnabled = false;
         host = new HeadlessHost(dataDirectory: folder);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        LanguageManager.mLanguage = LanguageManager.SystemLanguage();
-        Log.ConsoleEnabled = true;
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

@@ -17,18 +17,12 @@ public sealed class SettingsScreenTests : IDisposable
 
     public SettingsScreenTests()
     {
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         SceneManager.LoadSceneNow(GameContent.FirstScene);
         host.Frames(30);
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        LanguageManager.mLanguage = LanguageManager.SystemLanguage();
-        Log.ConsoleEnabled = true;
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void The_tabs_switch_pages_and_a_key_row_takes_the_next_key_pressed()

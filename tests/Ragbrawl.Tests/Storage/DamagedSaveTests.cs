@@ -10,13 +10,13 @@ namespace Ragbrawl.Tests.Storage;
 /// each is judged before anything changes it, what is not a sound store of ours is kept byte for
 /// byte under another name, and the game starts with what could be read.
 /// </summary>
+[Collection(SerialCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-damaged-").FullName;
 
     public DamagedSaveTests()
     {
-        Log.ConsoleEnabled = false;
         Log.ClearRecent();
     }
 

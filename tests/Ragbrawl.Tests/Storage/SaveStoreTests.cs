@@ -4,11 +4,10 @@ using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Storage;
 
+[Collection(SerialCollection.Name)]
 public sealed class SaveStoreTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("ragbrawl-store-").FullName;
-
-    public SaveStoreTests() => Log.ConsoleEnabled = false;
 
     public void Dispose()
     {

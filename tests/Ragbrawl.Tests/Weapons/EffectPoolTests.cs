@@ -15,7 +15,6 @@ public sealed class EffectPoolTests : IDisposable
 
     public EffectPoolTests()
     {
-        Log.ConsoleEnabled = false;
         Content.Fighter.FighterContent.Register();
         WeaponContent.Register();
         DevelopmentScenes.Register();

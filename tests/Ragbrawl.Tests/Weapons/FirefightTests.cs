@@ -18,7 +18,6 @@ public sealed class FirefightTests : IDisposable
     [Fact]
     public void Four_computer_fighters_among_lying_weapons_shoot_and_blow_each_other_up()
     {
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         DevelopmentScenes.Register();
         // Rocket kills are rarer (rockets pass through their own shooter, who used to be their usual

@@ -18,7 +18,6 @@ public sealed class HeroSceneTests
     public void A_hero_demo_scene_plays_its_power_and_stops_at_the_telling_moment(string scene, string? inPlay)
     {
         using var host = new HeadlessHost(3);
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
         DevelopmentScenes.Register();
         SceneManager.LoadSceneNow(scene);
@@ -33,7 +32,6 @@ public sealed class HeroSceneTests
     public void Each_hero_skin_carries_its_power_and_a_plain_skin_none()
     {
         using var host = new HeadlessHost(3);
-        Log.ConsoleEnabled = false;
         GameContent.RegisterAll();
 
         Assert.Null(Templates.Spawn(FighterContent.SkinTemplates[0])!.GetComponent<HeroPower>());

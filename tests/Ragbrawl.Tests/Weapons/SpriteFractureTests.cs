@@ -10,20 +10,14 @@ namespace Ragbrawl.Tests.Weapons;
 public sealed class SpriteFractureTests : IDisposable
 {
     readonly HeadlessHost host = new(3);
-    readonly int maxAlive = Fragment.MaxAlive;
 
     public SpriteFractureTests()
     {
-        Log.ConsoleEnabled = false;
         var floor = GameObject.Create("Floor", new Vector2(0f, -1f));
         floor.AddComponent(new BoxCollider { Size = new Vector2(200f, 2f) });
     }
 
-    public void Dispose()
-    {
-        Fragment.MaxAlive = maxAlive;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static Breakable Pane(Vector2 at, SpriteShape shape, Vector2 size, float angle = 0f, int pieces = 6)
     {

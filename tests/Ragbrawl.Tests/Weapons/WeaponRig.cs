@@ -24,7 +24,6 @@ public sealed class WeaponRig : IDisposable
     public WeaponRig(int seed = 7, bool ground = true)
     {
         Host = new HeadlessHost(seed);
-        Log.ConsoleEnabled = false;
         FighterContent.Register();
         WeaponContent.Register();
         if (ground)
