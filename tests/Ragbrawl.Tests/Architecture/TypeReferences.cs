@@ -417,9 +417,9 @@ internal sealed class TypeReferences
                     Use(md.GetMemberReference((MemberReferenceHandle)handle).Parent);
                     break;
                 case HandleKind.MethodSpecification:
-                    MethodSpecification specification = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Use(specification.Method);
-                    specification.DecodeSignature(signatures, null);
+                    MethodSpecification generic = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Use(generic.Method);
+                    generic.DecodeSignature(signatures, null);
                     break;
                 case HandleKind.StandaloneSignature:
                     StandaloneSignature signature = md.GetStandaloneSignature((StandaloneSignatureHandle)handle);
