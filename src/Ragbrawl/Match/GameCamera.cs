@@ -18,13 +18,8 @@ public sealed class GameCamera : Component
     /// <summary>The match view: the whole level fits the screen from here.</summary>
     public static readonly Vector3 MatchView = new(0f, 0f, -30f);
 
-    /// <summary>What one run keeps of the camera: the live instance.</summary>
-    sealed class RunState { public GameCamera? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live camera of this run.</summary>
-    public static GameCamera? instance => Run.instance;
+    public static GameCamera? instance => RunInstance<GameCamera>.Current;
 
     public Camera? cam;
     public Vector3 savePos;
@@ -38,13 +33,12 @@ public sealed class GameCamera : Component
         cam ??= GetComponent<Camera>();
         savePos = Transform.Position;
         savePos2 = Transform.Position;
-        Run.instance = this;
+        RunInstance<GameCamera>.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<GameCamera>.Release(this);
     }
 
     protected override void OnFrame()

@@ -35,13 +35,8 @@ public sealed partial class GameController : Component
     /// <summary>Where parked fighters float, above the view.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 30f, 0f);
 
-    /// <summary>What one run keeps of the match controller: the live instance.</summary>
-    sealed class RunState { public GameController? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live match controller of this run.</summary>
-    public static GameController? instance => Run.instance;
+    public static GameController? instance => RunInstance<GameController>.Current;
 
     public GameState currentState = GameState.Starting;
     public List<string> skins = new();
@@ -207,15 +202,14 @@ public sealed partial class GameController : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<GameController>.Set(this);
         for (int i = 0; i < characters.Count; i++) Field(characters[i]);
         DisableCharacters();
     }
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<GameController>.Release(this);
     }
 
     protected override void OnFrame()

@@ -23,13 +23,8 @@ public sealed class LevelChanger : Component
     /// <summary>Opacity change of the background per physics step.</summary>
     public const float BackgroundStep = 0.03f;
 
-    /// <summary>What one run keeps of the level changer: the live instance.</summary>
-    sealed class RunState { public LevelChanger? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live level changer of this run.</summary>
-    public static LevelChanger? instance => Run.instance;
+    public static LevelChanger? instance => RunInstance<LevelChanger>.Current;
 
     /// <summary>The campaign catalogue: level template paths, index = level number.</summary>
     public List<string> levels = new();
@@ -102,13 +97,12 @@ public sealed class LevelChanger : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<LevelChanger>.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<LevelChanger>.Release(this);
     }
 
     /// <summary>Fighter i lets go of its weapon, freezes and floats to spawn point i while its limbs ease back.</summary>

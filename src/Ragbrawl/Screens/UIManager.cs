@@ -15,11 +15,6 @@ public sealed class UIManager
     /// <summary>The template of the panels' canvas.</summary>
     public const string CanvasTemplate = "UI/Canvas";
 
-    /// <summary>What one run keeps of the panel registry: the live manager.</summary>
-    sealed class RunState { public UIManager? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     public Transform? canvasTrans;
     public readonly Dictionary<string, BasePanel> panelDic = new();
 
@@ -36,9 +31,9 @@ public sealed class UIManager
     {
         get
         {
-            RunState run = Run;
-            if (run.instance == null || run.instance.canvasTrans == null) run.instance = new UIManager();
-            return run.instance;
+            UIManager? live = RunInstance<UIManager>.Current;
+            if (live == null || live.canvasTrans == null) RunInstance<UIManager>.Set(live = new UIManager());
+            return live;
         }
     }
 

@@ -183,6 +183,21 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void A_live_instance_is_let_go_only_by_itself_and_a_reset_drops_it()
+    {
+        var first = new Tally();
+        var second = new Tally();
+        RunInstance<Tally>.Set(first);
+        RunInstance<Tally>.Set(second);
+
+        RunInstance<Tally>.Release(first);   // a stale one going away leaves the newer one live
+        Assert.Same(second, RunInstance<Tally>.Current);
+
+        Runtime.Reset();
+        Assert.Null(RunInstance<Tally>.Current);
+    }
+
+    [Fact]
     public void Two_threads_each_run_their_own_world_at_the_same_time()
     {
         const int frames = 120;

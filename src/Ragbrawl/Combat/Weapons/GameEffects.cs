@@ -9,12 +9,8 @@ namespace Ragbrawl.Combat.Weapons;
 /// </summary>
 public sealed class GameEffects : Component
 {
-    /// <summary>What one run keeps of the warmer: the copy that warmed the pool.</summary>
-    sealed class RunState { public GameEffects? instance; }
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The copy that warmed this run's pool (a read-only view of the run's state).</summary>
-    public static GameEffects? instance => Run.instance;
+    public static GameEffects? instance => RunInstance<GameEffects>.Current;
 
     public string? jumpEffect;
     public string? bloodEffect;
@@ -28,13 +24,13 @@ public sealed class GameEffects : Component
 
     protected override void OnFirstActive()
     {
-        RunState run = Run;
-        if (run.instance != null && run.instance != this && !run.instance.IsDestroyed)
+        GameEffects? live = RunInstance<GameEffects>.Current;
+        if (live != null && live != this && !live.IsDestroyed)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        run.instance = this;
+        RunInstance<GameEffects>.Set(this);
         Warm(sparkEffect, 10);
         Warm(jumpEffect, 10);
         Warm(bloodEffect, 10);
@@ -47,8 +43,7 @@ public sealed class GameEffects : Component
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<GameEffects>.Release(this);
     }
 
     static void Warm(string? template, int count)

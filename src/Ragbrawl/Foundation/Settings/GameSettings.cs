@@ -13,11 +13,6 @@ namespace Ragbrawl.Foundation.Settings;
 /// </summary>
 public sealed partial class GameSettings : Component
 {
-    /// <summary>What one run keeps of the settings: the live instance.</summary>
-    sealed class RunState { public GameSettings? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     public bool blood = true;
     public Toggle? bloodUI;
     public bool bulletTime = true;
@@ -68,14 +63,15 @@ public sealed partial class GameSettings : Component
     {
         get
         {
-            RunState run = Run;
-            if (run.instance == null || run.instance.IsDestroyed)
+            GameSettings? live = RunInstance<GameSettings>.Current;
+            if (live == null || live.IsDestroyed)
             {
-                run.instance = null;
+                RunInstance<GameSettings>.Set(null);
                 var go = new GameObject("Settings") { SurvivesSceneLoad = true };
-                run.instance = go.AddComponent<GameSettings>();
+                live = go.AddComponent<GameSettings>();
+                RunInstance<GameSettings>.Set(live);
             }
-            return run.instance;
+            return live;
         }
     }
 
@@ -156,9 +152,9 @@ public sealed partial class GameSettings : Component
 
     protected override void OnCreated()
     {
-        RunState run = Run;
-        if (run.instance != null && run.instance != this && !run.instance.IsDestroyed) return;
-        run.instance = this;
+        GameSettings? live = RunInstance<GameSettings>.Current;
+        if (live != null && live != this && !live.IsDestroyed) return;
+        RunInstance<GameSettings>.Set(this);
         GameObject.SurvivesSceneLoad = true;
         if (SaveKeys.SettingsFirstStart.Get() == 0)
         {
@@ -171,8 +167,7 @@ public sealed partial class GameSettings : Component
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<GameSettings>.Release(this);
     }
 
     void ApplyVolumes()

@@ -13,13 +13,8 @@ public sealed class MusicPlayer : Component
     public const string ButtonSound = "Sounds/Button";
     public const string TempSoundsTag = "TempSounds";
 
-    /// <summary>What one run keeps of the player: the live instance.</summary>
-    sealed class RunState { public MusicPlayer? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live player of this run, if one was made.</summary>
-    public static MusicPlayer? instance => Run.instance;
+    public static MusicPlayer? instance => RunInstance<MusicPlayer>.Current;
 
     public AudioSource? bkSource;
     public bool isStopVoice;
@@ -31,14 +26,14 @@ public sealed class MusicPlayer : Component
     {
         get
         {
-            RunState run = Run;
-            if (run.instance == null || run.instance.IsDestroyed)
+            MusicPlayer? live = RunInstance<MusicPlayer>.Current;
+            if (live == null || live.IsDestroyed)
             {
                 var go = new GameObject("MusicPlayer") { SurvivesSceneLoad = true };
                 go.AddComponent(new AudioSource { Music = true, Loop = true });
                 go.AddComponent(new MusicPlayer());
             }
-            return run.instance!;
+            return RunInstance<MusicPlayer>.Current!;
         }
     }
 
@@ -125,7 +120,7 @@ public sealed class MusicPlayer : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<MusicPlayer>.Set(this);
         GameObject.SurvivesSceneLoad = true;
         bkSource = GetComponent<AudioSource>();
         float music = MusicValue;
@@ -136,7 +131,6 @@ public sealed class MusicPlayer : Component
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<MusicPlayer>.Release(this);
     }
 }

@@ -12,11 +12,6 @@ namespace Ragbrawl.Foundation.Wallet;
 /// </summary>
 public sealed class KitAccount
 {
-    /// <summary>What one run keeps of the account: the shared instance with its caches.</summary>
-    sealed class RunState { public KitAccount? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     int coins;
     int brawns = -1;
 
@@ -41,13 +36,14 @@ public sealed class KitAccount
     {
         get
         {
-            RunState run = Run;
-            return run.instance ??= new KitAccount();
+            KitAccount? live = RunInstance<KitAccount>.Current;
+            if (live == null) RunInstance<KitAccount>.Set(live = new KitAccount());
+            return live;
         }
     }
 
     /// <summary>Drops the run's instance, so the next use loads everything again (a store opened during the run).</summary>
-    public static void Forget() => Run.instance = null;
+    public static void Forget() => RunInstance<KitAccount>.Set(null);
 
     /// <summary>Key of the kit coin balance.</summary>
     public string CoinsKeyName => SaveKeys.TiqoCoins.Name;

@@ -13,19 +13,14 @@ public sealed class PerkBarController : Component
     /// <summary>Health set by the heal perk (half points: full health of a default fighter).</summary>
     public const int HealHealth = 200;
 
-    /// <summary>What one run keeps of the perk bar: the live instance.</summary>
-    sealed class RunState { public PerkBarController? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static PerkBarController? instance => Run.instance;
+    public static PerkBarController? instance => RunInstance<PerkBarController>.Current;
 
     public List<PerkButton> perks = new();
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<PerkBarController>.Set(this);
         // Every perk is free again when a match starts.
         MatchEvents.Current.MatchStarting += ResetPerks;
     }
@@ -33,7 +28,7 @@ public sealed class PerkBarController : Component
     protected override void OnDestroyed()
     {
         MatchEvents.Current.MatchStarting -= ResetPerks;
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<PerkBarController>.Release(this);
     }
 
     public void UsePerk(PerkButton.PerkKind perk)

@@ -13,13 +13,8 @@ namespace Ragbrawl.Meta.Shop;
 /// </summary>
 public sealed class GetCoins : Component
 {
-    /// <summary>What one run keeps of the coin window: the live instance.</summary>
-    sealed class RunState { public GetCoins? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static GetCoins? instance => Run.instance;
+    public static GetCoins? instance => RunInstance<GetCoins>.Current;
 
     public FadeGroup? fadeGroup;
     public GameObject? videoGet;
@@ -65,12 +60,12 @@ public sealed class GetCoins : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<GetCoins>.Set(this);
         fadeGroup ??= GetComponent<FadeGroup>();
     }
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<GetCoins>.Release(this);
     }
 }

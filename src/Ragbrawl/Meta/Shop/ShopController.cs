@@ -12,13 +12,8 @@ namespace Ragbrawl.Meta.Shop;
 /// </summary>
 public sealed class ShopController : Component
 {
-    /// <summary>What one run keeps of the shop screen: the live instance.</summary>
-    sealed class RunState { public ShopController? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static ShopController? instance => Run.instance;
+    public static ShopController? instance => RunInstance<ShopController>.Current;
 
     public int currentPanel;
     public Text? buyCoinsTextButton;
@@ -58,7 +53,7 @@ public sealed class ShopController : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<ShopController>.Set(this);
         Bind(buyCoinsTextButton, OpenCoins);
         Bind(boostersTextButton, OpenBoosters);
         Bind(stickmanTextButton, OpenSkins);
@@ -68,7 +63,7 @@ public sealed class ShopController : Component
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<ShopController>.Release(this);
     }
 
     void Open(int panel)

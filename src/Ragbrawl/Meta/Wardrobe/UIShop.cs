@@ -16,13 +16,8 @@ namespace Ragbrawl.Meta.Wardrobe;
 /// </summary>
 public sealed partial class UIShop : Component
 {
-    /// <summary>What one run keeps of the wardrobe shop: the live instance.</summary>
-    sealed class RunState { public UIShop? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static UIShop? instance => Run.instance;
+    public static UIShop? instance => RunInstance<UIShop>.Current;
 
     public Items selectedItem;
     public GameObject? skins;
@@ -179,16 +174,16 @@ public sealed partial class UIShop : Component
         }
     }
 
-    protected override void OnCreated() => Run.instance = this;
+    protected override void OnCreated() => RunInstance<UIShop>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<UIShop>.Release(this);
     }
 
     protected override void OnFirstActive()
     {
-        Run.instance = this;
+        RunInstance<UIShop>.Set(this);
         foreach (Items item in Categories) OwnershipKey(item, 0).Set(1);
         LoadShop();
         UpdateUI();

@@ -10,13 +10,8 @@ public sealed class WinText : Component
 {
     public const string WordsResource = "WinWords";
 
-    /// <summary>What one run keeps of the victory phrase: the live instance.</summary>
-    sealed class RunState { public WinText? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live victory phrase of this run.</summary>
-    public static WinText? instance => Run.instance;
+    public static WinText? instance => RunInstance<WinText>.Current;
 
     public FadeGroup? fadeGroup;
     public Text? textField;
@@ -33,15 +28,14 @@ public sealed class WinText : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<WinText>.Set(this);
         fadeGroup = GetComponent<FadeGroup>();
         if (textField != null) anim ??= textField.GetComponent<PopAnimator>();
     }
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<WinText>.Release(this);
     }
 
     IEnumerator IShow()

@@ -21,13 +21,8 @@ public sealed class NewMainMenu : Component
     /// <summary>Seconds the searching and the elite-run screens show before the match starts.</summary>
     public const float StartDelay = 2f;
 
-    /// <summary>What one run keeps of the menu controller: the live instance.</summary>
-    sealed class RunState { public NewMainMenu? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live menu controller of this run.</summary>
-    public static NewMainMenu? instance => Run.instance;
+    public static NewMainMenu? instance => RunInstance<NewMainMenu>.Current;
 
     public Vector3 selectGamePos;
     public GameObject? mainCamera;
@@ -172,15 +167,14 @@ public sealed class NewMainMenu : Component
 
     protected override void OnCreated()
     {
-        Run.instance = this;
+        RunInstance<NewMainMenu>.Set(this);
         MatchEvents.Current.SkinTestEnded += OnSkinTestEnded;
     }
 
     protected override void OnDestroyed()
     {
         MatchEvents.Current.SkinTestEnded -= OnSkinTestEnded;
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<NewMainMenu>.Release(this);
     }
 
     /// <summary>The skin test's match is over: the default skin until the shop puts the saved one back, and the results go.</summary>

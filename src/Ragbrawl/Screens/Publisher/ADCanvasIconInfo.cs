@@ -8,25 +8,20 @@ namespace Ragbrawl.Screens.Publisher;
 /// <summary>The icon native-ad view: anchored to a side or corner by the ad, kept inside the screen.</summary>
 public sealed class ADCanvasIconInfo : NativeAdView
 {
-    /// <summary>What one run keeps of the icon ad view: the live one.</summary>
-    sealed class RunState { public ADCanvasIconInfo? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The part of the view that <see cref="SetGroupVisible"/> shows and hides.</summary>
     public GameObject? group;
 
-    public static ADCanvasIconInfo? Instance => Run.instance is ADCanvasIconInfo live && !live.IsDestroyed ? live : null;
+    public static ADCanvasIconInfo? Instance => RunInstance<ADCanvasIconInfo>.Current is ADCanvasIconInfo live && !live.IsDestroyed ? live : null;
 
     protected override string ReportPrefix => HostOperations.IconPrefix;
 
     public void SetGroupVisible(bool visible) => (group ?? view)?.SetActive(visible);
 
-    protected override void OnCreated() => Run.instance = this;
+    protected override void OnCreated() => RunInstance<ADCanvasIconInfo>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<ADCanvasIconInfo>.Release(this);
     }
 
     protected override void Placed(NativeAdData data)

@@ -9,18 +9,13 @@ namespace Ragbrawl.Screens.Publisher;
 /// </summary>
 public sealed class OperationSpawner : Component
 {
-    /// <summary>What one run keeps of the operation spawner: the live one.</summary>
-    sealed class RunState { public OperationSpawner? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>Template path of the lucky bag rain screen.</summary>
     public string LBR = "";
 
     /// <summary>Template path of the random props screen.</summary>
     public string RP = "";
 
-    public static OperationSpawner? Instance => Run.instance is OperationSpawner live && !live.IsDestroyed ? live : null;
+    public static OperationSpawner? Instance => RunInstance<OperationSpawner>.Current is OperationSpawner live && !live.IsDestroyed ? live : null;
 
     public void Accept(string type)
     {
@@ -46,11 +41,11 @@ public sealed class OperationSpawner : Component
         spawned?.SetActive(true);
     }
 
-    protected override void OnCreated() => Run.instance = this;
+    protected override void OnCreated() => RunInstance<OperationSpawner>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<OperationSpawner>.Release(this);
     }
 
     static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";

@@ -14,11 +14,6 @@ public sealed class PrivacyPolicy : Component
     /// <summary>The text saved once the player accepted.</summary>
     public const string Agreed = "Agreed";
 
-    /// <summary>What one run keeps of the privacy screen: the live one.</summary>
-    sealed class RunState { public PrivacyPolicy? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     public GameObject? view;
 
     /// <summary>The scene the game opens with; null opens scene number 1.</summary>
@@ -26,7 +21,7 @@ public sealed class PrivacyPolicy : Component
 
     bool opened;
 
-    public static PrivacyPolicy? Instance => Run.instance is PrivacyPolicy live && !live.IsDestroyed ? live : null;
+    public static PrivacyPolicy? Instance => RunInstance<PrivacyPolicy>.Current is PrivacyPolicy live && !live.IsDestroyed ? live : null;
 
     public static bool HasAgreed => SaveKeys.PrivacyAgreement.Get() == Agreed;
 
@@ -58,7 +53,7 @@ public sealed class PrivacyPolicy : Component
         else SceneManager.LoadScene(1);
     }
 
-    protected override void OnCreated() => Run.instance = this;
+    protected override void OnCreated() => RunInstance<PrivacyPolicy>.Set(this);
 
     protected override void OnFirstActive()
     {
@@ -68,6 +63,6 @@ public sealed class PrivacyPolicy : Component
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<PrivacyPolicy>.Release(this);
     }
 }

@@ -12,13 +12,8 @@ namespace Ragbrawl.Screens.Rewards;
 /// </summary>
 public sealed class CaseController : BasePanel
 {
-    /// <summary>What one run keeps of the cases panel: the live instance.</summary>
-    sealed class RunState { public CaseController? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static CaseController? instance => Run.instance;
+    public static CaseController? instance => RunInstance<CaseController>.Current;
 
     public int availableCases;
     public CanvasGroup? roulettePanel;
@@ -36,12 +31,12 @@ public sealed class CaseController : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        Run.instance = this;
+        RunInstance<CaseController>.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<CaseController>.Release(this);
     }
 
     public override void Init()

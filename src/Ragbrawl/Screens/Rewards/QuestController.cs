@@ -12,13 +12,8 @@ namespace Ragbrawl.Screens.Rewards;
 /// </summary>
 public sealed class QuestController : BasePanel
 {
-    /// <summary>What one run keeps of the quests panel: the live instance.</summary>
-    sealed class RunState { public QuestController? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static QuestController? instance => Run.instance;
+    public static QuestController? instance => RunInstance<QuestController>.Current;
 
     public Text? nextQuestLabel;
     public Button? closeBtn;
@@ -30,12 +25,12 @@ public sealed class QuestController : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        Run.instance = this;
+        RunInstance<QuestController>.Set(this);
     }
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<QuestController>.Release(this);
     }
 
     public override void Init()

@@ -18,13 +18,8 @@ public sealed class RouletteWheel : Component
 {
     public const float SpinSeconds = 4f;
 
-    /// <summary>What one run keeps of the roulette: the live instance.</summary>
-    sealed class RunState { public RouletteWheel? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live instance of this run, if any.</summary>
-    public static RouletteWheel? instance => Run.instance;
+    public static RouletteWheel? instance => RunInstance<RouletteWheel>.Current;
 
     public GameObject? spinButton;
     public GameObject? spinArrow;
@@ -42,11 +37,11 @@ public sealed class RouletteWheel : Component
 
     public Roulette Rules => roulette ??= new Roulette(RouletteCatalogue.Slots);
 
-    protected override void OnCreated() => Run.instance = this;
+    protected override void OnCreated() => RunInstance<RouletteWheel>.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (Run.instance == this) Run.instance = null;
+        RunInstance<RouletteWheel>.Release(this);
     }
 
     protected override void OnFirstActive()

@@ -11,13 +11,8 @@ namespace Ragbrawl.Screens.SceneFlow;
 /// </summary>
 public sealed class Loading : Component
 {
-    /// <summary>What one run keeps of the veil: the live one.</summary>
-    sealed class RunState { public Loading? instance; }
-
-    static RunState Run => World.Current.Get<RunState>();
-
     /// <summary>The live veil of this run.</summary>
-    public static Loading? instance => Run.instance;
+    public static Loading? instance => RunInstance<Loading>.Current;
 
     public bool autoHide;
     public bool autoShow;
@@ -44,7 +39,7 @@ public sealed class Loading : Component
     {
         anim ??= GetComponent<CanvasGroup>();
         image ??= GetComponentInChildren<Image>();
-        Run.instance = this;
+        RunInstance<Loading>.Set(this);
     }
 
     protected override void OnFirstActive()
@@ -55,8 +50,7 @@ public sealed class Loading : Component
 
     protected override void OnDestroyed()
     {
-        RunState run = Run;
-        if (run.instance == this) run.instance = null;
+        RunInstance<Loading>.Release(this);
     }
 
     IEnumerator IPlay(float alpha)
