@@ -197,6 +197,70 @@ public sealed class HostReceiverTests : IDisposable
         Assert.True(Log.Contains("more than any answer carries; dropped"));
     }
 
+    [Theory]
+    [InlineData("{\"mail\":\"a\\ud800b\"}")]
+    [InlineData("{\"chan\\udc00nel\":true,\"mail\":\"kept\"}")]
+    [InlineData("{\"channelName\":\"\\ud800\"}")]
+    public void A_channel_answer_with_a_lone_surrogate_is_refused_with_one_line_and_the_answers_behind_it_still_run(string bad)
+    {
+        Receiver.mail = "before";
+        ChannelSettings? got = null;
+        var videos = new List<bool>();
+        AdShow.RequestChannel(c => got = c);
+        AdShow.AdVideo("sign", videos.Add);
+        host.Frame();
+        Log.ClearRecent();
+
+        HostReceiver.Post("callChannel", bad);
+        HostReceiver.Post("callMsg", "ok");
+        host.Frame();
+
+        Assert.Equal("before", Receiver.mail);
+        Assert.Equal("before", got?.mail);
+        Assert.Equal(new[] { true }, videos);
+        Assert.Single(Log.Recent(), l => l.Contains("channel settings: unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_answer_with_a_trailing_separator_keeps_its_picture()
+    {
+        var sent = new Picture(3, 2).Fill((x, y) => new Color(x, y, 0.5f));
+        Picture? got = null;
+        AdShow.RequestPicture(1, p => got = p);
+
+        HostReceiver.Receive("callImgArr", "1_Quv_" + PictureAnswer.Encode(sent) + "_Quv_");
+
+        Assert.Equal(3, got?.Width);
+    }
+
+    [Fact]
+    public void Answers_posted_and_callbacks_waiting_before_a_reset_are_gone_after_it()
+    {
+        _ = Receiver;
+        var before = new List<bool>();
+        AdShow.AdVideo("sign", before.Add);
+        AdShow.RequestChannel(_ => before.Add(true));
+        HostReceiver.Post("callMsg", "stale");
+        host.Frame();
+        HostReceiver.Post("callMsg", "stale");
+
+        Runtime.Reset();
+        HostCalls.Host = bridge;
+        var after = new List<bool>();
+        _ = Receiver;
+        AdShow.AdVideo("sign", after.Add);
+        Runtime.Frame(1f / 60f);
+        Runtime.Frame(1f / 60f);
+        HostReceiver.Receive("callChannel", "{}");
+
+        Assert.Empty(after);
+        Assert.Equal(new[] { true }, before);
+        Assert.Equal(0, HostReceiver.Posted);
+        Assert.Equal(0, HostReceiver.ActionCh);
+        HostReceiver.Receive("callMsg", "fresh");
+        Assert.Equal(new[] { true }, after);
+    }
+
     sealed class RecordingHost : IHostBridge
     {
         public readonly List<(string, string)> Calls = new();

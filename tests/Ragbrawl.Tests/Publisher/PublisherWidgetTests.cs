@@ -97,6 +97,21 @@ public sealed class PublisherWidgetTests : IDisposable
         Assert.Equal(sent, calls);
     }
 
+    [Theory]
+    [InlineData("YouWin", "TestADShowNative 103")]
+    [InlineData("YouLose", "TestADShowNative 104")]
+    public void A_failing_operate_report_still_lets_the_result_placement_go_out(string name, string placement)
+    {
+        HostCalls.Host = new FailingOperate(calls);
+        var screen = new GameObject(name);
+        screen.SetActive(false);
+        screen.AddComponent(new PlacementOnShow());
+
+        screen.SetActive(true);
+
+        Assert.Equal(new[] { placement }, calls);
+    }
+
     [Fact]
     public void Hiding_the_loading_canvas_ends_the_loading_placement()
     {
@@ -202,6 +217,15 @@ public sealed class PublisherWidgetTests : IDisposable
         HostReceiver.Receive("abMask", "");
 
         Assert.False(view.ActiveSelf);
+    }
+
+    sealed class FailingOperate(List<string> calls) : IHostBridge
+    {
+        public void Call(string operation, string parameter)
+        {
+            if (operation == "onReqOperate") throw new InvalidOperationException("the host could not take the report");
+            calls.Add(operation + " " + parameter);
+        }
     }
 
     sealed class Recorder(List<string> calls) : IHostBridge

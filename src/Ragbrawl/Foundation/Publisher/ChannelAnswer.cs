@@ -57,9 +57,10 @@ public static class ChannelAnswer
             if (wrong.Count > 0) Log.Warn("channel settings: wrong type for " + string.Join(", ", wrong) + "; those take their defaults");
             return result;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be JSON.
+            // ArgumentException: raw text that is not valid UTF-16 (a lone surrogate) cannot be JSON;
+            // InvalidOperationException: an escaped lone surrogate ("\ud800") in a key or a value cannot be read as text.
             Log.Warn($"channel settings: unreadable JSON ({e.Message}); ignored");
             return null;
         }

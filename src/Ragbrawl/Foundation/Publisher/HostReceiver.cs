@@ -155,6 +155,19 @@ public sealed partial class HostReceiver : Component
             Log.Warn($"host answer {Shorten(method)}: {payload.Length} characters is more than any answer carries; dropped");
             return;
         }
+        try
+        {
+            Dispatch(method, payload);
+        }
+        catch (Exception e)
+        {
+            // One bad answer is one log line; the answers queued behind it are still handled this frame.
+            Log.Error($"host answer {Shorten(method)} failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    void Dispatch(string method, string payload)
+    {
         switch (method)
         {
             case "callMsg": callMsg(payload); break;

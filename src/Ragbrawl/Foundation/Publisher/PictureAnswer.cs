@@ -20,7 +20,14 @@ public static class PictureAnswer
     {
         int at = answer.IndexOf(Separator, StringComparison.Ordinal);
         string head = at < 0 ? answer : answer[..at];
-        base64 = at < 0 ? "" : answer[(at + Separator.Length)..];
+        // The picture is the second piece only: a host that ends the answer with another separator keeps its picture.
+        if (at < 0) base64 = "";
+        else
+        {
+            int start = at + Separator.Length;
+            int end = answer.IndexOf(Separator, start, StringComparison.Ordinal);
+            base64 = end < 0 ? answer[start..] : answer[start..end];
+        }
         return int.TryParse(head.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out number);
     }
 

@@ -14,16 +14,29 @@ public sealed class PlacementOnShow : Component
         switch (GameObject.Name)
         {
             case "YouWin":
-                AdShow.ReqOperate(3);
+                ReportOperate(3);
                 AdShow.AdWin();
                 break;
             case "YouLose":
-                AdShow.ReqOperate(4);
+                ReportOperate(4);
                 AdShow.AdLost();
                 break;
             case "Pause":
                 AdShow.AdPause();
                 break;
+        }
+    }
+
+    /// <summary>The operate report is the host's bookkeeping: a host that fails to take it must not cost the placement after it.</summary>
+    static void ReportOperate(int what)
+    {
+        try
+        {
+            AdShow.ReqOperate(what);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"host: the operate report {what} failed ({e.Message}); ignored");
         }
     }
 
