@@ -100,11 +100,15 @@ public static class AdShow
         HostCalls.Control(HostOperations.ABPath);
     }
 
-    /// <summary>Runs <paramref name="action"/> when the channel has its own exit, else asks the host to quit.</summary>
-    public static void AdQuitFrom(Action action) => RequestChannel(channel =>
+    /// <summary>Runs <paramref name="action"/> when the channel has its own exit, else asks the host to quit and then runs <paramref name="afterHostQuit"/>.</summary>
+    public static void AdQuitFrom(Action action, Action? afterHostQuit = null) => RequestChannel(channel =>
     {
         if (channel.showExit) action();
-        else AdQuit();
+        else
+        {
+            AdQuit();
+            afterHostQuit?.Invoke();
+        }
     });
 
     /// <summary>Runs <paramref name="action"/> only on the oppo channel.</summary>

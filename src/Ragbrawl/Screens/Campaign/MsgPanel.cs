@@ -32,6 +32,12 @@ public sealed class MsgPanel : BasePanel
         });
     }
 
+    public override void ShowPanel()
+    {
+        base.ShowPanel();
+        AdShow.AdInGamePause();
+    }
+
     /// <summary>Sets the message shown.</summary>
     public void SetMessage(string text)
     {

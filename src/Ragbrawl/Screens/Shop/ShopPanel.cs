@@ -38,8 +38,8 @@ public sealed class ShopPanel : BasePanel
         ChangeCoins();
         Wire(CloseBtn, static () => UIManager.Instance.HidePanel<ShopPanel>());
         Wire(GetCoinsBtn, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
-        Wire(RoleBtn, () => Tab(role: true));
-        Wire(WearBtn, () => Tab(role: false));
+        Wire(RoleBtn, () => ChooseTab(role: true));
+        Wire(WearBtn, () => ChooseTab(role: false));
         Wire(SkinShopBtn, static () => UIManager.Instance.ShowPanel<SkinShopPanel>());
         Wire(GunShopBtn, static () => UIManager.Instance.ShowPanel<GunShopPanel>());
         Wire(CarShopBtn, static () => UIManager.Instance.ShowPanel<CarShopPanel>());
@@ -85,9 +85,15 @@ public sealed class ShopPanel : BasePanel
 
     public void UseWear(int id) => wear?.Use(id);
 
-    void Tab(bool role)
+    /// <summary>A tab the player picks reports the level-choice placement; the panel opening on its role tab reports only its own.</summary>
+    void ChooseTab(bool role)
     {
         AdShow.AdLevelChoose();
+        Tab(role);
+    }
+
+    void Tab(bool role)
+    {
         RoleForm?.SetActive(role);
         WearForm?.SetActive(!role);
         if (RoleBtn != null) RoleBtn.Interactable = !role;
