@@ -104,8 +104,9 @@ public sealed class ShopPanel : BasePanel
     {
         ChangeCoins();
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
-        // The fighter on the menu wears the new skin at once.
-        Match.GameController.instance?.ReSpawnPlayer();
+        // The fighter on the menu wears the new skin at once; rebuilding it parks the fighters, so
+        // the menu puts all four back on the home level.
+        NewMainMenu.instance?.RefreshMenuFighters();
         Log.Info("kit shop: skin " + SaveKeys.Skin.Get() + ", wear " + SaveKeys.CurrentWearNum.Get());
     }
 
