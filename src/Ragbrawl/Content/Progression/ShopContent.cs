@@ -38,6 +38,7 @@ public static class ShopContent
     {
         ShopScreenPanel.openingTab = tab;
         UIManager.Instance.ShowPanel<ShopScreenPanel>();
+        OpenShop.Opened();
     }
 
     static void Add<T>(System.Func<Platform.GameObject> build) where T : BasePanel

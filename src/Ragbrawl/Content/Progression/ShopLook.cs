@@ -11,13 +11,23 @@ namespace Ragbrawl.Content.Progression;
 /// <summary>Small pieces the shop screens share: a price tag, a button whose first child is its label, a little fighter figure.</summary>
 internal static class ShopLook
 {
-    /// <summary>A price tag: child 0 of a catalogue entry, holding the amount and, for diamonds, the diamond mark.</summary>
+    /// <summary>
+    /// A price tag: child 0 of a catalogue entry, holding the amount. The wardrobe reads a tag with a
+    /// child of its own as a diamond price, so only the diamond mark sits inside the tag; the coin
+    /// mark is the entry's next child and comes and goes with the tag.
+    /// </summary>
     public static void PriceTag(Transform entry, ShopCatalogue.Price price, float y)
     {
         GameObject tag = Node(entry, "Price", Bottom, new Vector2(14f, y), new Vector2(180f, 50f));
         tag.AddComponent(new Text { Value = price.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), FontSize = 34f, Color = Gold, WordWrap = false });
-        if (price.Diamonds) Gem(tag.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 40f);
-        else Coin(tag.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 34f);
+        if (price.Diamonds)
+        {
+            Gem(tag.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 40f);
+            return;
+        }
+        GameObject mark = Node(entry, "Coin mark", Bottom, new Vector2(-54f, y), new Vector2(34f, 34f));
+        Coin(mark.Transform, Center, Vector2.Zero, 34f);
+        entry.GameObject.AddComponent(new Ragbrawl.Foundation.Widgets.ShownWith { leader = tag, follower = mark });
     }
 
     /// <summary>A flat rounded button whose child 0 is its label, as the skin entries expect.</summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
+using System.Globalization;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Wallet;
+using Ragbrawl.Meta.Cases;
 using Ragbrawl.Meta.Shop;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
@@ -45,7 +48,7 @@ internal static class ShopScreen
         shop.boostersPanel = Page(card, "Boosters page");
         string[] boosters = ["Shop.Health", "Shop.Shield", "Shop.Weapon"];
         Color[] colors = [Danger, Blue, Warn];
-        for (int i = 0; i < boosters.Length; i++) panel.boosterCounts.Add(Booster(shop.boostersPanel.Transform, i, boosters[i], colors[i]));
+        for (int i = 0; i < boosters.Length; i++) Booster(shop.boostersPanel.Transform, i, boosters[i], colors[i]);
 
         shop.stickmanPanel = Page(card, "Skins page");
         for (int i = 0; i < FighterSkins.All.Length; i++) shop.skins.Add(SkinTile(shop.stickmanPanel.Transform, i));
@@ -78,7 +81,8 @@ internal static class ShopScreen
         return entry;
     }
 
-    static Text Booster(Transform page, int index, string label, Color color)
+    /// <summary>A booster for sale: its stock as "3x", a buy for game coins and a free one for a video.</summary>
+    static BoosterElement Booster(Transform page, int index, string label, Color color)
     {
         GameObject tile = Node(page, "Booster " + index, Center, new Vector2(-420f + 420f * index, 0f), new Vector2(360f, 460f));
         tile.AddComponent(new Image { Color = TitleBand, CornerRadius = 30f, Outline = CardEdge, OutlineWidth = 3f, RaycastTarget = false });
@@ -86,8 +90,14 @@ internal static class ShopScreen
         badge.Outline = Darker(color);
         badge.OutlineWidth = 6f;
         badge.RaycastTarget = false;
-        Label(tile.Transform, "Name", Center, new Vector2(0f, -40f), new Vector2(340f, 60f), L(label), 40f, Ink);
-        return Label(tile.Transform, "Count", Bottom, new Vector2(0f, 80f), new Vector2(300f, 70f), "x0", 56f, Gold);
+        Label(tile.Transform, "Name", Center, new Vector2(0f, -20f), new Vector2(340f, 60f), L(label), 40f, Ink);
+        int price = RouletteCatalogue.BoosterPrices[index];
+        var element = new BoosterElement { type = (BoosterType)index, price = price };
+        element.countText = Label(tile.Transform, "Count", TopRight, new Vector2(-60f, -45f), new Vector2(110f, 60f), "0x", 48f, Gold);
+        element.buyBtn = Pill(tile.Transform, "Buy", Bottom, new Vector2(0f, 150f), new Vector2(290f, 84f), Labels.Get("Boosters.Buy") + " " + price.ToString(CultureInfo.InvariantCulture), Go, 34f);
+        Coin(element.buyBtn.Transform, new Vector2(0f, 0.5f), new Vector2(38f, 0f), 36f);
+        element.videoBtn = Pill(tile.Transform, "Video", Bottom, new Vector2(0f, 55f), new Vector2(290f, 76f), Labels.Get("Boosters.Video"), Accent, 32f);
+        return tile.AddComponent(element);
     }
 
     /// <summary>A skin tile; child 6 is the "selected" mark the entry shows while it is the saved skin.</summary>
@@ -108,8 +118,9 @@ internal static class ShopScreen
         Button select = LabelButton(tile.Transform, "Select", new Vector2(0f, -28f), new Vector2(166f, 48f), Labels.Get("Shop.Select"), Slate, 28f); // 5
         Image mark = Panel(tile.Transform, "Selected", Top, new Vector2(0f, -2f), new Vector2(TileSize.X - 8f, 8f), Go, 4f); // 6
         mark.RaycastTarget = false;
-        // The skins tab sells for coins only: a diamond skin costs 300 coins a diamond here.
-        int coins = price.Diamonds ? price.Amount * 300 : price.Amount;
+        // One price per skin in every shop: a hero costs its diamonds here as in the wardrobe.
+        if (price.Diamonds) Gem(buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 34f);
+        else Coin(buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 30f);
         return tile.AddComponent(new SkinElement
         {
             buyButton = buy.GameObject,
@@ -117,7 +128,8 @@ internal static class ShopScreen
             watchVideoButton = video.GameObject,
             watchAndTestButton = test.GameObject,
             skinID = index,
-            price = coins,
+            price = price.Amount,
+            isDiamond = price.Diamonds,
             isFree = price.Amount == 0,
         });
     }

@@ -46,11 +46,13 @@ internal static class WardrobeScreen
         {
             selectedItem = UIShop.Items.Skins,
             itemSpacing = Spacing,
-            selectorOrigin = new Vector2(Spacing * 0.5f, 0f),
+            selectorOrigin = new Vector2(Spacing * 0.5f, -(EntrySize.Y * 0.5f) + 2f),
             containerOrigins = [0f, 0f, 0f, 0f],
             buttonColor = Slate,
             buttonOutline = Darker(Slate),
             selectedButtonColor = Accent,
+            // The current tab is told by its colour; a white ring would read as a second focus ring.
+            selectedButtonOutline = Darker(Accent),
         };
         panel.skinsBtn = Category(card, 0, "Wardrobe.Skins", out shop.buttonSkins);
         panel.headsBtn = Category(card, 1, "Shop.Heads", out shop.buttonHeads);
@@ -63,16 +65,20 @@ internal static class WardrobeScreen
         for (int i = 0; i < FighterSkins.All.Length; i++)
         {
             FighterSkin skin = FighterSkins.All[i];
-            Transform picture = Entry(shop.skins.Transform, i, ShopCatalogue.Of(ShopCatalogue.Skins, i), out _);
+            Transform picture = Entry(shop.skins.Transform, i, ShopCatalogue.Of(ShopCatalogue.Skins, i), out GameObject skinCard);
+            Clickable(skinCard, shop, UIShop.Items.Skins, i);
             Figure(picture, new Vector2(0f, 34f), 0.8f, skin.Color);
             Name(picture, "Look." + skin.Name);
             panel.names[0].Add(Labels.Get("Look." + skin.Name));
         }
-        shop.heads = Pieces(view.Transform, "Heads", WardrobeCatalogue.Masks, ShopCatalogue.Heads, shop.listheads, panel.names[1]);
-        shop.bodies = Pieces(view.Transform, "Bodies", WardrobeCatalogue.Bodies, ShopCatalogue.Bodies, shop.listBodies, panel.names[2]);
-        shop.pants = Pieces(view.Transform, "Pants", WardrobeCatalogue.Pants, ShopCatalogue.Pants, shop.listpants, panel.names[3]);
-        GameObject selector = Node(view.Transform, "Selector", new Vector2(0f, 0.5f), new Vector2(Spacing * 0.5f, 0f), EntrySize + new Vector2(16f, 16f));
-        selector.AddComponent(new Image { Color = Color.Clear, CornerRadius = 30f, Outline = Gold, OutlineWidth = 7f, RaycastTarget = false });
+        shop.heads = Pieces(view.Transform, "Heads", WardrobeCatalogue.Masks, ShopCatalogue.Heads, shop.listheads, panel.names[1], shop, UIShop.Items.Head);
+        shop.bodies = Pieces(view.Transform, "Bodies", WardrobeCatalogue.Bodies, ShopCatalogue.Bodies, shop.listBodies, panel.names[2], shop, UIShop.Items.Body);
+        shop.pants = Pieces(view.Transform, "Pants", WardrobeCatalogue.Pants, ShopCatalogue.Pants, shop.listpants, panel.names[3], shop, UIShop.Items.Pants);
+        // The entry on show is marked by a gold bar under its card: the only ring on this screen is
+        // the keyboard's focus ring.
+        float under = -(EntrySize.Y * 0.5f) + 2f;
+        GameObject selector = Node(view.Transform, "Selector", new Vector2(0f, 0.5f), new Vector2(Spacing * 0.5f, under), new Vector2(EntrySize.X - 50f, 12f));
+        selector.AddComponent(new Image { Color = Gold, CornerRadius = 6f, RaycastTarget = false });
         shop.selector = selector;
 
         // The preview fighters: one placeholder per skin; the fighter itself stands in the world.
@@ -110,18 +116,35 @@ internal static class WardrobeScreen
         return container;
     }
 
-    static GameObject Pieces(Transform view, string name, WardrobePiece[] pieces, ShopCatalogue.Price[] prices, List<GameObject> list, List<string> names)
+    static GameObject Pieces(Transform view, string name, WardrobePiece[] pieces, ShopCatalogue.Price[] prices, List<GameObject> list, List<string> names, UIShop shop, UIShop.Items category)
     {
         GameObject container = Container(view, name, pieces.Length);
         for (int i = 0; i < pieces.Length; i++)
         {
             Transform picture = Entry(container.Transform, i, ShopCatalogue.Of(prices, i), out GameObject entry);
+            Clickable(entry, shop, category, i);
             Swatch(picture, pieces[i]);
             Name(picture, "Look." + pieces[i].Name);
             names.Add(Labels.Get("Look." + pieces[i].Name));
             list.Add(entry);
         }
         return container;
+    }
+
+    /// <summary>A click on a card shows that entry, as the arrows would step to it.</summary>
+    static void Clickable(GameObject card, UIShop shop, UIShop.Items category, int index)
+    {
+        var button = card.AddComponent(new Button
+        {
+            NormalColor = Color.White,
+            HighlightedColor = new Color(1.12f, 1.12f, 1.12f),
+            PressedColor = new Color(0.8f, 0.8f, 0.8f),
+        });
+        button.TargetGraphic = card.GetComponent<Image>();
+        button.Click += () =>
+        {
+            if (shop.selectedItem == category) shop.Select(index);
+        };
     }
 
     /// <summary>An entry card: child 0 its price tag (none when free), then its picture; returns the picture.</summary>

@@ -63,7 +63,7 @@ internal static class ShopPanels
         GameObject form = Fill(card, "Skins");
         for (int id = 0; id < KitShopCatalogue.TiqoSkinPrices.Length; id++)
         {
-            FighterSkin skin = FighterSkins.All[(id + 4) % FighterSkins.All.Length];
+            FighterSkin skin = FighterSkins.All[KitShopCatalogue.TiqoSkins[id]];
             var item = new SkinItem { id = id, price = KitShopCatalogue.TiqoSkinPrices[id] };
             Item(form.Transform, item, id, 4, skin.Name, skin.Color);
             panel.skinItems.Add(item);

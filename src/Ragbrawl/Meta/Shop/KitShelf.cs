@@ -28,6 +28,9 @@ public sealed class KitShelf
     /// <summary>Wearing also makes the item the player's fighter ("Skin" = id; the role tab).</summary>
     public bool SetsFighterSkin { get; init; }
 
+    /// <summary>The fighter skin each item is, when the shelf sells skins: a purchase then owns that skin in every shop.</summary>
+    public IReadOnlyList<int>? SkinsOfItems { get; init; }
+
     public int Count => prices.Count;
 
     public int PriceOf(int id) => prices[id];
@@ -56,6 +59,7 @@ public sealed class KitShelf
         KitAccount.Instance.DelCoins(prices[id]);
         states.For(id).Set(1);
         if (UnlocksWardrobeSkin) SaveKeys.SkinUnlocked.For("Skin" + id).Set(1);
+        if (SkinsOfItems != null && id < SkinsOfItems.Count) SkinOwnership.Grant(SkinsOfItems[id]);
         SaveStore.Flush();
         return true;
     }

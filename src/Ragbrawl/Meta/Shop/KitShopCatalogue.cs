@@ -9,8 +9,8 @@ namespace Ragbrawl.Meta.Shop;
 [ProcessWide("a catalogue fixed at start-up")]
 public static class KitShopCatalogue
 {
-    /// <summary>Role tab: skins 0..5.</summary>
-    public static readonly int[] SkinPrices = [0, 800, 1500, 2500, 4000, 6000];
+    /// <summary>Role tab: skins 0..5, at the wardrobe's prices (one price per skin in every shop).</summary>
+    public static readonly int[] SkinPrices = PricesOf([0, 1, 2, 3, 4, 5]);
 
     /// <summary>Wear tab: name label and price.</summary>
     public static readonly (string Label, int Price)[] Wear =
@@ -21,8 +21,21 @@ public static class KitShopCatalogue
         ("Wear.Crown", 3000),
     ];
 
-    /// <summary>The skin shop's own skins (fighter skins 2..5 as a second line).</summary>
-    public static readonly int[] TiqoSkinPrices = [0, 1000, 2000, 3500];
+    /// <summary>The skin shop's own line: the fighter skin of each of its items (item 0, worn from the start, is the free skin).</summary>
+    public static readonly int[] TiqoSkins = [0, 6, 7, 11];
+
+    /// <summary>The skin shop's prices, the wardrobe's prices of its skins.</summary>
+    public static readonly int[] TiqoSkinPrices = PricesOf(TiqoSkins);
+
+    /// <summary>The skin shop's item that sells fighter skin <paramref name="skin"/>, or -1.</summary>
+    public static int TiqoLineOf(int skin) => Array.IndexOf(TiqoSkins, skin);
+
+    static int[] PricesOf(int[] skins)
+    {
+        var prices = new int[skins.Length];
+        for (int i = 0; i < skins.Length; i++) prices[i] = ShopCatalogue.Of(ShopCatalogue.Skins, skins[i]).Amount;
+        return prices;
+    }
 
     /// <summary>The gun shop: name, Chinese name, price and the five stat bars (0..1).</summary>
     public static readonly GunEntry[] Guns =

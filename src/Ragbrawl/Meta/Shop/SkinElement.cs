@@ -25,16 +25,21 @@ public sealed class SkinElement : Component
     public bool isSelected;
     public bool isFree;
 
+    /// <summary>The price is in diamonds: the hero skins cost the same diamonds here as in the wardrobe.</summary>
+    public bool isDiamond;
+
     public IntKey OwnershipKey => SaveKeys.SkinUnlocked.For(GameObject.Name);
 
     public bool IsOwned => isFree || OwnershipKey.Get() == 1;
 
     public void BuySkin()
     {
-        int money = SaveKeys.Money.Get();
-        if (money < price) return;
+        IntKey purse = isDiamond ? SaveKeys.Diamonds : SaveKeys.Money;
+        int balance = purse.Get();
+        if (balance < price) return;
         OwnershipKey.Set(1);
-        SaveKeys.Money.Set(money - price);
+        SkinOwnership.Grant(skinID);
+        purse.Set(balance - price);
         SaveStore.Flush();
         UpdateUI();
         ShopController.instance?.UpdateUI();
@@ -82,6 +87,7 @@ public sealed class SkinElement : Component
             return;
         }
         OwnershipKey.Set(1);
+        SkinOwnership.Grant(skinID);
         SaveStore.Flush();
         UpdateUI();
         ShopController.instance?.UpdateUI();

@@ -35,7 +35,7 @@ public sealed partial class UIShop
         if (button != null)
         {
             button.Color = selectedButtonColor;
-            button.Outline = Platform.Rendering.Color.White;
+            button.Outline = selectedButtonOutline;
         }
         SetActive(buyButton, false);
 

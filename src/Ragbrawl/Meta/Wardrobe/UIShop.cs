@@ -59,6 +59,9 @@ public sealed partial class UIShop : Component
     public Color buttonColor = Color.White;
     public Color? buttonOutline;
 
+    /// <summary>The glow of the current category's button.</summary>
+    public Color selectedButtonOutline = Color.White;
+
     /// <summary>Raised after every redraw, for the labels around the carousel (name, balances).</summary>
     public event Action? redrawn;
 
@@ -94,6 +97,23 @@ public sealed partial class UIShop : Component
             selectorID = 0;
             selection = Math.Max(selection - 1, 0);
         }
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// Shows entry <paramref name="index"/> of the current category, as a click on its card does: the
+    /// highlight moves onto it, and the window of three scrolls only when the entry lies outside it.
+    /// </summary>
+    public void Select(int index)
+    {
+        int count = GetMaxSelectedItem();
+        if (index < 0 || index >= count) return;
+        SetShown(index);
+        int window = Math.Min(3, count);
+        if (index < selection) selection = index;
+        else if (index > selection + window - 1) selection = index - (window - 1);
+        selection = Math.Clamp(selection, 0, Math.Max(0, count - 3));
+        selectorID = Math.Clamp(index - selection, 0, window - 1);
         UpdateUI();
     }
 

@@ -33,7 +33,10 @@ public sealed class BoosterElement : Component
 
     public void Buy()
     {
-        if (BoosterStocks.Buy(type, price)) UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
+        if (!BoosterStocks.Buy(type, price)) return;
+        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
+        // The shop screen's balance follows the purchase.
+        Meta.Shop.ShopController.instance?.UpdateUI();
     }
 
     public void Get() => BoosterStocks.Get(type);

@@ -43,10 +43,12 @@ public sealed class ShopPanel : BasePanel
         Wire(SkinShopBtn, static () => UIManager.Instance.ShowPanel<SkinShopPanel>());
         Wire(GunShopBtn, static () => UIManager.Instance.ShowPanel<GunShopPanel>());
         Wire(CarShopBtn, static () => UIManager.Instance.ShowPanel<CarShopPanel>());
+        SkinOwnership.Unify();
         var skinShelf = new KitShelf(SaveKeys.MatchItemSkin, SaveKeys.MatchCurrentSkinNum, KitShopCatalogue.SkinPrices)
         {
             UnlocksWardrobeSkin = true,
             SetsFighterSkin = true,
+            SkinsOfItems = RoleSkins(),
         };
         skins = new ShelfView(skinShelf, skinItems, Changed);
         skins.Init();
@@ -108,6 +110,13 @@ public sealed class ShopPanel : BasePanel
         // the menu puts all four back on the home level.
         NewMainMenu.instance?.RefreshMenuFighters();
         Log.Info("kit shop: skin " + SaveKeys.Skin.Get() + ", wear " + SaveKeys.CurrentWearNum.Get());
+    }
+
+    static int[] RoleSkins()
+    {
+        var skins = new int[KitShopCatalogue.SkinPrices.Length];
+        for (int i = 0; i < skins.Length; i++) skins[i] = i;
+        return skins;
     }
 
     static int[] WearPrices()

@@ -18,7 +18,6 @@ public sealed class ShopScreenPanel : BasePanel
     public Text? money;
     public Text? diamonds;
     public List<CoinsElement> coinEntries = new();
-    public List<Text> boosterCounts = new();
 
     /// <summary>What one run keeps of the shop screen: the tab it opens on.</summary>
     sealed class RunState { public int openingTab = 2; }
@@ -37,12 +36,20 @@ public sealed class ShopScreenPanel : BasePanel
         if (shop == null) return;
         shop.redrawn += Redraw;
         foreach (SkinElement skin in shop.skins) WireSkin(skin);
+        // The screen's first redraw ran as it opened, before this panel listened: draw the balances now.
+        Redraw();
     }
 
     public override void ShowPanel()
     {
         base.ShowPanel();
         if (shop == null) return;
+        // One ownership for every skin shop: what this screen sold before counts everywhere, and the reverse.
+        foreach (SkinElement skin in shop.skins)
+            if (skin.OwnershipKey.Get() == 1) SkinOwnership.Grant(skin.skinID);
+        SkinOwnership.Unify();
+        foreach (SkinElement skin in shop.skins)
+            if (SkinOwnership.IsOwned(skin.skinID)) skin.OwnershipKey.Set(1);
         shop.currentPanel = openingTab;
         shop.UpdateUI();
     }
@@ -71,8 +78,5 @@ public sealed class ShopScreenPanel : BasePanel
     {
         if (money != null) money.Value = SaveKeys.Money.Get().ToString(CultureInfo.InvariantCulture);
         if (diamonds != null) diamonds.Value = SaveKeys.Diamonds.Get().ToString(CultureInfo.InvariantCulture);
-        IntKey[] boosters = [SaveKeys.BoosterHealth, SaveKeys.BoosterShield, SaveKeys.BoosterRandomWeapon];
-        for (int i = 0; i < boosterCounts.Count && i < boosters.Length; i++)
-            boosterCounts[i].Value = "x" + boosters[i].Get().ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -25,7 +25,9 @@ public sealed class SkinShopPanel : BasePanel
         ChangeCoins();
         Wire(CloseBtn, static () => UIManager.Instance.HidePanel<SkinShopPanel>());
         Wire(GetCoinsBtn, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
-        shelf = new ShelfView(new KitShelf(SaveKeys.TiqoItemSkin, SaveKeys.CurrentTiqoSkinNum, KitShopCatalogue.TiqoSkinPrices), skinItems, Changed);
+        SkinOwnership.Unify();
+        var skins = new KitShelf(SaveKeys.TiqoItemSkin, SaveKeys.CurrentTiqoSkinNum, KitShopCatalogue.TiqoSkinPrices) { SkinsOfItems = KitShopCatalogue.TiqoSkins };
+        shelf = new ShelfView(skins, skinItems, Changed);
         shelf.Init();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Meta.Shop;
 using Ragbrawl.Meta.Wardrobe;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens.Home;
@@ -53,6 +54,8 @@ public sealed class WardrobePanel : BasePanel
     {
         base.ShowPanel();
         HomeShown(false);
+        // A skin bought or won in another shop is owned here too, so the worn skin is not saved over.
+        SkinOwnership.Unify();
         if (shop != null && shop.listSkins.Count > 0)
         {
             shop.LoadShop();
