@@ -81,7 +81,7 @@ internal static class ProgressionPanels
         Bold(box.Transform, "Open", new Vector2(0f, -100f), new Vector2(320f, 60f), Labels.Get("Cases.Open"), 36f, Ink);
         box.DefaultFocus = true;
         panel.cases.Add(box);
-        Label(casesForm.Transform, "Next line", Center, new Vector2(-330f, -140f), new Vector2(500f, 50f), Labels.Get("Cases.Next"), 34f, Muted);
+        panel.nextLine = Label(casesForm.Transform, "Next line", Center, new Vector2(-330f, -140f), new Vector2(560f, 50f), Labels.Get("Cases.Next"), 34f, Muted);
         panel.nextBonusLabel = Bold(casesForm.Transform, "Next", new Vector2(-330f, -200f), new Vector2(400f, 70f), "", 56f, Gold);
         panel.rouletteBtn = Pill(casesForm.Transform, "To roulette", Center, new Vector2(-330f, -310f), new Vector2(360f, 96f), Labels.Get("Cases.Roulette"), Blue, 40f);
         Boosters(casesForm.Transform);
@@ -89,14 +89,14 @@ internal static class ProgressionPanels
         GameObject rouletteForm = Fill(card, "Roulette form");
         panel.roulettePanel = rouletteForm.AddComponent(new CanvasGroup());
         panel.rouletteTimer = Bold(rouletteForm.Transform, "Timer", new Vector2(520f, 250f), new Vector2(400f, 70f), "", 48f, Gold);
-        Roulette(rouletteForm.Transform);
+        panel.wheel = Roulette(rouletteForm.Transform);
         panel.backBtn = Pill(rouletteForm.Transform, "Back", Center, new Vector2(520f, -300f), new Vector2(340f, 96f), Labels.Get("Roulette.Back"), Slate, 40f);
         root.AddComponent(panel);
         root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<CaseController>() });
         return root;
     }
 
-    static void Roulette(Transform form)
+    static RouletteWheel Roulette(Transform form)
     {
         GameObject ringNode = Node(form, "Roulette", Center, new Vector2(-200f, -20f), new Vector2(700f, 700f));
         var controller = new RouletteWheel();
@@ -122,7 +122,8 @@ internal static class ProgressionPanels
         arrow.RaycastTarget = false;
         controller.spinArrow = arrow.GameObject;
         controller.buyButton = Pill(form, "Buy spin", Center, new Vector2(520f, 0f), new Vector2(420f, 110f), Labels.Get("Roulette.Buy"), Accent, 38f);
-        ringNode.AddComponent(controller);
+        controller.resultText = Bold(form, "Won", new Vector2(520f, -130f), new Vector2(560f, 60f), "", 36f, Gold);
+        return ringNode.AddComponent(controller);
     }
 
     static GameObject Slot(Transform ring, RouletteSlot slot, int index, Vector2 at, RouletteWheel controller)

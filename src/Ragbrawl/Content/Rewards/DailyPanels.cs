@@ -167,7 +167,7 @@ internal static class DailyPanels
         panel.adDrawBtn = Pill(card, "Video spins", Center, new Vector2(430f, -160f), new Vector2(420f, 120f), Labels.Get("Turn.Video"), Go, 50f);
         Label(card, "Video line", Center, new Vector2(430f, -260f), new Vector2(520f, 50f), Labels.Get("Turn.VideoLine"), 32f, Muted);
         root.AddComponent(panel);
-        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<TurnPanel>() });
+        root.AddComponent(new BackAction { Back = panel.Close });
         return root;
     }
 

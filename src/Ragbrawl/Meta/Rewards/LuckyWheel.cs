@@ -16,6 +16,7 @@ public sealed class LuckyWheel
     public const int VideoSpins = 3;
 
     bool videoRun;
+    bool turning;
 
     /// <summary>The segment of the spin in progress or of the prize waiting to be collected (1-based).</summary>
     public int DwId { get; private set; }
@@ -61,8 +62,35 @@ public sealed class LuckyWheel
         Log.Info("奖牌ID:" + DwId);
         Prize prize = PrizeOf(DwId);
         prize.Pay();
+        turning = false;
         Waiting = prize;
         return prize;
+    }
+
+    /// <summary>
+    /// Pays every spin already paid for but not yet shown: the one turning now and the rest of a
+    /// video run, so leaving the wheel early never loses a spin. The wheel is idle afterwards.
+    /// </summary>
+    public int Settle()
+    {
+        int paid = 0;
+        if (turning)
+        {
+            Finish();
+            paid++;
+        }
+        while (VideoSpinsLeft > 0)
+        {
+            VideoSpinsLeft--;
+            BeginSpin();
+            Finish();
+            paid++;
+        }
+        if (paid > 0) Log.Info($"lucky wheel: left while spinning; {paid} spin(s) paid at once");
+        Waiting = null;
+        videoRun = false;
+        Drawflag = true;
+        return paid;
     }
 
     /// <summary>The prize was collected; starts the next spin of a video run and returns its segment, else 0.</summary>
@@ -102,6 +130,7 @@ public sealed class LuckyWheel
     int BeginSpin()
     {
         Drawflag = false;
+        turning = true;
         DwId = GameRandom.Range(1, Segments);
         return DwId;
     }

@@ -26,7 +26,14 @@ public sealed class CaseController : BasePanel
     public Button? rouletteBtn;
     public Button? backBtn;
 
+    /// <summary>The line over the clock: "Next case in", or that a case is ready.</summary>
+    public Text? nextLine;
+
+    /// <summary>The roulette the cases spin.</summary>
+    public RouletteWheel? wheel;
+
     string shown = "";
+    bool caseOpened;
 
     protected override void OnCreated()
     {
@@ -59,6 +66,23 @@ public sealed class CaseController : BasePanel
         shown = label;
         if (nextBonusLabel != null) nextBonusLabel.Value = label;
         if (rouletteTimer != null) rouletteTimer.Value = label;
+        // The clock reads 00:00:00 while a case waits; the player is told the case is ready instead.
+        bool ready = label == CaseClock.Ready;
+        nextBonusLabel?.GameObject.SetActive(!ready);
+        rouletteTimer?.GameObject.SetActive(!ready);
+        if (nextLine != null) nextLine.Value = Foundation.Languages.Labels.Get(ready ? "Cases.Ready" : "Cases.Next");
+    }
+
+    /// <summary>A case opened but not yet spun when the panel goes: its spin is paid at once.</summary>
+    protected override void OnDisabled()
+    {
+        if (!caseOpened) return;
+        caseOpened = false;
+        RouletteWheel? roulette = wheel != null && !wheel.IsDestroyed ? wheel : RouletteWheel.instance;
+        Roulette rules = roulette?.Rules ?? new Roulette(RouletteCatalogue.Slots);
+        int slot = rules.Start();
+        rules.Pay(slot);
+        Log.Info("cases: the panel closed before the case's spin; slot " + slot + " paid at once");
     }
 
     public void UpdateUI()
@@ -86,11 +110,13 @@ public sealed class CaseController : BasePanel
     IEnumerator IOpenCase()
     {
         if (!CaseClock.Open(GameClock.Now)) yield break;
+        caseOpened = true;
         RouletteWheel.instance?.UpdateItems();
         Show(casesPanel, false);
         yield return Wait.Seconds(0.5f);
         Show(roulettePanel, true);
         yield return Wait.Seconds(0.5f);
+        caseOpened = false;
         RouletteWheel.instance?.StartRoulette();
         UpdateUI();
     }

@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Wallet;
 using Ragbrawl.Meta.Cases;
 using Ragbrawl.Meta.Rewards;
 using Ragbrawl.Platform;
@@ -30,8 +33,12 @@ public sealed class RouletteWheel : Component
     public List<GameObject[]> boosterPictures = new();
     public RectTransform? light;
 
+    /// <summary>The line under the buy button that says what the last spin paid.</summary>
+    public Text? resultText;
+
     Roulette? roulette;
     TweenHandle? run;
+    int pendingSlot = -1;
 
     public bool Spinning { get; private set; }
 
@@ -73,6 +80,7 @@ public sealed class RouletteWheel : Component
 
     public void StartRoulette()
     {
+        Settle();
         StopAllSequences();
         run?.Kill();
         StartSequence(ISpin(Rules.Start()));
@@ -83,9 +91,26 @@ public sealed class RouletteWheel : Component
         if (Spinning) return;
         if (!Rules.TryBuy(out int slot)) return;
         UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
+        Settle();
         StopAllSequences();
         StartSequence(ISpin(slot));
     }
+
+    /// <summary>
+    /// Pays the spin in progress at once. A spin is paid for (a case or 1000 coins) when it starts,
+    /// so closing the panel, leaving the screen or starting another spin never loses it.
+    /// </summary>
+    public void Settle()
+    {
+        if (pendingSlot < 0) return;
+        int slot = pendingSlot;
+        run?.Kill();
+        run = null;
+        Log.Info("roulette: the spin was cut short; slot " + slot.ToString(CultureInfo.InvariantCulture) + " paid at once");
+        Paid(slot);
+    }
+
+    protected override void OnDisabled() => Settle();
 
     public void FreeWatch()
     {
@@ -94,17 +119,46 @@ public sealed class RouletteWheel : Component
     IEnumerator ISpin(int slot)
     {
         Spinning = true;
+        pendingSlot = slot;
+        if (resultText != null) resultText.Value = "";
         int from = CurrentLight;
         int steps = 16 + ((slot - from) % 8 + 8) % 8;
         run = Tween.Value(0f, steps, SpinSeconds, v => MoveLight((from + (int)v) % 8)).SetEase(Ease.OutCubic);
         yield return Wait.Seconds(SpinSeconds);
         MoveLight(slot);
-        Rules.Pay(slot);
+        Paid(slot);
         if (slot < items.Count && items[slot].GetComponent<RectTransform>() is RectTransform rect) RewardMoments.Pop(rect, 1.35f);
-        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
         Log.Info("roulette: slot " + slot.ToString(CultureInfo.InvariantCulture) + " paid");
-        Spinning = false;
     }
+
+    /// <summary>Pays the slot, redraws the balances and says what came in.</summary>
+    void Paid(int slot)
+    {
+        pendingSlot = -1;
+        Spinning = false;
+        Rules.Pay(slot);
+        UIManager.Instance.GetPanel<MainPanel>()?.ChangeCoins();
+        Meta.Shop.ShopController.instance?.UpdateUI();
+        RouletteSlot item = Rules.Slots[slot];
+        string amount = item.Reward.ToString(CultureInfo.InvariantCulture);
+        (string zh, string en) = item.Type switch
+        {
+            RouletteSlotKind.Coins => (Won("Roulette.WonCoins", amount, Language.Chinese), Won("Roulette.WonCoins", amount, Language.English)),
+            RouletteSlotKind.Diamond => (Won("Roulette.WonDiamonds", amount, Language.Chinese), Won("Roulette.WonDiamonds", amount, Language.English)),
+            _ => (Won("Roulette.WonBooster", BoosterName(slot, Language.Chinese), Language.Chinese), Won("Roulette.WonBooster", BoosterName(slot, Language.English), Language.English)),
+        };
+        if (resultText != null) resultText.Value = LanguageManager.mLanguage == Language.Chinese ? zh : en;
+        AdShow.AdAlert(zh, en);
+    }
+
+    string BoosterName(int slot, Language language) => Labels.Get(Rules.BoosterOf(slot) switch
+    {
+        BoosterType.Health => "Booster.Health",
+        BoosterType.Shield => "Booster.Shield",
+        _ => "Booster.RandomWeapon",
+    }, language);
+
+    static string Won(string key, string value, Language language) => Labels.Get(key, language).Replace("{0}", value, StringComparison.Ordinal);
 
     int CurrentLight { get; set; }
 

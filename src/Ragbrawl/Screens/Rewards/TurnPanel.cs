@@ -35,7 +35,14 @@ public sealed class TurnPanel : BasePanel
         if (price != null) price.Value = "X" + drawPrice;
         Wire(adDrawBtn, AdPlayTurn);
         Wire(coinDrawBtn, PlayTurn);
-        Wire(closeBtn, static () => UIManager.Instance.HidePanel<TurnPanel>());
+        Wire(closeBtn, Close);
+    }
+
+    /// <summary>The close control and the back key alike: locked while a spin turns or its prize waits.</summary>
+    public void Close()
+    {
+        if (!wheel.Drawflag) return;
+        UIManager.Instance.HidePanel<TurnPanel>();
     }
 
     public override void ShowPanel()
@@ -47,6 +54,8 @@ public sealed class TurnPanel : BasePanel
     public override void HidePanel(Action? callback)
     {
         ClearTween();
+        // Whatever closed the wheel (a scene change, a panel clear), a spin paid for is paid out.
+        if (wheel.Settle() > 0) TipsPanel.RefreshLabels();
         base.HidePanel(callback);
         AdShow.AdHome();
     }
@@ -114,6 +123,12 @@ public sealed class TurnPanel : BasePanel
         int next = wheel.Collect();
         if (next != 0) PlayDraw(next);
         else SetButtons(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        ClearTween();
+        if (wheel.Settle() > 0) TipsPanel.RefreshLabels();
     }
 
     public void ClearTween()
