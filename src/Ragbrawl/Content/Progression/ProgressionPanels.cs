@@ -59,6 +59,9 @@ internal static class ProgressionPanels
         item.collectButton = Pill(row.Transform, "Collect", Center, new Vector2(615f, 0f), new Vector2(170f, 64f), "", Go, 28f);
         item.collectButton.DefaultFocus = first;
         item.buttonText = item.collectButton.Transform.Find("Label")?.GameObject.GetComponent<Text>();
+        item.buttonFace = item.collectButton.TargetGraphic;
+        item.waitingColor = Slate;
+        item.readyColor = Go;
         row.AddComponent(item);
         return item;
     }

@@ -155,6 +155,8 @@ public static class ChineseLabels
         { "Quests.Next", "下次刷新 " },
         { "Quests.Collect", "领取" },
         { "Quests.Paid", "已领取" },
+        { "Quests.GotCoins", "任务完成:+{0}金币" },
+        { "Quests.GotDiamonds", "任务完成:+{0}钻石" },
         { "Quests.Play3", "完成3场比赛" },
         { "Quests.Play10", "完成10场比赛" },
         { "Quests.Perks3", "使用3次道具" },

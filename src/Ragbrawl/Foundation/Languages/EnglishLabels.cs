@@ -159,6 +159,8 @@ public static class EnglishLabels
         { "Quests.Next", "Next after " },
         { "Quests.Collect", "COLLECT" },
         { "Quests.Paid", "DONE" },
+        { "Quests.GotCoins", "Quest done: +{0} coins" },
+        { "Quests.GotDiamonds", "Quest done: +{0} diamonds" },
         { "Quests.Play3", "Play 3 matches" },
         { "Quests.Play10", "Play 10 matches" },
         { "Quests.Perks3", "Use 3 perks" },
