@@ -77,9 +77,24 @@ public sealed partial class GameController
         if (eliteMode && !eliteModeEnd)
         {
             eliteModeLevels += 1;
-            if (eliteModeLevels >= EliteRunMatches) EndWithResults();
+            // The run ends with its results after the tenth match, or when the player fell: a dead
+            // player is not carried on into the next match. The results pay the run's diamonds; then
+            // the run is over, so no later match pays diamonds too.
+            if (eliteModeLevels >= EliteRunMatches || !PlayerAlive)
+            {
+                EndWithResults();
+                EndEliteRun();
+            }
             else StartGame(NextLevel);
         }
+    }
+
+    /// <summary>Clears the elite run: what starts next is an ordinary match.</summary>
+    public void EndEliteRun()
+    {
+        eliteMode = false;
+        eliteModeEnd = false;
+        eliteModeLevels = 0;
     }
 
     /// <summary>Works out the result of the match that just ended, records it, and tells the screens.</summary>

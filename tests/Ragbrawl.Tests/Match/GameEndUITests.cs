@@ -20,8 +20,8 @@ public sealed class GameEndUITests
     [Theory]
     [InlineData(Ending.PlayerSurvives, MatchOutcome.Win, MatchFixture.PlayerName, true)]
     [InlineData(Ending.EnemySurvives, MatchOutcome.Loss, "Green", false)]
-    [InlineData(Ending.TimeRunsOut, MatchOutcome.Draw, MatchFixture.PlayerName, false)]
-    [InlineData(Ending.EveryoneDies, MatchOutcome.Draw, MatchFixture.PlayerName, false)]
+    [InlineData(Ending.TimeRunsOut, MatchOutcome.Draw, "NO WINNER", false)]   // a draw names nobody, not the player
+    [InlineData(Ending.EveryoneDies, MatchOutcome.Draw, "NO WINNER", false)]
     public void The_outcome_decides_the_tint_the_controls_and_the_saved_level(Ending ending, MatchOutcome outcome, string winner, bool levelWon)
     {
         using var f = new MatchFixture();
@@ -164,6 +164,31 @@ public sealed class GameEndUITests
         Assert.Equal(GameController.EliteRunMatches, SaveStore.GetInt("Rounds"));
         Assert.Equal(12, SaveStore.GetInt("Diamonds"));
         Assert.Equal(12, SaveStore.GetInt("Money"));
+    }
+
+    [Fact]
+    public void An_elite_run_ends_with_its_results_when_the_player_falls_and_later_matches_pay_no_diamonds()
+    {
+        using var f = new MatchFixture();
+        f.Menu.StartEliteMode();
+        f.Host.Seconds(2.1f);
+        Assert.True(f.Host.RunUntil(() => f.Controller.currentState == GameController.GameState.InGame, 3f));
+        f.Host.Seconds(1.1f);
+
+        End(f, Ending.EnemySurvives);
+
+        Assert.Equal(MatchOutcome.Loss, f.Results.outcome);
+        Assert.Equal(1, SaveStore.GetInt("Rounds"));
+        Assert.Equal(12, SaveStore.GetInt("Diamonds"));
+        Assert.False(f.Controller.eliteMode);
+        Assert.Equal(0f, f.Results.homeButton?.AnchoredPosition.X ?? 0f);
+
+        f.Controller.campaignMode = true;
+        f.StartAndRelease(1);
+        End(f, Ending.PlayerSurvives);
+
+        Assert.Equal(12, SaveStore.GetInt("Diamonds"));
+        Assert.False(f.Results.diamond!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -125,6 +125,7 @@ public static class MainMenuScene
         Text clock = Caption(clockPill.Transform, "", 64f, Ink);
         clock.GameObject.AddComponent(new ClockWarning { clock = clock, normalColor = Ink });
         controller.gameTimer = clock;
+        Screens.MatchBadges.EliteCounter(hud.Transform);
 
         Button pause = Button(hud.Transform, "Pause", TopRight, new Vector2(-96f, -80f), new Vector2(112f, 112f), "II", Shade, () =>
         {
@@ -175,64 +176,6 @@ public static class MainMenuScene
         return node.AddComponent(new Match.Timer { timerText = text, timerAnimator = pop, numberColor = Ink, goColor = Gold });
     }
 
-    /// <summary>The results overlay: outcome, winner, stars, time, reward, and the next, restart and home controls.</summary>
-    static GameEndUI BuildResults(Transform canvas)
-    {
-        GameObject overlay = Fill(canvas, "GameEndUI");
-        HiddenGroup(overlay);
-        overlay.AddComponent(new FadeGroup { shownLine = "results controls ready" });
-        var results = new GameEndUI
-        {
-            winColor = Color.FromHex("#2ECC71"),
-            loseColor = Color.FromHex("#E74C3C"),
-            drawColor = Color.FromHex("#F1C40F"),
-        };
-
-        Backdrop(overlay.Transform, "Dim", Dim);
-        Image card = Panel(overlay.Transform, "Card", Center, Vector2.Zero, new Vector2(980f, 780f), Card, 40f);
-        Transform c = card.Transform;
-
-        Text title = Label(c, "Title", Top, new Vector2(0f, -96f), new Vector2(900f, 130f), "", 110f, Ink);
-
-        results.nickNameBackground = Panel(c, "Winner", Top, new Vector2(0f, -240f), new Vector2(640f, 96f), results.drawColor, 48f);
-        results.whoWin = Caption(results.nickNameBackground.Transform, "", 52f, Color.FromHex("#10131A"));
-        Text subtitle = Label(c, "Winner caption", Top, new Vector2(0f, -318f), new Vector2(640f, 40f), "", 30f, Muted);
-
-        // Three thirds of a bar; the fill shows the stars earned.
-        Panel(c, "Stars back", Center, new Vector2(0f, 0f), new Vector2(540f, 44f), Color.FromHex("#FFFFFF18"), 22f);
-        results.starsFilled = Panel(c, "Stars", Center, new Vector2(0f, 0f), new Vector2(540f, 44f), Gold, 22f);
-        results.starsFilled.Fill = FillMethod.Horizontal;
-        results.starsFilled.FillAmount = 0f;
-        Panel(c, "Third 1", Center, new Vector2(-90f, 0f), new Vector2(6f, 44f), Card);
-        Panel(c, "Third 2", Center, new Vector2(90f, 0f), new Vector2(6f, 44f), Card);
-
-        Label(c, "Time caption", Center, new Vector2(-200f, -86f), new Vector2(300f, 40f), L("Results.Time"), 30f, Muted);
-        results.gameTime = Label(c, "Time", Center, new Vector2(-200f, -136f), new Vector2(300f, 70f), "", 60f, Ink);
-        Label(c, "Reward caption", Center, new Vector2(200f, -86f), new Vector2(300f, 40f), L("Results.Reward"), 30f, Muted);
-        results.score = Label(c, "Reward", Center, new Vector2(180f, -136f), new Vector2(220f, 70f), "", 60f, Gold);
-        Image coin = Panel(c, "Coin", Center, new Vector2(320f, -136f), new Vector2(44f, 44f), Gold, 22f);
-        coin.Outline = Color.FromHex("#B8860B");
-        coin.OutlineWidth = 4f;
-        results.diamond = Panel(c, "Diamond", Center, new Vector2(380f, -136f), new Vector2(36f, 36f), Color.FromHex("#4FD1FF"), 4f);
-        results.diamond.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        results.diamond.GameObject.SetActive(false);
-
-        // After a win the next level is offered, otherwise a restart: they share the left slot.
-        results.nextLevelButton = Button(c, "Next", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Next"), Go, () => results.LoadNextLevel()).GameObject;
-        results.restartLevelButton = Button(c, "Restart", Bottom, new Vector2(-170f, 100f), new Vector2(300f, 104f), L("Common.Restart"), Warn, () => results.RestartRound()).GameObject;
-        Button(c, "Home", Bottom, new Vector2(170f, 100f), new Vector2(300f, 104f), L("Common.Home"), Slate, () => results.MainMenu());
-
-        // The reward multiplier controls; nothing in the match offers them yet.
-        results.x2Button = Button(c, "x2", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x2", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.x3Button = Button(c, "x3", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x3", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.x4Button = Button(c, "x4", TopRight, new Vector2(-80f, -60f), new Vector2(100f, 64f), "x4", Warn, () => results.MultMoney(), 32f).GameObject;
-        results.x2Button.SetActive(false);
-        results.x3Button.SetActive(false);
-        results.x4Button.SetActive(false);
-
-        overlay.AddComponent(results);
-        overlay.AddComponent(new BackAction { Back = results.MainMenu });
-        overlay.AddComponent(new ResultTitle { results = results, title = title, subtitle = subtitle });
-        return results;
-    }
+    /// <summary>The results overlay, in the one look of every match result.</summary>
+    static GameEndUI BuildResults(Transform canvas) => Screens.ResultOverlay.Build(canvas);
 }

@@ -12,7 +12,6 @@ namespace Ragbrawl.Content.Screens;
 /// <summary>The templates of the panels over a match: the campaign bar, the win, lose and pause panels and the message box.</summary>
 internal static class MatchPanels
 {
-    static readonly Vector2 Wide = new(300f, 112f);
 
     public static GameObject Bar()
     {
@@ -32,12 +31,12 @@ internal static class MatchPanels
     public static GameObject Win()
     {
         var panel = new WinPanel();
-        GameObject root = ResultPanel("WinPanel", panel, "Win.Title", Go, out Transform card, out panel.view);
-        panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(-340f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
-        panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(0f, 100f), Wide, Labels.Get("Common.Home"), Slate);
-        panel.nextBtn = Pill(card, "Next", Bottom, new Vector2(340f, 100f), Wide, Labels.Get("Common.Next"), Go);
+        GameObject root = ResultPanel("WinPanel", panel, "Win.Title", out Transform card, out panel.view);
+        panel.homeBtn = ResultLook.Action(card, "Home", 0, 3, "Common.Home", Slate);
+        panel.restartBtn = ResultLook.Action(card, "Restart", 1, 3, "Common.Restart", Warn);
+        panel.nextBtn = ResultLook.Action(card, "Next", 2, 3, "Common.Next", Go);
         panel.nextBtn.DefaultFocus = true;
-        Buttons(panel, panel.restartBtn, panel.homeBtn, panel.nextBtn);
+        Buttons(panel, panel.homeBtn, panel.restartBtn, panel.nextBtn);
         root.AddComponent(panel);
         root.AddComponent(new BackAction { Back = panel.GoHome });
         return root;
@@ -46,9 +45,9 @@ internal static class MatchPanels
     public static GameObject Lost()
     {
         var panel = new LostPanel();
-        GameObject root = ResultPanel("LostPanel", panel, "Lost.Title", Danger, out Transform card, out panel.view);
-        panel.homeBtn = Pill(card, "Home", Bottom, new Vector2(-190f, 100f), Wide, Labels.Get("Common.Home"), Slate);
-        panel.restartBtn = Pill(card, "Restart", Bottom, new Vector2(190f, 100f), Wide, Labels.Get("Common.Restart"), Warn);
+        GameObject root = ResultPanel("LostPanel", panel, "Lost.Title", out Transform card, out panel.view);
+        panel.homeBtn = ResultLook.Action(card, "Home", 0, 2, "Common.Home", Slate);
+        panel.restartBtn = ResultLook.Action(card, "Restart", 1, 2, "Common.Restart", Warn);
         panel.restartBtn.DefaultFocus = true;
         Buttons(panel, panel.homeBtn, panel.restartBtn);
         root.AddComponent(panel);
@@ -56,13 +55,13 @@ internal static class MatchPanels
         return root;
     }
 
-    /// <summary>A result panel's veil, card and result; its buttons go along the card's bottom.</summary>
-    static GameObject ResultPanel(string name, BasePanel panel, string title, Platform.Rendering.Color accent, out Transform card, out ResultView? view)
+    /// <summary>A result panel's veil, card and result in the one result look; its buttons go along the card's bottom.</summary>
+    static GameObject ResultPanel(string name, BasePanel panel, string title, out Transform card, out ResultView? view)
     {
         GameObject root = Root(name, out Transform content);
         Veil(content);
-        panel.formTransForm = Card(content, new Vector2(1040f, 740f), Labels.Get(title), out card);
-        view = Result(card, accent);
+        view = ResultLook.Build(content, Labels.Get(title), out RectTransform form, out card);
+        panel.formTransForm = form;
         return root;
     }
 
@@ -98,40 +97,10 @@ internal static class MatchPanels
         return root;
     }
 
-    /// <summary>The result in the middle of the card: stars, time, winner and reward.</summary>
-    static ResultView Result(Transform card, Platform.Rendering.Color accent)
-    {
-        var view = card.GameObject.AddComponent(new ResultView());
-        // Three star slots over a gold fill that shows the thirds earned.
-        Image back = Panel(card, "Stars back", Center, new Vector2(0f, 150f), new Vector2(560f, 56f), Color("#FFFFFF18"), 28f);
-        back.RaycastTarget = false;
-        view.stars = Panel(card, "Stars", Center, new Vector2(0f, 150f), new Vector2(560f, 56f), Gold, 28f);
-        view.stars.Fill = FillMethod.Horizontal;
-        view.stars.FillAmount = 0f;
-        view.stars.RaycastTarget = false;
-        for (int i = 1; i <= 2; i++)
-            Panel(card, "Third " + i, Center, new Vector2(-280f + 560f * i / 3f, 150f), new Vector2(8f, 56f), Scenes.Ui.Card).RaycastTarget = false;
-
-        Image band = Panel(card, "Winner", Center, new Vector2(0f, 50f), new Vector2(640f, 84f), accent, 42f);
-        band.RaycastTarget = false;
-        view.winner = Label(band.Transform, "Name", Center, Vector2.Zero, new Vector2(600f, 80f), "", 46f, Color("#10131A"));
-
-        Label(card, "Time caption", Center, new Vector2(-200f, -40f), new Vector2(300f, 44f), Labels.Get("Results.Time"), 32f, Muted);
-        view.time = Label(card, "Time", Center, new Vector2(-200f, -100f), new Vector2(300f, 76f), "", 62f, Ink);
-        Label(card, "Reward caption", Center, new Vector2(200f, -40f), new Vector2(300f, 44f), Labels.Get("Results.Reward"), 32f, Muted);
-        view.reward = Label(card, "Reward", Center, new Vector2(170f, -100f), new Vector2(220f, 76f), "", 62f, Gold);
-        Coin(card, Center, new Vector2(310f, -100f), 52f);
-        view.diamond = Gem(card, Center, new Vector2(372f, -100f), 52f);
-        view.diamond.SetActive(false);
-        return view;
-    }
-
     static void Buttons(BasePanel panel, params Button[] buttons)
     {
         panel.AnimateButtonsIn = true;
         panel.fadeTime = 0.6f;
         foreach (Button b in buttons) panel.buttons.Add(b.GameObject);
     }
-
-    static Platform.Rendering.Color Color(string hex) => Platform.Rendering.Color.FromHex(hex);
 }

@@ -13,6 +13,7 @@ public static class ChineseLabels
         { "Match.Move", "移动" },
         { "Match.Aim", "瞄准" },
         { "Match.Jump", "跳" },
+        { "Match.Elite", "精英" },
         // Pause
         { "Pause.Title", "暂停" },
         { "Pause.Resume", "继续" },
@@ -24,6 +25,7 @@ public static class ChineseLabels
         { "Results.NamelessWinner", "斗士" },
         { "Results.Draw", "平局" },
         { "Results.DrawLine", "未分胜负" },
+        { "Results.NoWinner", "无人获胜" },
         { "Results.Defeat", "失败" },
         { "Results.DefeatLine", "赢得本局" },
         // Loading

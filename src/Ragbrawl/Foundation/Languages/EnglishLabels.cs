@@ -17,6 +17,7 @@ public static class EnglishLabels
         { "Match.Move", "MOVE" },
         { "Match.Aim", "AIM" },
         { "Match.Jump", "JUMP" },
+        { "Match.Elite", "ELITE" },
         // Pause
         { "Pause.Title", "PAUSED" },
         { "Pause.Resume", "RESUME" },
@@ -28,6 +29,7 @@ public static class EnglishLabels
         { "Results.NamelessWinner", "Fighter" },
         { "Results.Draw", "DRAW" },
         { "Results.DrawLine", "no clear winner" },
+        { "Results.NoWinner", "NO WINNER" },
         { "Results.Defeat", "DEFEAT" },
         { "Results.DefeatLine", "takes the round" },
         // Loading

@@ -31,6 +31,8 @@ public static class CampaignFlow
         GameController? controller = GameController.instance;
         if (controller == null) return;
         UIManager.Instance.ShowPanel<GamePanel>();
+        // A campaign match is never part of an elite run, whatever was played before it.
+        controller.EndEliteRun();
         controller.campaignMode = true;
         controller.StartGame(catalogueIndex);
     }

@@ -28,6 +28,13 @@ public sealed class GameEndUI : Component
     public Image? nickNameBackground;
     public Image? starsFilled;
     public Image? diamond;
+
+    /// <summary>The result in the one look the win and lose panels share, when the overlay is built with it.</summary>
+    public ResultView? view;
+
+    /// <summary>The home control: it moves to the middle when it is the only control (the end of an elite run).</summary>
+    public RectTransform? homeButton;
+    public float homeX = -170f;
     public GameObject? x2Button;
     public GameObject? x3Button;
     public GameObject? x4Button;
@@ -71,7 +78,8 @@ public sealed class GameEndUI : Component
                 MatchOutcome.Draw => drawColor,
                 _ => loseColor,
             };
-        if (whoWin != null) whoWin.Value = shown.WinnerName;
+        // A draw has no winner: the pill says so rather than naming the player.
+        if (whoWin != null) whoWin.Value = ResultView.PillText(shown);
         if (score != null) score.Value = shown.Reward.ToString(CultureInfo.InvariantCulture);
         if (starsFilled != null) starsFilled.FillAmount = shown.Stars;
 
@@ -80,6 +88,8 @@ public sealed class GameEndUI : Component
         nextLevelButton?.SetActive(won && !shown.PaysDiamonds);
         restartLevelButton?.SetActive(!won && !shown.PaysDiamonds);
         diamond?.GameObject.SetActive(shown.PaysDiamonds);
+        view?.Show(shown);
+        if (homeButton != null) homeButton.AnchoredPosition = homeButton.AnchoredPosition with { X = shown.PaysDiamonds ? 0f : homeX };
     }
 
     /// <summary>Fades the overlay out.</summary>

@@ -81,6 +81,7 @@ public sealed class NewMainMenu : Component
         GameController? controller = GameController.instance;
         if (controller == null) return;
         controller.campaignMode = false;
+        controller.EndEliteRun();
         controller.ReSpawnPlayer();
         controller.StartGame(GameController.NextLevel);
     }
