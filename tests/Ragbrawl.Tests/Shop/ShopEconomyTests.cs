@@ -152,4 +152,18 @@ public sealed class ShopEconomyTests : IDisposable
         Assert.Equal("1x", health.countText!.Value);
         Assert.Equal((892 - health.price).ToString(), screen.money.Value);
     }
+
+    [Fact]
+    public void The_two_coin_balances_of_the_home_screen_each_have_their_own_icon_and_caption()
+    {
+        MainPanel home = Show<MainPanel>();
+        Transform kitPill = home.coins!.Transform.Parent!;
+        Transform moneyPill = home.money!.Transform.Parent!;
+
+        Assert.NotNull(kitPill.Find("Shop coin"));
+        Assert.Null(kitPill.Find("Coin"));
+        Assert.NotNull(moneyPill.Find("Coin"));
+        Assert.Equal("SHOP COINS", kitPill.Find("Caption")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("MATCH COINS", moneyPill.Find("Caption")!.GameObject.GetComponent<Text>()!.Value);
+    }
 }

@@ -39,6 +39,7 @@ internal static class WardrobeScreen
 
         panel.money = Counter(card, "Coins", TopLeft, new Vector2(170f, -175f), 240f, out Transform coinPill);
         Coin(coinPill, Center, new Vector2(-88f, 0f), 48f);
+        BalanceCaption(coinPill, "Balance.MatchCoins");
         panel.diamonds = Counter(card, "Diamonds", TopLeft, new Vector2(430f, -175f), 220f, out Transform gemPill);
         Gem(gemPill, Center, new Vector2(-78f, 0f), 50f);
 

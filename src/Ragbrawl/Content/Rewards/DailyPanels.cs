@@ -31,7 +31,7 @@ internal static class DailyPanels
         Image halo = Panel(icon.Transform, "Halo", Center, Vector2.Zero, new Vector2(230f, 230f), Color.FromHex("#FFD23F30"), 115f);
         halo.RaycastTarget = false;
         GameObject coin = Node(icon.Transform, "Coins", Center, Vector2.Zero, new Vector2(160f, 160f));
-        Coin(coin.Transform, Center, Vector2.Zero, 150f);
+        KitCoin(coin.Transform, Center, Vector2.Zero, 150f);
         GameObject bolt = Node(icon.Transform, "Energy", Center, Vector2.Zero, new Vector2(160f, 160f));
         Bolt(bolt.Transform, Center, Vector2.Zero, 160f);
         bolt.SetActive(false);
@@ -72,7 +72,7 @@ internal static class DailyPanels
         Transform t = button.Transform;
         string number = (day + 1).ToString(CultureInfo.InvariantCulture);
         Bold(t, "Day", new Vector2(0f, size.Y * 0.5f - 44f), new Vector2(size.X - 20f, 56f), Labels.Get("Sign.Day").Replace("{0}", number, StringComparison.Ordinal), 40f, Ink);
-        Coin(t, Center, new Vector2(0f, 10f), day == 6 ? 130f : 100f);
+        KitCoin(t, Center, new Vector2(0f, 10f), day == 6 ? 130f : 100f);
         string coins = SignInCalendar.CoinsFor(day).ToString(CultureInfo.InvariantCulture);
         Bold(t, "Coins", new Vector2(0f, -size.Y * 0.5f + 70f), new Vector2(size.X - 20f, 60f), coins, 48f, Gold);
 
@@ -160,7 +160,7 @@ internal static class DailyPanels
         wheel.AddComponent(dial);
         panel.turnTable = dial;
 
-        Coin(card, Center, new Vector2(370f, 140f), 80f);
+        KitCoin(card, Center, new Vector2(370f, 140f), 80f);
         panel.price = Bold(card, "Price", new Vector2(520f, 140f), new Vector2(240f, 80f), "X500", 56f, Gold);
         panel.coinDrawBtn = Pill(card, "Coin spin", Center, new Vector2(430f, 10f), new Vector2(420f, 120f), Labels.Get("Turn.Coin"), Accent, 50f);
         panel.coinDrawBtn.DefaultFocus = true;
@@ -189,7 +189,7 @@ internal static class DailyPanels
             return;
         }
         Prize prize = LuckyWheel.PrizeOf(n);
-        if (prize.Kind == PrizeKind.Coins) Coin(slot.Transform, Center, new Vector2(0f, 22f), 62f);
+        if (prize.Kind == PrizeKind.Coins) KitCoin(slot.Transform, Center, new Vector2(0f, 22f), 62f);
         else Bolt(slot.Transform, Center, new Vector2(0f, 22f), 66f);
         Bold(slot.Transform, "Amount", new Vector2(0f, -38f), new Vector2(160f, 50f), prize.Amount.ToString(CultureInfo.InvariantCulture), 38f, Ink);
     }
@@ -234,7 +234,7 @@ internal static class DailyPanels
         back.OutlineWidth = 4f;
         back.RaycastTarget = false;
         Prize p = NineBoxGrid.PrizeOf(id);
-        if (p.Kind == PrizeKind.Coins) Coin(prize.Transform, Center, new Vector2(0f, 26f), 96f);
+        if (p.Kind == PrizeKind.Coins) KitCoin(prize.Transform, Center, new Vector2(0f, 26f), 96f);
         else Bolt(prize.Transform, Center, new Vector2(0f, 26f), 100f);
         Bold(prize.Transform, "Amount", new Vector2(0f, -70f), new Vector2(220f, 56f), p.Amount.ToString(CultureInfo.InvariantCulture), 44f, Gold);
         GameObject cover = Node(box.Transform, "Cover", Center, Vector2.Zero, size);
@@ -255,6 +255,6 @@ internal static class DailyPanels
     public static void FlyingIcon(Transform parent, PrizeKind kind, float size)
     {
         if (kind == PrizeKind.Energy) Bolt(parent, Center, Vector2.Zero, size);
-        else Coin(parent, Center, Vector2.Zero, size);
+        else KitCoin(parent, Center, Vector2.Zero, size);
     }
 }

@@ -83,7 +83,7 @@ internal static class ShopPanels
         panel.coins = CoinPill(card, out panel.coinsBtn);
         for (int id = 0; id < KitShopCatalogue.Guns.Length; id++)
         {
-            GunEntry g = KitShopCatalogue.Guns[id];
+            GunEntry g = GunShopStats.With(id, KitShopCatalogue.Guns[id]);
             Button pick = Pill(card, "Gun " + id, Center, new Vector2(-560f, 180f - 130f * id), new Vector2(360f, 104f), AdShowName(g), Blue, 38f);
             var item = new GunsItem { id = id, name = g.Name, nameCh = g.NameCh, price = g.Price, Damage = g.Damage, Accuracy = g.Accuracy, FireRate = g.FireRate, Handling = g.Handling, Bullets = g.Bullets, button = pick };
             pick.GameObject.AddComponent(item);
@@ -142,7 +142,7 @@ internal static class ShopPanels
         }
         panel.PrevBtn = Pill(card, "Previous", Center, new Vector2(-700f, 60f), new Vector2(104f, 140f), "<", Blue, 64f);
         panel.NextBtn = Pill(card, "Next", Center, new Vector2(700f, 60f), new Vector2(104f, 140f), ">", Blue, 64f);
-        Coin(card, Center, new Vector2(-90f, -210f), 60f);
+        KitCoin(card, Center, new Vector2(-90f, -210f), 60f);
         panel.Carcoins = Bold(card, "Price", new Vector2(10f, -210f), new Vector2(160f, 60f), "0", 44f, Gold);
         panel.BuyBtn = Pill(card, "Buy", Bottom, new Vector2(-220f, 90f), new Vector2(340f, 110f), Labels.Get("Shop.Buy"), Go, 44f);
         panel.SelectBtn = Pill(card, "Select", Bottom, new Vector2(220f, 90f), new Vector2(340f, 110f), "", Accent, 44f);
@@ -159,8 +159,8 @@ internal static class ShopPanels
         var panel = new GetCoinsPanel();
         var size = new Vector2(940f, 620f);
         panel.formTransForm = Card(content, size, Labels.Get("Coins.Title"), out Transform card);
-        Coin(card, Center, new Vector2(-70f, 90f), 150f);
-        Coin(card, Center, new Vector2(60f, 110f), 120f);
+        KitCoin(card, Center, new Vector2(-70f, 90f), 150f);
+        KitCoin(card, Center, new Vector2(60f, 110f), 120f);
         Label(card, "Offer", Center, new Vector2(0f, -40f), new Vector2(840f, 70f), Labels.Get("Coins.Offer"), 42f, Ink);
         panel.noBtn = Pill(card, "No", Bottom, new Vector2(-200f, 95f), new Vector2(340f, 112f), Labels.Get("Msg.No"), Slate);
         panel.freeBtn = Pill(card, "Free", Bottom, new Vector2(200f, 95f), new Vector2(340f, 112f), Labels.Get("Coins.Free"), Go);
@@ -207,7 +207,7 @@ internal static class ShopPanels
         Figure(tile.Transform, new Vector2(0f, 95f), color);
         Bold(tile.Transform, "Name", new Vector2(0f, -40f), new Vector2(width - 10f, 50f), name, 34f, Ink);
         GameObject priceObj = Node(tile.Transform, "Price", Center, new Vector2(0f, -95f), new Vector2(width, 50f));
-        Coin(priceObj.Transform, Center, new Vector2(-60f, 0f), 40f);
+        KitCoin(priceObj.Transform, Center, new Vector2(-60f, 0f), 40f);
         item.priceText = Label(priceObj.Transform, "Value", Center, new Vector2(20f, 0f), new Vector2(150f, 50f), "", 34f, Gold);
         item.priceObj = priceObj;
         item.buyBtn = Pill(tile.Transform, "Buy", Bottom, new Vector2(0f, 50f), new Vector2(width - 40f, 80f), Labels.Get("Shop.Buy"), Go, 36f);
@@ -242,7 +242,8 @@ internal static class ShopPanels
     static Text CoinPill(Transform card, out Button? plus)
     {
         Text coins = Counter(card, "Coins", TopLeft, new Vector2(210f, -70f), 300f, out Transform pill);
-        Coin(pill, Center, new Vector2(-108f, 0f), 54f);
+        KitCoin(pill, Center, new Vector2(-108f, 0f), 54f);
+        BalanceCaption(pill, "Balance.ShopCoins");
         plus = Pill(pill, "Plus", new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(60f, 60f), "+", Go, 46f);
         return coins;
     }

@@ -37,8 +37,10 @@ internal static class HomePanels
         Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
 
         // Counters of the top bar.
+        // Two coin balances: the shop coins of the kit's screens and the match coins; each has its own icon and caption.
         panel.coins = Counter(f, "Coins", Top, new Vector2(-610f, -70f), 300f, out Transform coinPill);
-        Coin(coinPill, Center, new Vector2(-108f, 0f), 54f);
+        KitCoin(coinPill, Center, new Vector2(-108f, 0f), 54f);
+        BalanceCaption(coinPill, "Balance.ShopCoins");
         panel.coinsBtn = Plus(coinPill);
         panel.brawns = Counter(f, "Energy", Top, new Vector2(-210f, -70f), 380f, out Transform energyPill);
         panel.brawns.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-40f, 0f);
@@ -49,6 +51,7 @@ internal static class HomePanels
         Gem(gemPill, Center, new Vector2(-88f, 0f), 58f);
         panel.money = Counter(f, "Money", Top, new Vector2(460f, -70f), 260f, out Transform moneyPill);
         Coin(moneyPill, Center, new Vector2(-88f, 0f), 50f);
+        BalanceCaption(moneyPill, "Balance.MatchCoins");
 
         panel.settingBtn = Pill(f, "Settings", TopRight, new Vector2(-300f, -70f), new Vector2(96f, 96f), "", Slate);
         Gear(panel.settingBtn.Transform, 56f);

@@ -112,6 +112,27 @@ internal static class PanelUi
         ring.RaycastTarget = false;
     }
 
+    /// <summary>
+    /// A shop coin, the kit's own balance: an emerald token with a square hole, so it never reads as
+    /// the gold coin of the matches.
+    /// </summary>
+    public static void KitCoin(Transform parent, Vector2 anchor, Vector2 position, float size)
+    {
+        GameObject node = Node(parent, "Shop coin", anchor, position, new Vector2(size, size));
+        Image disc = Panel(node.Transform, "Disc", Center, Vector2.Zero, new Vector2(size, size), Color.FromHex("#2BD4A4"), size * 0.5f);
+        disc.Outline = Color.FromHex("#12806A");
+        disc.OutlineWidth = size * 0.1f;
+        disc.RaycastTarget = false;
+        Image hole = Panel(node.Transform, "Hole", Center, Vector2.Zero, new Vector2(size * 0.34f, size * 0.34f), Color.FromHex("#0E4F42"), size * 0.06f);
+        hole.Outline = Color.FromHex("#A8F7E0");
+        hole.OutlineWidth = size * 0.06f;
+        hole.RaycastTarget = false;
+    }
+
+    /// <summary>A small caption under a balance pill that names the balance.</summary>
+    public static Text BalanceCaption(Transform pill, string labelKey) =>
+        Label(pill, "Caption", Bottom, new Vector2(0f, -16f), new Vector2(260f, 28f), L(labelKey), 22f, Ink);
+
     /// <summary>A blue diamond: a turned square with a light facet.</summary>
     public static GameObject Gem(Transform parent, Vector2 anchor, Vector2 position, float size)
     {

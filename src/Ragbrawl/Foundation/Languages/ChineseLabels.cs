@@ -128,6 +128,8 @@ public static class ChineseLabels
         { "Gift.Done", "奖励获取成功" },
         { "Gift.Failed", "奖励获取失败" },
         { "Shop.Title", "商店" },
+        { "Balance.ShopCoins", "商店币" },
+        { "Balance.MatchCoins", "比赛金币" },
         { "Shop.Role", "角色" },
         { "Shop.Wear", "服饰" },
         { "Shop.Skins", "皮肤商店" },

@@ -132,6 +132,8 @@ public static class EnglishLabels
         { "Gift.Done", " Rewarded for successfully" },
         { "Gift.Failed", "Watch videos to earn rewards" },
         { "Shop.Title", "SHOP" },
+        { "Balance.ShopCoins", "SHOP COINS" },
+        { "Balance.MatchCoins", "MATCH COINS" },
         { "Shop.Role", "SKINS" },
         { "Shop.Wear", "WEAR" },
         { "Shop.Skins", "SKIN SHOP" },

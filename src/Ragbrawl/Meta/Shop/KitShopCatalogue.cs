@@ -37,7 +37,7 @@ public static class KitShopCatalogue
         return prices;
     }
 
-    /// <summary>The gun shop: name, Chinese name, price and the five stat bars (0..1).</summary>
+    /// <summary>The gun shop: name, Chinese name, price and the five stat bars (0..1); the shop's template sets the bars from the weapon each gun is.</summary>
     public static readonly GunEntry[] Guns =
     [
         new("Pistol", "手枪", 0, 0.35f, 0.8f, 0.45f, 0.9f, 0.4f),

@@ -107,5 +107,7 @@ public sealed class GunShopPanel : BasePanel
                 if (images[i] is Image bar) bar.FillAmount = MathF.Min(fill, targets[i]);
             yield return Wait.RealSeconds(0.01f);
         }
+        for (int i = 0; i < images.Length; i++)
+            if (images[i] is Image bar) bar.FillAmount = targets[i];
     }
 }
