@@ -192,5 +192,10 @@ public sealed class RewardPanelTests : IDisposable
         Assert.Equal(1, SaveKeys.SummaGift.Get());
         Assert.False(gift.rewardBtn.Interactable);
         Assert.Contains("Rewarded", gift.rewardText!.Value, StringComparison.Ordinal);
+        // The offer to watch a video goes with the reward, now and when the panel opens again.
+        Assert.DoesNotContain("Watch", gift.offerText!.Value, StringComparison.Ordinal);
+        UIManager.Instance.ClearScreen();
+        host.Seconds(1f);
+        Assert.StartsWith("The " + gift.skinName + " skin is yours", Show<SummaGiftPanel>().offerText!.Value, StringComparison.Ordinal);
     }
 }

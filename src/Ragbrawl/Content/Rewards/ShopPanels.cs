@@ -180,7 +180,8 @@ internal static class ShopPanels
         panel.closeBtn = Close(card, size);
         FighterSkin skin = FighterSkins.All[PrizeTables.GiftSkin];
         Figure(card, new Vector2(0f, 80f), skin.Color);
-        Label(card, "Offer", Center, new Vector2(0f, -120f), new Vector2(900f, 60f), Labels.Get("Gift.Offer").Replace("{0}", skin.Name, StringComparison.Ordinal), 40f, Ink);
+        panel.skinName = skin.Name;
+        panel.offerText = Label(card, "Offer", Center, new Vector2(0f, -120f), new Vector2(900f, 60f), Labels.Get("Gift.Offer").Replace("{0}", skin.Name, StringComparison.Ordinal), 40f, Ink);
         panel.rewardBtn = Pill(card, "Reward", Bottom, new Vector2(0f, 95f), new Vector2(420f, 116f), "", Accent, 48f);
         panel.rewardBtn.DefaultFocus = true;
         panel.rewardText = panel.rewardBtn.Transform.Find("Label")?.GameObject.GetComponent<Text>();

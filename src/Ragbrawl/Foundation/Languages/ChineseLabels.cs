@@ -122,6 +122,7 @@ public static class ChineseLabels
         { "Coins.Failed", "领取金币失败!" },
         { "Gift.Title", "大礼包" },
         { "Gift.Offer", "看视频领取{0}皮肤" },
+        { "Gift.Owned", "{0}皮肤已归你所有,去商店穿上吧" },
         { "Gift.Video", "视频" },
         { "Gift.Reward", "领取" },
         { "Gift.Rewarded", "已领取" },

@@ -126,6 +126,7 @@ public static class EnglishLabels
         { "Coins.Failed", "Failed to collect coins!" },
         { "Gift.Title", "BIG GIFT" },
         { "Gift.Offer", "Watch a video to get the {0} skin" },
+        { "Gift.Owned", "The {0} skin is yours: wear it in the shop" },
         { "Gift.Video", "VIDEO" },
         { "Gift.Reward", "Reward" },
         { "Gift.Rewarded", "Rewarded" },

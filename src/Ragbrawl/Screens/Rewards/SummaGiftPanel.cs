@@ -16,6 +16,10 @@ public sealed class SummaGiftPanel : BasePanel
     /// <summary>The video mark on the reward button (its second child in the layout).</summary>
     public GameObject? videoMark;
 
+    /// <summary>The line over the button: the offer while the gift waits, that the skin is owned once taken.</summary>
+    public Text? offerText;
+    public string skinName = "";
+
     public override void Init()
     {
         Refresh();
@@ -39,6 +43,7 @@ public sealed class SummaGiftPanel : BasePanel
         if (rewardBtn != null) rewardBtn.Interactable = !taken;
         if (rewardText != null) rewardText.Value = "<b>" + Labels.Get(taken ? "Gift.Rewarded" : "Gift.Reward") + "</b>";
         videoMark?.SetActive(!taken);
+        if (offerText != null) offerText.Value = Labels.Get(taken ? "Gift.Owned" : "Gift.Offer").Replace("{0}", skinName, StringComparison.Ordinal);
     }
 
     public void RewardBtn()
