@@ -90,7 +90,8 @@ internal static class LuckyBagPanels
         for (int i = 0; i < 9; i++) rain.downPostions.Add(new Vector2(-800f + 200f * ((i * 4) % 9), 620f));
         rain.italicPostions.Add(new Vector2(-900f, 620f));
         rain.DownLine = new Vector2(300f, -700f);
-        Image clockPill = Panel(rainForm.Transform, "Clock", Top, new Vector2(0f, -90f), new Vector2(200f, 96f), Shade, 48f);
+        // The rain's own counter sits top left, clear of the match clock in the top middle.
+        Image clockPill = Panel(rainForm.Transform, "Clock", TopLeft, new Vector2(220f, -120f), new Vector2(200f, 96f), Shade, 48f);
         clockPill.RaycastTarget = false;
         rain.timeText = Caption(clockPill.Transform, "20", 60f, Gold);
         GameObject rainNode = Fill(rainForm.Transform, "Rain");
