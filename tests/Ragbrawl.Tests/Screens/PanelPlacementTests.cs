@@ -4,6 +4,7 @@ using Ragbrawl.Platform;
 using Ragbrawl.Screens;
 using Ragbrawl.Screens.Campaign;
 using Ragbrawl.Screens.Home;
+using Ragbrawl.Screens.Options;
 using Ragbrawl.Screens.Shop;
 using Ragbrawl.Tests.Match;
 
@@ -66,5 +67,21 @@ public sealed class PanelPlacementTests : IDisposable
         Assert.Equal(showExit ? 1 : 0, Sent("ADShowNative", "101"));
         if (showExit) Assert.Equal(1f, panel.panelCanvasGroup.Alpha, 2);
         Assert.Equal(showExit, UIManager.Instance.GetPanel<ExitPanel>() != null);
+    }
+
+    [Theory]
+    [InlineData(Ragbrawl.Foundation.Languages.Language.English, "bullets and hero shots do no harm")]
+    [InlineData(Ragbrawl.Foundation.Languages.Language.Chinese, "子弹和英雄技能不造成伤害")]
+    public void The_effects_switch_says_under_it_that_off_makes_shots_harmless(Ragbrawl.Foundation.Languages.Language language, string words)
+    {
+        SettingsEditorPanel options = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Seconds(1f);
+        Ragbrawl.Foundation.Languages.LanguageManager.SetLanguage(language);
+        host.Frame();
+
+        Ragbrawl.Platform.UI.Text hint = options.GameObject.GetComponentsInChildren<Ragbrawl.Platform.UI.Text>(true)
+            .Single(t => t.GameObject.Name == "Hint" && t.Transform.Parent!.GameObject.Name == "Effects");
+
+        Assert.Contains(words, hint.Value, StringComparison.Ordinal);
     }
 }

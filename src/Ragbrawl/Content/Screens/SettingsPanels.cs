@@ -98,6 +98,7 @@ internal static class SettingsPanels
         settings.fullScreenUI = Switch(graphics, "Full screen", Row(0), L("Settings.FullScreen"), settings.OnFullScreen);
         settings.resolutionUI = Choice(graphics, "Window", Row(1), L("Settings.Window"), WindowSizes(), settings.OnResolution);
         settings.effectsUI = Switch(graphics, "Effects", Row(2), L("Settings.Effects"), settings.OnEffects);
+        Hint(settings.effectsUI, "Settings.EffectsHint");
         settings.blurUI = Switch(graphics, "Blur", Row(3), L("Settings.Blur"), settings.OnBlur);
         settings.postProcessingUI = Switch(graphics, "Post", Row(4), L("Settings.PostProcessing"), settings.OnPostProcessing);
         settings.volumetricLightUI = Switch(graphics, "Light", Row(5), L("Settings.Light"), settings.OnVolume);
@@ -112,6 +113,15 @@ internal static class SettingsPanels
         panel.editor = card.GameObject.AddComponent(new SettingsEditor());
         root.AddComponent(panel);
         return root;
+    }
+
+    /// <summary>A second, smaller line under a switch's caption that says what the switch does beyond its name.</summary>
+    static void Hint(Toggle control, string labelKey)
+    {
+        Transform? row = control.Transform.Parent;
+        if (row?.Find("Caption")?.GameObject.GetComponent<RectTransform>() is RectTransform caption)
+            caption.AnchoredPosition += new Vector2(0f, 14f);
+        if (row != null) Label(row, "Hint", new Vector2(0f, 0.5f), new Vector2(300f, -24f), new Vector2(560f, 30f), L(labelKey), 22f, Muted, TextAnchor.MiddleLeft);
     }
 
     static Button Tab(Transform card, string name, int index, string label)

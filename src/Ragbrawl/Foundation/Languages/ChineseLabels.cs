@@ -232,6 +232,7 @@ public static class ChineseLabels
         { "Settings.FullScreen", "全屏" },
         { "Settings.Window", "窗口大小" },
         { "Settings.Effects", "特效" },
+        { "Settings.EffectsHint", "关闭:无特效,子弹和英雄技能不造成伤害" },
         { "Settings.Blur", "模糊" },
         { "Settings.PostProcessing", "后期处理" },
         { "Settings.Light", "体积光" },

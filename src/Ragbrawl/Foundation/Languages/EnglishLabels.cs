@@ -236,6 +236,7 @@ public static class EnglishLabels
         { "Settings.FullScreen", "Full screen" },
         { "Settings.Window", "Window size" },
         { "Settings.Effects", "Effects" },
+        { "Settings.EffectsHint", "Off: no effects, and bullets and hero shots do no harm" },
         { "Settings.Blur", "Blur" },
         { "Settings.PostProcessing", "Post-processing" },
         { "Settings.Light", "Volumetric light" },
