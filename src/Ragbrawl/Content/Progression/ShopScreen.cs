@@ -87,11 +87,11 @@ internal static class ShopScreen
     {
         GameObject tile = Node(page, "Booster " + index, Center, new Vector2(-420f + 420f * index, 0f), new Vector2(360f, 460f));
         tile.AddComponent(new Image { Color = TitleBand, CornerRadius = 30f, Outline = CardEdge, OutlineWidth = 3f, RaycastTarget = false });
-        Image badge = Panel(tile.Transform, "Badge", Center, new Vector2(0f, 90f), new Vector2(150f, 150f), color, 75f);
+        Image badge = Panel(tile.Transform, "Badge", Center, new Vector2(0f, 115f), new Vector2(130f, 130f), color, 65f);
         badge.Outline = Darker(color);
         badge.OutlineWidth = 6f;
         badge.RaycastTarget = false;
-        Label(tile.Transform, "Name", Center, new Vector2(0f, -20f), new Vector2(340f, 60f), L(label), 40f, Ink);
+        Label(tile.Transform, "Name", Center, new Vector2(0f, 12f), new Vector2(340f, 56f), L(label), 38f, Ink);
         int price = RouletteCatalogue.BoosterPrices[index];
         var element = new BoosterElement { type = (BoosterType)index, price = price };
         element.countText = Label(tile.Transform, "Count", TopRight, new Vector2(-60f, -45f), new Vector2(110f, 60f), "0x", 48f, Gold);
@@ -120,8 +120,8 @@ internal static class ShopScreen
         Image mark = Panel(tile.Transform, "Selected", Top, new Vector2(0f, -2f), new Vector2(TileSize.X - 8f, 8f), Go, 4f); // 6
         mark.RaycastTarget = false;
         // One price per skin in every shop: a hero costs its diamonds here as in the wardrobe.
-        if (price.Diamonds) Gem(buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 34f);
-        else Coin(buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 30f);
+        if (price.Diamonds) Gem(buy.Transform, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), 34f);
+        else Coin(buy.Transform, new Vector2(1f, 0.5f), new Vector2(-28f, 0f), 30f);
         return tile.AddComponent(new SkinElement
         {
             buyButton = buy.GameObject,

@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Meta.Shop;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Content.Rewards;
 
@@ -12,6 +13,7 @@ namespace Ragbrawl.Content.Rewards;
 internal static class GunShopStats
 {
     /// <summary>The weapon of the levels each gun shop entry is: pistol, SMG, rifle, rocket.</summary>
+    [ProcessWide("a catalogue fixed at start-up")]
     static readonly GunDesign[] Weapons = [GunCatalogue.Revolver, GunCatalogue.Minigun, GunCatalogue.AK47, GunCatalogue.RocketLauncher];
 
     public static GunDesign WeaponOf(int entry) => Weapons[Math.Clamp(entry, 0, Weapons.Length - 1)];

@@ -17,9 +17,9 @@ namespace Ragbrawl.Content.Screens;
 /// </summary>
 internal static class ResultLook
 {
-    public static readonly Vector2 Size = new(1040f, 760f);
+    public static readonly Vector2 Size = new(1040f, 740f);
     public static readonly Vector2 ButtonSize = new(300f, 112f);
-    public const float ButtonY = 96f;
+    public const float ButtonY = 100f;
 
     /// <summary>Where button <paramref name="index"/> of <paramref name="count"/> sits along the bottom.</summary>
     public static float ButtonX(int index, int count) => (index - (count - 1) * 0.5f) * 340f;
