@@ -42,8 +42,8 @@ public sealed class ResultLookTests
         }
         host.Seconds(1f);
 
-        Assert.Equal(title, view!.title!.Value);
-        Assert.Equal(pill, view.winner!.Value);
+        Assert.Equal(title, view!.title!.PlainText);
+        Assert.Equal(pill, view.winner!.PlainText);
         Assert.False(view.diamond!.ActiveSelf);
     }
 

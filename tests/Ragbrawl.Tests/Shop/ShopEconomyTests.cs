@@ -110,6 +110,22 @@ public sealed class ShopEconomyTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_bought_in_the_wardrobe_is_the_one_worn_when_the_kit_shop_first_opens()
+    {
+        SaveKeys.Money.Set(500);
+        UIShop wardrobe = OpenWardrobe(UIShop.Items.Skins);
+        wardrobe.Select(2);
+        wardrobe.Buy();
+        UIManager.Instance.ClearScreen();
+        host.Seconds(1f);
+
+        ShopPanel kit = Show<ShopPanel>();
+
+        Assert.Equal(2, SaveKeys.Skin.Get());
+        Assert.Equal(new[] { 1, 0, 2, 0, 0, 0 }, kit.skinItems.Select(i => i.state).ToArray());
+    }
+
+    [Fact]
     public void Every_skin_costs_the_same_in_every_shop_that_sells_it()
     {
         UIShop wardrobe = OpenWardrobe(UIShop.Items.Skins);

@@ -47,6 +47,8 @@ public static class SkinOwnership
         {
             for (int i = 0; i < KitShopCatalogue.SkinPrices.Length; i++)
                 if (SaveKeys.MatchItemSkin.For(i).Get() == 2) SaveKeys.MatchItemSkin.For(i).Set(1);
+            // The free skin stays owned; a kit shop opened for the first time then wears only this one.
+            if (SaveKeys.MatchItemSkin.For(0).Get() == 0) SaveKeys.MatchItemSkin.For(0).Set(1);
             SaveKeys.MatchItemSkin.For(worn).Set(2);
             SaveKeys.MatchCurrentSkinNum.Set(worn);
         }

@@ -30,10 +30,11 @@ public sealed class ResultView : Component
 
     public void Show(MatchResult result)
     {
-        string amount = result.Reward.ToString(CultureInfo.InvariantCulture);
-        if (title != null) title.Value = Labels.Get(TitleOf(result.Outcome));
-        if (time != null) time.Value = ClockText.Format(result.Seconds);
-        if (winner != null) winner.Value = PillText(result);
+        // The figures are drawn bold, as every heading and figure of the panels.
+        string amount = Bold(result.Reward.ToString(CultureInfo.InvariantCulture));
+        if (title != null) title.Value = Bold(Labels.Get(TitleOf(result.Outcome)));
+        if (time != null) time.Value = Bold(ClockText.Format(result.Seconds));
+        if (winner != null) winner.Value = Bold(PillText(result));
         if (line != null) line.Value = Labels.Get(LineOf(result.Outcome));
         if (band != null) band.Color = ColorOf(result.Outcome, winColor, loseColor, drawColor);
         if (reward != null) reward.Value = amount;
@@ -41,6 +42,8 @@ public sealed class ResultView : Component
         if (diamondReward != null) diamondReward.Value = amount;
         diamond?.SetActive(result.PaysDiamonds);
     }
+
+    static string Bold(string text) => "<b>" + text + "</b>";
 
     /// <summary>What the winner pill reads: the winner's name, or that nobody won a draw.</summary>
     public static string PillText(MatchResult result) =>
