@@ -9,6 +9,7 @@ using Ragbrawl.Development;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -76,6 +77,8 @@ internal sealed class MatchPlayer
         {
             GameContent.RegisterAll();
             DevelopmentScenes.Register();
+            // No pointer and nothing drawn: the UI builds no hit list.
+            UiInput.HitList = UiHitList.None;
             // The skin is worn for this match only: a save on disk keeps the skin it had.
             int savedSkin = SaveKeys.Skin.Get();
             if (skin is int worn) SaveKeys.Skin.Set(worn);

@@ -71,6 +71,8 @@ internal sealed unsafe class GameWindow : IScreenBackend
         RaylibAudio? audio = RaylibAudio.TryOpen(SoundSynth.CreateAll());
         if (audio != null) Audio.Backend = audio;
         UiInput.PlaySound = static clip => Audio.PlayOneShot(clip);
+        // The list drawn after each frame is what the player points at in the next one: built once.
+        UiInput.HitList = UiHitList.Drawn;
 
         Screen.Backend = this;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
