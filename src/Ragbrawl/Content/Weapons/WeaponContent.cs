@@ -55,11 +55,13 @@ public static class WeaponContent
     }
 
     /// <summary>
-    /// The persistent pool warm-up object. Beyond the standard six it warms what a brawl of four
-    /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
-    /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
-    /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
-    /// (a web every 0.4 s lives up to 2 s in the open).
+    /// The persistent pool warm-up object of the play scene. It warms the effects that are only
+    /// particles, as many as a brawl of four armed fighters uses at its peak (measured in the arena):
+    /// the dust of running feet (over a hundred puffs live at once), hit puffs (a rocket among two
+    /// fighters makes more than twenty), sparks, blasts, leaves and the heroes' shot flashes. The
+    /// shots themselves (bullets, rockets, webs) have bodies and are made when first fired: a body
+    /// made before the fight joins the physics world in another order, and the fight plays out
+    /// differently for the same seed.
     /// </summary>
     public static GameObject CreateGameEffects()
     {
@@ -69,23 +71,16 @@ public static class WeaponContent
             jumpEffect = Jump,
             bloodEffect = PlayerHit,
             sparkEffect = Sparks,
-            bullet = PlayerBullet,
             touchEffect = TouchSmoke,
             hitEffect = PlayerHit,
             additionalWarmUp =
             {
                 (TouchSmoke, 90),
-                (PlayerBullet, 10),
                 (Sparks, 20),
                 (PlayerHit, 50),
-                (TurretBullet, 8),
-                (Rocket, 6),
                 (Explosion, 6),
-                (Splash, 2),
                 (Leaves, 6),
-                (RepulsorForce, 3),
                 (RepulsorShoot, 3),
-                (SpiderWeb, 8),
                 (SpiderWebShoot, 6),
             },
         });
