@@ -145,6 +145,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
+            long engineBefore = EngineBytes();
             stats.BeginUpdate();
             Runtime.Frame(dt);
             ui.Build();
@@ -155,7 +156,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             ui.DrawWorldCanvases();
             ui.DrawScreenCanvases();
             Rlgl.DrawRenderBatchActive();
-            stats.EndFrame(dt);
+            stats.EndFrame(dt, EngineBytes() - engineBefore);
             if (last && options.ScreenshotPath != null) pendingScreenshot ??= options.ScreenshotPath;
             if (pendingScreenshot != null) WriteScreenshot(pendingScreenshot);
             pendingScreenshot = null;
@@ -166,6 +167,8 @@ internal sealed unsafe class GameWindow : IScreenBackend
         // However the loop ended, the game hears that it is quitting.
         Screen.Quit();
     }
+
+    static long EngineBytes() => Runtime.Physics is Ragbrawl.Platform.Physics.PhysicsWorld physics ? physics.EngineAllocatedBytes : 0;
 
     /// <summary>Where F12 writes when no --screenshot path was given: next to the save, named by the time.</summary>
     static string ScreenshotInSaveFolder()
