@@ -1,4 +1,5 @@
 using Ragbrawl.Content;
+using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Desktop.Sounds;
@@ -45,9 +46,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
                 return 1;
             }
             RaylibLog.Route();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
-            if (!Raylib.IsWindowReady())
+            if (!OpenWindow())
             {
                 Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
                 return 1;
@@ -99,6 +98,36 @@ internal sealed unsafe class GameWindow : IScreenBackend
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window, with multisampled edges when the settings want them for the renderer seen
+    /// last time. The renderer is known only once the window is open: when it is not the one
+    /// expected and the choice differs for it, the window opens again (once, before anything is
+    /// drawn or loaded into it).
+    /// </summary>
+    static bool OpenWindow()
+    {
+        bool smooth = Antialiasing.WantedFor(Antialiasing.LastRendererWasSoftware);
+        if (!Open(smooth)) return false;
+        string renderer = GlRenderer.Name();
+        bool software = Antialiasing.IsSoftware(renderer);
+        Antialiasing.NoteRenderer(software);
+        bool wanted = Antialiasing.WantedFor(software);
+        if (wanted != smooth)
+        {
+            Raylib.CloseWindow();
+            if (!Open(wanted)) return false;
+        }
+        Log.Info($"GL renderer \"{renderer}\" ({(software ? "software" : "a graphics driver")}); smooth edges {(wanted ? "on" : "off")}");
+        return true;
+    }
+
+    static bool Open(bool smoothEdges)
+    {
+        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>The scene named on the command line (checked before the window opened), else the menu.</summary>

@@ -222,6 +222,7 @@ public static class ChineseLabels
         { "Settings.Window", "窗口大小" },
         { "Settings.Effects", "特效" },
         { "Settings.Blur", "模糊" },
+        { "Settings.Antialiasing", "抗锯齿（重启后生效）" },
         { "Settings.PostProcessing", "后期处理" },
         { "Settings.Light", "体积光" },
         { "Settings.Master", "总音量" },

@@ -226,6 +226,7 @@ public static class EnglishLabels
         { "Settings.Window", "Window size" },
         { "Settings.Effects", "Effects" },
         { "Settings.Blur", "Blur" },
+        { "Settings.Antialiasing", "Smooth edges (next start)" },
         { "Settings.PostProcessing", "Post-processing" },
         { "Settings.Light", "Volumetric light" },
         { "Settings.Master", "Master volume" },
