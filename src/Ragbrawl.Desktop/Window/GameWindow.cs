@@ -1,5 +1,7 @@
 using Ragbrawl.Content;
+using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens;
 using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Desktop.Sounds;
@@ -79,9 +81,16 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
         try
         {
-            LoadFirstScene();
-            RunOpening(atlas, pictures, scene, ui);
-            Loop(atlas, pictures, scene, ui);
+            if (options.PanelTour != null)
+            {
+                RunTour(options.PanelTour, atlas, pictures, scene, ui);
+            }
+            else
+            {
+                LoadFirstScene();
+                RunOpening(atlas, pictures, scene, ui);
+                Loop(atlas, pictures, scene, ui);
+            }
         }
         finally
         {
@@ -142,6 +151,14 @@ internal sealed unsafe class GameWindow : IScreenBackend
         float frameTime = 1f / Screen.TargetFrameRate;
         int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
         for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
+        DrawUnshown(atlas, pictures, scene, ui);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
+    }
+
+    /// <summary>Draws the frame without showing it until every character and picture it needs has a texture.</summary>
+    static void DrawUnshown(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
         for (int pass = 0; pass < 3; pass++)
         {
             pictures.Refresh();
@@ -154,9 +171,39 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (!atlas.NeedsRebuild) break;
             atlas.Rebuild();
         }
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
     }
+
+    /// <summary>
+    /// The panel tour, for screenshots: for each panel the play scene is loaded anew in the panel's
+    /// language and opens the panel as on a start with --panel; the opening and the N frames run
+    /// unseen at the target rate, then the frame is drawn and written to PATH-NAME-LANG.png. One
+    /// window serves every panel, so a tour costs one start.
+    /// </summary>
+    void RunTour(IReadOnlyList<(string Panel, string? Language)> tour, FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
+        float frameTime = 1f / Screen.TargetFrameRate;
+        int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime) + (options.Frames ?? 1);
+        foreach ((string panel, string? language) in tour)
+        {
+            if (quit || Screen.QuitRequested || ShutdownSignals.Requested || Raylib.WindowShouldClose()) break;
+            if (language != null) Screen.LanguageOverride = language;
+            GameSettings.Instance.OnLanguage((int)LanguageManager.SystemLanguage());
+            // The panels of the last shot go at the end of a frame, before the scene is loaded anew.
+            UIManager.Instance.ClearScreen();
+            Runtime.Frame(frameTime);
+            PanelOnStart.Request(panel);
+            SceneManager.LoadSceneNow(options.Scene ?? GameContent.PlayScene);
+            for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
+            DrawUnshown(atlas, pictures, scene, ui);
+            WriteScreenshot(TourShot(options.ScreenshotPath!, panel, language ?? Screen.SystemLanguage));
+            Raylib.EndDrawing();
+        }
+        Screen.Quit();
+    }
+
+    /// <summary>"shots/tour.png" and WinPanel in Chinese: "shots/tour-WinPanel-zh.png".</summary>
+    internal static string TourShot(string path, string panel, string language) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{panel}-{language}.png");
 
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
