@@ -5,6 +5,7 @@ using Ragbrawl.Platform.Physics;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Fighter;
 using Ragbrawl.Development;
 using Ragbrawl.Foundation.Publisher;
 using Ragbrawl.Screens;
@@ -21,7 +22,7 @@ internal static class BrawlRound
     {
         using var host = new HeadlessHost(seed);
         GameContent.RegisterAll();
-        SceneManager.Register(SceneName, () => WeaponArena.Build(c.Armed, c.Armed, c.Armed));
+        SceneManager.Register(SceneName, () => Build(c));
         WeaponStats.Reset();
 
         var fighters = new List<CharacterParams>();
@@ -77,7 +78,10 @@ internal static class BrawlRound
             ["case"] = c.Name,
             ["simulatedSecondsPerWallSecond"] = Math.Round(simulated / wall, 1),
             ["bestRoundSimulatedSecondsPerWallSecond"] = Math.Round(simulated / rounds / wallSeconds[0], 1),
+            ["fighters"] = c.Fighters,
             ["microsecondsPerFrame"] = Math.Round(wall * 1e6 / frames, 1),
+            ["microsecondsPerStep"] = Math.Round(wall * 1e6 / steps, 1),
+            ["microsecondsPerStepPerFighter"] = Math.Round(wall * 1e6 / steps / c.Fighters, 1),
             ["bytesPerFrame"] = Math.Round(bytes / (double)frames, 1),
             ["bytesPerStep"] = Math.Round(bytes / (double)steps, 1),
             ["gen0Collections"] = gcCount,
@@ -87,6 +91,19 @@ internal static class BrawlRound
             ["pickups"] = WeaponStats.Pickups - pickupsBefore,
             ["bodies"] = Physics2D.World.BodyCount,
         };
+    }
+
+    /// <summary>The arena with its four fighters, and the others spread evenly along the floor from wall to wall.</summary>
+    static void Build(BrawlCase c)
+    {
+        WeaponArena.Build(c.Armed, c.Armed, c.Armed);
+        int extra = c.Fighters - WeaponArena.FighterSpots.Length;
+        for (int i = 0; i < extra; i++)
+        {
+            float x = -WeaponArena.HalfWidth + 1f + (2f * WeaponArena.HalfWidth - 2f) * (i + 0.5f) / extra;
+            GameObject? fighter = Templates.Spawn(FighterContent.ComputerTemplate, new System.Numerics.Vector2(x, WeaponArena.FloorTop));
+            fighter?.GetComponent<PhysicsController>()?.EnablePhysics();
+        }
     }
 
     /// <summary>One frame, then everybody back to full health once below half, so all four keep fighting.</summary>

@@ -22,6 +22,7 @@ public sealed class CommandLine
         new("--lang", "en|zh", "language of the labels (default: the system's)"),
         new("--scene", "NAME", "start in this scene instead of the menu (e.g. WindowTest)"),
         new("--panel", "NAME", "open this panel when the play scene starts (e.g. LevelPanel, WinPanel)"),
+        new("--panel-tour", "NAME[:en|zh],...", "with --frames and --screenshot: open each panel in turn on the play scene loaded anew, run N frames, write PATH-NAME-LANG.png, then quit"),
         new("--debug", "", "turn on the development keys (never needed to play)"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
@@ -61,6 +62,9 @@ public sealed class CommandLine
 
     /// <summary>Open this panel when the play scene starts (for screenshots).</summary>
     public string? Panel { get; private set; }
+
+    /// <summary>The panels to open one after the other, each with its language (null: the run's), for screenshots.</summary>
+    public IReadOnlyList<(string Panel, string? Language)>? PanelTour { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -152,7 +156,16 @@ public sealed class CommandLine
                     if (!OptionValue.TryText(option, value, "a panel name", out error)) return null;
                     line.Panel = value;
                     break;
+                case "--panel-tour":
+                    if (!TryTour(value, out List<(string, string?)> tour, out error)) return null;
+                    line.PanelTour = tour;
+                    break;
             }
+        }
+        if (line.PanelTour != null && line.ScreenshotPath == null && !line.ShowHelp)
+        {
+            error = "--panel-tour needs --frames N and --screenshot PATH: each panel's shot is written after N frames";
+            return null;
         }
         if (line.ScreenshotPath != null && line.Frames == null && !line.ShowHelp)
         {
@@ -160,5 +173,24 @@ public sealed class CommandLine
             return null;
         }
         return line;
+    }
+
+    /// <summary>"MainPanel:en,LevelPanel:zh,WinPanel": panel names, each with an optional language.</summary>
+    static bool TryTour(string value, out List<(string, string?)> tour, out string? error)
+    {
+        tour = new List<(string, string?)>();
+        error = null;
+        foreach (string entry in value.Split(','))
+        {
+            string[] parts = entry.Split(':');
+            string? language = parts.Length == 2 ? parts[1] : null;
+            if (parts.Length > 2 || parts[0].Length == 0 || (language != null && language is not ("en" or "zh")))
+            {
+                error = $"--panel-tour: \"{entry}\" is not a panel name with an optional :en or :zh";
+                return false;
+            }
+            tour.Add((parts[0], language));
+        }
+        return true;
     }
 }

@@ -49,6 +49,12 @@ public static class Program
             Console.Error.WriteLine($"Ragbrawl: --scene names no scene: \"{line.Scene}\" (--help lists the options)");
             return 2;
         }
+        foreach ((string panel, _) in line.PanelTour ?? [])
+        {
+            if (Screens.PanelOnStart.Exists(panel)) continue;
+            Console.Error.WriteLine($"Ragbrawl: --panel-tour names no panel: \"{panel}\" (panels: {string.Join(", ", Screens.PanelOnStart.Names)})");
+            return 2;
+        }
         if (line.Panel != null)
         {
             if (!Screens.PanelOnStart.Exists(line.Panel))

@@ -16,7 +16,7 @@ namespace Ragbrawl.Desktop.Drawing;
 internal sealed unsafe class SceneRenderer
 {
     static readonly Comparison<DrawItem> ByOrder = static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Id != b.Id ? a.Id.CompareTo(b.Id) : a.Kind.CompareTo(b.Kind);
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Id != b.Id ? a.Id.CompareTo(b.Id) : ((int)a.Kind).CompareTo((int)b.Kind);
 
     readonly TextDrawer text;
     readonly PictureCache pictures;

@@ -9,6 +9,7 @@ using Ragbrawl.Development;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 
 namespace Ragbrawl.Desktop.Runner;
 
@@ -76,6 +77,8 @@ internal sealed class MatchPlayer
         {
             GameContent.RegisterAll();
             DevelopmentScenes.Register();
+            // No pointer and nothing drawn: the UI builds no hit list.
+            UiInput.HitList = UiHitList.None;
             // The skin is worn for this match only: a save on disk keeps the skin it had.
             int savedSkin = SaveKeys.Skin.Get();
             if (skin is int worn) SaveKeys.Skin.Set(worn);
@@ -128,9 +131,11 @@ internal sealed class MatchPlayer
         while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
+            long engineBefore = EngineBytes();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            long engine = EngineBytes() - engineBefore;
             GameController.GameState after = controller.currentState;
 
             record.OverallBytes += allocated;
@@ -138,6 +143,7 @@ internal sealed class MatchPlayer
             if (before == GameController.GameState.InGame && after == GameController.GameState.InGame)
             {
                 record.SteadyBytes += allocated;
+                record.SteadyEngineBytes += engine;
                 record.SteadyFrames++;
             }
             if (!released && after == GameController.GameState.InGame)
@@ -179,6 +185,9 @@ internal sealed class MatchPlayer
         }
         return record;
     }
+
+    /// <summary>What the physics engine allocated so far in this run's world.</summary>
+    static long EngineBytes() => Runtime.Physics is Ragbrawl.Platform.Physics.PhysicsWorld physics ? physics.EngineAllocatedBytes : 0;
 
     void FindTorsos(GameController controller)
     {

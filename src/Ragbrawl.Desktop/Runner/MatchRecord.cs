@@ -61,6 +61,7 @@ internal sealed class MatchRecord
     public long Frames;
     public bool Warm;
     public long SteadyBytes;
+    public long SteadyEngineBytes;
     public long SteadyFrames;
     public long OverallBytes;
     public long OverallFrames;
@@ -188,6 +189,7 @@ internal sealed class MatchRecord
             json.WriteNumber("frames", Frames);
             json.WriteBoolean("warm", Warm);
             json.WriteNumber("steadyBytes", SteadyBytes);
+            json.WriteNumber("steadyEngineBytes", SteadyEngineBytes);
             json.WriteNumber("steadyFrames", SteadyFrames);
             json.WriteNumber("overallBytes", OverallBytes);
             json.WriteNumber("overallFrames", OverallFrames);
@@ -235,6 +237,7 @@ internal sealed class MatchRecord
                 Frames = e.GetProperty("frames").GetInt64(),
                 Warm = e.GetProperty("warm").GetBoolean(),
                 SteadyBytes = e.GetProperty("steadyBytes").GetInt64(),
+                SteadyEngineBytes = e.GetProperty("steadyEngineBytes").GetInt64(),
                 SteadyFrames = e.GetProperty("steadyFrames").GetInt64(),
                 OverallBytes = e.GetProperty("overallBytes").GetInt64(),
                 OverallFrames = e.GetProperty("overallFrames").GetInt64(),

@@ -40,13 +40,14 @@ internal sealed partial class RunReport
     }
 
     /// <summary>Bytes per frame once a process is warm (from its second match on); null when no match was warm.</summary>
-    (double steady, long steadyFrames, double overall)? Allocation()
+    (double steady, long steadyFrames, double overall, double engine)? Allocation()
     {
         var warm = Played.Where(static m => m.Warm).ToList();
         long steadyFrames = warm.Sum(static m => m.SteadyFrames);
         long overallFrames = warm.Sum(static m => m.OverallFrames);
         if (steadyFrames == 0 || overallFrames == 0) return null;
-        return (warm.Sum(static m => m.SteadyBytes) / (double)steadyFrames, steadyFrames, warm.Sum(static m => m.OverallBytes) / (double)overallFrames);
+        return (warm.Sum(static m => m.SteadyBytes) / (double)steadyFrames, steadyFrames, warm.Sum(static m => m.OverallBytes) / (double)overallFrames,
+            warm.Sum(static m => m.SteadyEngineBytes) / (double)steadyFrames);
     }
 
     public string ToJson()
@@ -95,9 +96,11 @@ internal sealed partial class RunReport
         double cpu = Matches.Sum(static m => m.CpuSeconds);
         json.WriteNumber("cpuSeconds", Math.Round(cpu, 2));
         json.WriteNumber("simulatedSecondsPerCpuSecond", Math.Round(cpu > 0 ? SimulatedSeconds / cpu : 0, 1));
-        if (Allocation() is var (steady, frames, overall))
+        if (Allocation() is var (steady, frames, overall, engine))
         {
             json.WriteNumber("bytesAllocatedPerFrame", Math.Round(steady, 1));
+            json.WriteNumber("bytesAllocatedPerFrameByEngine", Math.Round(engine, 1));
+            json.WriteNumber("bytesAllocatedPerFrameOwn", Math.Round(steady - engine, 1));
             json.WriteNumber("measuredFrames", frames);
             json.WriteNumber("bytesAllocatedPerFrameWithTransitions", Math.Round(overall, 1));
         }
@@ -161,8 +164,11 @@ internal sealed partial class RunReport
         AppendBalance(text);
         double cpu = Matches.Sum(static m => m.CpuSeconds);
         text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({Parallel} {(Parallel == 1 ? "process" : "worker processes")}); {cpu:0.00} processor s, {(cpu > 0 ? SimulatedSeconds / cpu : 0):0.0} simulated s per processor s");
-        if (Allocation() is var (steady, frames, overall))
+        if (Allocation() is var (steady, frames, overall, engine))
+        {
             text.AppendLine(c, $"allocated per frame after warm-up: {steady:0.0} bytes in the match ({frames} frames), {overall:0.0} with starts and ends");
+            text.AppendLine(c, $"of the match's: {engine:0.0} bytes by the physics engine inside its step, {steady - engine:0.0} by the game and the runtime");
+        }
         foreach (IGrouping<int, MatchRecord> worker in Played.GroupBy(static m => m.Worker).OrderBy(static g => g.Key))
         {
             MatchRecord[] s = Samples(worker.ToList());

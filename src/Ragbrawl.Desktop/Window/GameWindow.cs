@@ -1,4 +1,7 @@
 using Ragbrawl.Content;
+using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Settings;
+using Ragbrawl.Screens;
 using Ragbrawl.Desktop.Drawing;
 using Ragbrawl.Desktop.Fonts;
 using Ragbrawl.Desktop.Sounds;
@@ -45,9 +48,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
                 return 1;
             }
             RaylibLog.Route();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
-            if (!Raylib.IsWindowReady())
+            if (!OpenWindow())
             {
                 Console.Error.WriteLine("Ragbrawl cannot open its window: the window system refused it.");
                 return 1;
@@ -71,6 +72,8 @@ internal sealed unsafe class GameWindow : IScreenBackend
         RaylibAudio? audio = RaylibAudio.TryOpen(SoundSynth.CreateAll());
         if (audio != null) Audio.Backend = audio;
         UiInput.PlaySound = static clip => Audio.PlayOneShot(clip);
+        // The list drawn after each frame is what the player points at in the next one: built once.
+        UiInput.HitList = UiHitList.Drawn;
 
         Screen.Backend = this;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -78,9 +81,16 @@ internal sealed unsafe class GameWindow : IScreenBackend
 
         try
         {
-            LoadFirstScene();
-            RunOpening(atlas, pictures, scene, ui);
-            Loop(atlas, pictures, scene, ui);
+            if (options.PanelTour != null)
+            {
+                RunTour(options.PanelTour, atlas, pictures, scene, ui);
+            }
+            else
+            {
+                LoadFirstScene();
+                RunOpening(atlas, pictures, scene, ui);
+                Loop(atlas, pictures, scene, ui);
+            }
         }
         finally
         {
@@ -99,6 +109,36 @@ internal sealed unsafe class GameWindow : IScreenBackend
         return 0;
     }
 
+    /// <summary>
+    /// Opens the window, with multisampled edges when the settings want them for the renderer seen
+    /// last time. The renderer is known only once the window is open: when it is not the one
+    /// expected and the choice differs for it, the window opens again (once, before anything is
+    /// drawn or loaded into it).
+    /// </summary>
+    static bool OpenWindow()
+    {
+        bool smooth = Antialiasing.WantedFor(Antialiasing.LastRendererWasSoftware);
+        if (!Open(smooth)) return false;
+        string renderer = GlRenderer.Name();
+        bool software = Antialiasing.IsSoftware(renderer);
+        Antialiasing.NoteRenderer(software);
+        bool wanted = Antialiasing.WantedFor(software);
+        if (wanted != smooth)
+        {
+            Raylib.CloseWindow();
+            if (!Open(wanted)) return false;
+        }
+        Log.Info($"GL renderer \"{renderer}\" ({(software ? "software" : "a graphics driver")}); smooth edges {(wanted ? "on" : "off")}");
+        return true;
+    }
+
+    static bool Open(bool smoothEdges)
+    {
+        Raylib.SetConfigFlags(smoothEdges ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Ragbrawl");
+        return Raylib.IsWindowReady();
+    }
+
     /// <summary>The scene named on the command line (checked before the window opened), else the menu.</summary>
     void LoadFirstScene() => SceneManager.LoadSceneNow(options.Scene ?? GameContent.FirstScene);
 
@@ -111,6 +151,14 @@ internal sealed unsafe class GameWindow : IScreenBackend
         float frameTime = 1f / Screen.TargetFrameRate;
         int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime);
         for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
+        DrawUnshown(atlas, pictures, scene, ui);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
+    }
+
+    /// <summary>Draws the frame without showing it until every character and picture it needs has a texture.</summary>
+    static void DrawUnshown(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
         for (int pass = 0; pass < 3; pass++)
         {
             pictures.Refresh();
@@ -123,9 +171,39 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (!atlas.NeedsRebuild) break;
             atlas.Rebuild();
         }
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"first frame ready {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start"));
     }
+
+    /// <summary>
+    /// The panel tour, for screenshots: for each panel the play scene is loaded anew in the panel's
+    /// language and opens the panel as on a start with --panel; the opening and the N frames run
+    /// unseen at the target rate, then the frame is drawn and written to PATH-NAME-LANG.png. One
+    /// window serves every panel, so a tour costs one start.
+    /// </summary>
+    void RunTour(IReadOnlyList<(string Panel, string? Language)> tour, FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
+    {
+        float frameTime = 1f / Screen.TargetFrameRate;
+        int frames = (int)MathF.Ceiling(OpeningSeconds / frameTime) + (options.Frames ?? 1);
+        foreach ((string panel, string? language) in tour)
+        {
+            if (quit || Screen.QuitRequested || ShutdownSignals.Requested || Raylib.WindowShouldClose()) break;
+            if (language != null) Screen.LanguageOverride = language;
+            GameSettings.Instance.OnLanguage((int)LanguageManager.SystemLanguage());
+            // The panels of the last shot go at the end of a frame, before the scene is loaded anew.
+            UIManager.Instance.ClearScreen();
+            Runtime.Frame(frameTime);
+            PanelOnStart.Request(panel);
+            SceneManager.LoadSceneNow(options.Scene ?? GameContent.PlayScene);
+            for (int i = 0; i < frames; i++) Runtime.Frame(frameTime);
+            DrawUnshown(atlas, pictures, scene, ui);
+            WriteScreenshot(TourShot(options.ScreenshotPath!, panel, language ?? Screen.SystemLanguage));
+            Raylib.EndDrawing();
+        }
+        Screen.Quit();
+    }
+
+    /// <summary>"shots/tour.png" and WinPanel in Chinese: "shots/tour-WinPanel-zh.png".</summary>
+    internal static string TourShot(string path, string panel, string language) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{panel}-{language}.png");
 
     void Loop(FontAtlas atlas, PictureCache pictures, SceneRenderer scene, UiRenderer ui)
     {
@@ -143,6 +221,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
+            long engineBefore = EngineBytes();
             stats.BeginUpdate();
             Runtime.Frame(dt);
             ui.Build();
@@ -153,7 +232,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             ui.DrawWorldCanvases();
             ui.DrawScreenCanvases();
             Rlgl.DrawRenderBatchActive();
-            stats.EndFrame(dt);
+            stats.EndFrame(dt, EngineBytes() - engineBefore);
             if (last && options.ScreenshotPath != null) pendingScreenshot ??= options.ScreenshotPath;
             if (pendingScreenshot != null) WriteScreenshot(pendingScreenshot);
             pendingScreenshot = null;
@@ -164,6 +243,8 @@ internal sealed unsafe class GameWindow : IScreenBackend
         // However the loop ended, the game hears that it is quitting.
         Screen.Quit();
     }
+
+    static long EngineBytes() => Runtime.Physics is Ragbrawl.Platform.Physics.PhysicsWorld physics ? physics.EngineAllocatedBytes : 0;
 
     /// <summary>Where F12 writes when no --screenshot path was given: next to the save, named by the time.</summary>
     static string ScreenshotInSaveFolder()

@@ -48,6 +48,14 @@ public sealed partial class PhysicsWorld
 
     bool OnBeginContact(AContact contact)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool keep = RecordContact(contact);
+        ownBytesInStep += GC.GetAllocatedBytesForCurrentThread() - before;
+        return keep;
+    }
+
+    bool RecordContact(AContact contact)
+    {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
         var record = new ContactRecord { A = a, B = b };
         if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)

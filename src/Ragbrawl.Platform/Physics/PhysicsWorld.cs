@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     ABody? anchorBody;
     bool delivering;
     bool pairsStale;
+    long ownBytesInStep;
 
     internal PhysicsWorld()
     {
@@ -52,6 +53,13 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
 
     /// <summary>Colliders alive in the world (enabled or not).</summary>
     public int ColliderCount => colliders.Count;
+
+    /// <summary>
+    /// Bytes the engine allocated on this world so far: inside its steps (our contact recording not
+    /// counted), filing bodies that enter and finding new pairs; so that a run can tell the engine's
+    /// allocation from its own.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
 
     /// <summary>Contacts and overlaps that began in the last step and wait for delivery.</summary>
     public int PendingCallbackCount => records.Count;
@@ -72,7 +80,10 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
         if (pairOffers.Count > 0) TouchOffered();
         if (pairsStale) FindNewPairs();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ownBytesInStep = 0;
         aether.Step(step);
+        EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - ownBytesInStep;
         ApplyPending();
     }
 
@@ -177,8 +188,13 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     {
         pairsStale = false;
         ContactManager contacts = aether.ContactManager;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         contacts.BroadPhase.UpdatePairs(contacts.OnBroadphaseCollision);
+        CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>Adds what an engine call made outside the step allocated (shapes filed, pairs found).</summary>
+    internal void CountEngineBytes(long bytes) => EngineAllocatedBytes += bytes;
 
     void ApplyPending()
     {

@@ -296,7 +296,13 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
             world.Teleport(body, queuedPosition, queuedAngle * AetherMath.DegToRad);
         }
         bool inWorld = simulated && IsActiveAndEnabled;
-        if (body.Enabled != inWorld) body.Enabled = inWorld;
+        if (body.Enabled != inWorld)
+        {
+            // The engine files the body's shapes and finds its pairs here: its allocation, not ours.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            body.Enabled = inWorld;
+            world.CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 
     void RemoveFromWorld()

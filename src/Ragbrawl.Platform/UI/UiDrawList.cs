@@ -28,9 +28,7 @@ public sealed class UiDrawList
 
     public void Build()
     {
-        Canvases.Clear();
-        Items.Clear();
-        Hits.Clear();
+        Clear();
         UiState ui = World.Current.Ui;
         SortCanvases(ui.Canvases);
         foreach (Canvas canvas in order)
@@ -51,6 +49,14 @@ public sealed class UiDrawList
                 Size = world ? canvas.LayoutSize : ui.ReferenceSize,
             });
         }
+    }
+
+    /// <summary>Empties the list (it keeps no element of a finished frame).</summary>
+    public void Clear()
+    {
+        Canvases.Clear();
+        Items.Clear();
+        Hits.Clear();
     }
 
     /// <summary>Root canvases that are active and enabled: screen-space ones by sorting order and creation, then world-space ones.</summary>

@@ -21,6 +21,16 @@ public static class UiInput
         set => World.Current.Ui.Pointer.PlaySound = value;
     }
 
+    /// <summary>
+    /// Where the input pass finds what catches the pointer: its own list built each frame (the
+    /// default), the window's draw list, or nothing at all in a run with no pointer and no drawing.
+    /// </summary>
+    public static UiHitList HitList
+    {
+        get => World.Current.Ui.Pointer.Source;
+        set => World.Current.Ui.Pointer.Source = value;
+    }
+
     /// <summary>The control under the pointer, if any.</summary>
     public static UiControl? Hovered => World.Current.Ui.Pointer.Hovered;
 

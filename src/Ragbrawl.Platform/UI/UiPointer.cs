@@ -8,7 +8,9 @@ internal sealed class UiPointer : IFrameSystem
     const float DragThreshold = 10f;
 
     readonly UiState ui;
-    readonly UiDrawList list;
+    readonly UiDrawList ownList;
+    UiDrawList list;
+    UiHitList source;
     bool registered;
     UiControl? hovered;
     UiControl? pressed;
@@ -20,7 +22,20 @@ internal sealed class UiPointer : IFrameSystem
     internal UiPointer(UiState ui)
     {
         this.ui = ui;
-        list = new UiDrawList();
+        ownList = new UiDrawList();
+        list = ownList;
+    }
+
+    /// <summary>Where the pass finds its hits; the window uses the list it draws, the runner none.</summary>
+    internal UiHitList Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            list = value == UiHitList.Drawn ? ui.DrawList : ownList;
+            if (value == UiHitList.None) ownList.Clear();
+        }
     }
 
     /// <summary>Plays a UI sound by resource path (button clicks); the host sets it, headless it is unset.</summary>
@@ -36,7 +51,7 @@ internal sealed class UiPointer : IFrameSystem
 
     internal GameObject? HitTest(Vector2 canvasPoint)
     {
-        list.Build();
+        if (source != UiHitList.Drawn) list.Build();
         int index = TopmostHit(canvasPoint);
         return index < 0 ? null : list.Hits[index].Element;
     }
@@ -86,8 +101,13 @@ internal sealed class UiPointer : IFrameSystem
     {
         List<ScreenButton> screenButtons = ui.ScreenButtons;
         for (int i = 0; i < screenButtons.Count; i++) screenButtons[i].BeginFrame(ui.Input);
+        if (source == UiHitList.None)
+        {
+            UpdateSticksAndKeys();
+            return;
+        }
 
-        list.Build();
+        if (source == UiHitList.BuiltByInput) list.Build();
         InputState input = ui.Input;
         Vector2 point = input.PointerPosition;
         int hitIndex = TopmostHit(point);
@@ -102,6 +122,12 @@ internal sealed class UiPointer : IFrameSystem
         else if (input.PointerHeld && pressed != null) Drag(point);
         if (input.PointerReleased && pressed != null) Release(point, target);
 
+        UpdateSticksAndKeys();
+        ui.Navigation.Update(list.Hits);
+    }
+
+    void UpdateSticksAndKeys()
+    {
         List<Joystick> sticks = ui.Joysticks;
         for (int i = 0; i < sticks.Count; i++)
         {
@@ -109,7 +135,6 @@ internal sealed class UiPointer : IFrameSystem
             if (stick.IsActiveAndEnabled) stick.UpdateFromKeys(ui);
         }
         focused?.ProcessKeys();
-        ui.Navigation.Update(list.Hits);
     }
 
     /// <summary>The interactable control that the pointer would reach at a canvas point (with this frame's list).</summary>

@@ -10,7 +10,8 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         CommandLine? line = CommandLine.Parse(
-            ["--frames", "90", "--screenshot", "out/a.png", "--seed", "-7", "--data-dir", "save", "--lang", "zh", "--scene", "WindowTest"], out string? error);
+            ["--frames", "90", "--screenshot", "out/a.png", "--seed", "-7", "--data-dir", "save", "--lang", "zh", "--scene", "WindowTest",
+             "--panel-tour", "WinPanel:zh,LevelPanel"], out string? error);
         Assert.Null(error);
         Assert.NotNull(line);
         Assert.Equal("play", line.Mode);
@@ -20,6 +21,8 @@ public sealed class CommandLineTests
         Assert.Equal("save", line.DataDirectory);
         Assert.Equal("zh", line.Language);
         Assert.Equal("WindowTest", line.Scene);
+        Assert.Equal([("WinPanel", "zh"), ("LevelPanel", null)], line.PanelTour!);
+        Assert.Equal(Path.Combine("out", "a-WinPanel-zh.png"), Ragbrawl.Desktop.Window.GameWindow.TourShot("out/a.png", "WinPanel", "zh"));
     }
 
     [Fact]
@@ -53,6 +56,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "out.png" }, "--screenshot needs --frames N: the screenshot is the last of the N frames")]
     [InlineData(new[] { "--scene", " " }, "--scene needs a scene name, not \" \"")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not \"\"")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "a.png", "--panel-tour", "WinPanel:de" }, "--panel-tour: \"WinPanel:de\" is not a panel name with an optional :en or :zh")]
+    [InlineData(new[] { "--frames", "3", "--screenshot", "a.png", "--panel-tour", "WinPanel,,LevelPanel" }, "--panel-tour: \"\" is not a panel name with an optional :en or :zh")]
+    [InlineData(new[] { "--frames", "3", "--panel-tour", "WinPanel" }, "--panel-tour needs --frames N and --screenshot PATH: each panel's shot is written after N frames")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

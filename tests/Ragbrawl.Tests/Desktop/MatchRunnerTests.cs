@@ -11,7 +11,7 @@ public sealed class MatchRunnerTests
 {
     /// <summary>Figures of the wall clock and of the memory meter: they differ from run to run.</summary>
     static readonly string[] MachineFigures =
-        ["parallel", "wallSeconds", "simulatedSecondsPerWallSecond", "cpuSeconds", "simulatedSecondsPerCpuSecond", "bytesAllocatedPerFrame",
+        ["parallel", "wallSeconds", "simulatedSecondsPerWallSecond", "cpuSeconds", "simulatedSecondsPerCpuSecond", "bytesAllocatedPerFrame", "bytesAllocatedPerFrameByEngine", "bytesAllocatedPerFrameOwn",
          "measuredFrames", "bytesAllocatedPerFrameWithTransitions", "perWorker", "processes"];
 
     [Fact]

@@ -23,6 +23,19 @@ public sealed class EffectPoolTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void The_play_scene_warms_the_particle_effects_but_leaves_the_shots_with_bodies_to_the_fight()
+    {
+        Ragbrawl.Content.GameContent.RegisterAll();
+        SceneManager.LoadSceneNow(Ragbrawl.Content.GameContent.PlayScene);
+        host.Frame();
+
+        Assert.True(ObjectPool.FreeCount(WeaponContent.TouchSmoke) >= 140, $"dust puffs warmed: {ObjectPool.FreeCount(WeaponContent.TouchSmoke)}");
+        Assert.True(ObjectPool.FreeCount(WeaponContent.PlayerHit) >= 60, $"hit puffs warmed: {ObjectPool.FreeCount(WeaponContent.PlayerHit)}");
+        foreach (string shot in new[] { WeaponContent.PlayerBullet, WeaponContent.TurretBullet, WeaponContent.Rocket, WeaponContent.SpiderWeb })
+            Assert.Equal(0, ObjectPool.FreeCount(shot));
+    }
+
+    [Fact]
     public void The_warm_up_makes_the_standard_effects_first_and_keeps_its_object_across_scenes()
     {
         var go = new GameObject("Effects");

@@ -64,6 +64,7 @@ public static class MainMenuScene
         new GameObject("Mouse aim").AddComponent<MouseAimOrigin>();
         new GameObject("Menu level").AddComponent<MenuLevelOnStart>();
         new GameObject("MenuScene").AddComponent<MenuScene>();
+        Weapons.WeaponContent.CreateGameEffects(withShots: false);
     }
 
     static void BuildCamera(out SpriteRenderer background)

@@ -102,6 +102,8 @@ internal static class SettingsPanels
         settings.blurUI = Switch(graphics, "Blur", Row(3), L("Settings.Blur"), settings.OnBlur);
         settings.postProcessingUI = Switch(graphics, "Post", Row(4), L("Settings.PostProcessing"), settings.OnPostProcessing);
         settings.volumetricLightUI = Switch(graphics, "Light", Row(5), L("Settings.Light"), settings.OnVolume);
+        Toggle smoothEdges = Switch(graphics, "Antialiasing", Row(6), L("Settings.Antialiasing"), Antialiasing.Choose);
+        smoothEdges.GameObject.AddComponent(new AntialiasingSwitch { toggle = smoothEdges });
 
         tabs.soundPanel = Page(card, "Sound");
         Transform sound = tabs.soundPanel.Transform;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Platform;
@@ -54,6 +55,24 @@ public static class WeaponContent
         Templates.Register(SpiderWebShoot, HeroEffects.SpiderWebShoot);
     }
 
+    /// <summary>The warm-up beyond the standard six: template, count, and whether it is a shot with a body.</summary>
+    static readonly ImmutableArray<(string template, int count, bool shot)> WarmUp =
+    [
+        (TouchSmoke, 90, false),
+        (PlayerBullet, 10, true),
+        (Sparks, 20, false),
+        (PlayerHit, 50, false),
+        (TurretBullet, 8, true),
+        (Rocket, 6, true),
+        (Explosion, 6, false),
+        (Splash, 2, true),
+        (Leaves, 6, false),
+        (RepulsorForce, 3, true),
+        (RepulsorShoot, 3, false),
+        (SpiderWeb, 8, true),
+        (SpiderWebShoot, 6, false),
+    ];
+
     /// <summary>
     /// The persistent pool warm-up object. Beyond the standard six it warms what a brawl of four
     /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
@@ -61,34 +80,27 @@ public static class WeaponContent
     /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
     /// (a web every 0.4 s lives up to 2 s in the open).
     /// </summary>
-    public static GameObject CreateGameEffects()
+    /// <param name="withShots">
+    /// False warms only the effects that are particles and leaves the shots (bullets, rockets,
+    /// webs, the smash's splash) to be made when first fired. The play scene does so: a body made
+    /// before the fight joins the physics world in another order, and the campaign's fights would
+    /// play out differently for the same seed.
+    /// </param>
+    public static GameObject CreateGameEffects(bool withShots = true)
     {
         var go = new GameObject("GameEffects");
-        go.AddComponent(new GameEffects
+        var effects = new GameEffects
         {
             jumpEffect = Jump,
             bloodEffect = PlayerHit,
             sparkEffect = Sparks,
-            bullet = PlayerBullet,
+            bullet = withShots ? PlayerBullet : null,
             touchEffect = TouchSmoke,
             hitEffect = PlayerHit,
-            additionalWarmUp =
-            {
-                (TouchSmoke, 90),
-                (PlayerBullet, 10),
-                (Sparks, 20),
-                (PlayerHit, 50),
-                (TurretBullet, 8),
-                (Rocket, 6),
-                (Explosion, 6),
-                (Splash, 2),
-                (Leaves, 6),
-                (RepulsorForce, 3),
-                (RepulsorShoot, 3),
-                (SpiderWeb, 8),
-                (SpiderWebShoot, 6),
-            },
-        });
+        };
+        foreach ((string template, int count, bool shot) in WarmUp)
+            if (withShots || !shot) effects.additionalWarmUp.Add((template, count));
+        go.AddComponent(effects);
         return go;
     }
 

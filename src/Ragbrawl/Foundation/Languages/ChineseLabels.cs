@@ -234,6 +234,7 @@ public static class ChineseLabels
         { "Settings.Effects", "特效" },
         { "Settings.EffectsHint", "关闭:无特效,子弹和英雄技能不造成伤害" },
         { "Settings.Blur", "模糊" },
+        { "Settings.Antialiasing", "抗锯齿（重启后生效）" },
         { "Settings.PostProcessing", "后期处理" },
         { "Settings.Light", "体积光" },
         { "Settings.Master", "总音量" },

@@ -238,6 +238,7 @@ public static class EnglishLabels
         { "Settings.Effects", "Effects" },
         { "Settings.EffectsHint", "Off: no effects, and bullets and hero shots do no harm" },
         { "Settings.Blur", "Blur" },
+        { "Settings.Antialiasing", "Smooth edges (next start)" },
         { "Settings.PostProcessing", "Post-processing" },
         { "Settings.Light", "Volumetric light" },
         { "Settings.Master", "Master volume" },

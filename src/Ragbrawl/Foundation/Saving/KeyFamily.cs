@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace Ragbrawl.Foundation.Saving;
@@ -9,8 +10,12 @@ namespace Ragbrawl.Foundation.Saving;
 /// </summary>
 public sealed class KeyFamily<TKey> : SaveKey where TKey : SaveKey
 {
+    /// <summary>Members 0 to 15 are made once: screens read them twice a second, and a key made each time is garbage.</summary>
+    const int Premade = 16;
+
     readonly Func<string, TKey> make;
     readonly TKey sample;
+    readonly ImmutableArray<TKey> premade;
 
     public KeyFamily(string prefix, Func<string, TKey> make, string suffix = "")
         : base(prefix + "{n}" + suffix)
@@ -19,6 +24,9 @@ public sealed class KeyFamily<TKey> : SaveKey where TKey : SaveKey
         Suffix = suffix;
         this.make = make;
         sample = make(prefix + suffix);
+        var members = ImmutableArray.CreateBuilder<TKey>(Premade);
+        for (int n = 0; n < Premade; n++) members.Add(Make(n));
+        premade = members.MoveToImmutable();
     }
 
     public string Prefix { get; }
@@ -30,8 +38,10 @@ public sealed class KeyFamily<TKey> : SaveKey where TKey : SaveKey
     public override object Missing => sample.Missing;
 
     /// <summary>The key of member <paramref name="n"/>.</summary>
-    public TKey For(int n) => make(Prefix + n.ToString(CultureInfo.InvariantCulture) + Suffix);
+    public TKey For(int n) => n >= 0 && n < Premade ? premade[n] : Make(n);
 
     /// <summary>The key of the member with this name.</summary>
     public TKey For(string name) => make(Prefix + name + Suffix);
+
+    TKey Make(int n) => make(Prefix + n.ToString(CultureInfo.InvariantCulture) + Suffix);
 }

@@ -181,6 +181,12 @@ public static partial class SaveKeys
 
     public static readonly IntKey Blur = Int("blur");
 
+    /// <summary>The window's multisampled edges: 1 on, 0 off, missing (-1) by the renderer.</summary>
+    public static readonly IntKey Antialiasing = Int("antialiasing", -1);
+
+    /// <summary>The kind of renderer the window saw last: 1 software, 0 a graphics driver, missing (-1) none yet.</summary>
+    public static readonly IntKey SoftwareRenderer = Int("softwareRenderer", -1);
+
     public static readonly IntKey Difficult = Int("difficult");
 
     /// <summary>Language index; 1 is Chinese.</summary>

@@ -5,11 +5,12 @@ namespace Ragbrawl.Meta.Quests;
 public sealed record QuestEntry(int Number, int NeedCollect, int Reward, bool IsDiamond, string TitleLabel)
 {
     /// <summary>The counter's key name, "Quest" + number.</summary>
-    public string QuestID => SaveKeys.Quest.For(Number).Name;
+    public string QuestID => Counter.Name;
 
-    public IntKey Counter => SaveKeys.Quest.For(Number);
+    // Made once: the home badge reads them twice a second.
+    public IntKey Counter { get; } = SaveKeys.Quest.For(Number);
 
-    public IntKey PaidMark => SaveKeys.QuestCollected.For(QuestID);
+    public IntKey PaidMark { get; } = SaveKeys.QuestCollected.For(SaveKeys.Quest.For(Number).Name);
 
     /// <summary>The counter as it stands.</summary>
     public int Collected => Counter.Get();
