@@ -244,6 +244,8 @@ public sealed class VersusMatch : Component
             if (weapons != null) weapons.androidJoystickAim = seat.AimStick;
         }
         controller?.JoinMatch(new VersusFightContext(seat));
+        CharacterParams? health = fighter.GetComponent<CharacterParams>();
+        if (health != null) health.countsKills = false;
         Nickname? tag = fighter.GetComponent<Nickname>();
         if (tag != null)
         {
