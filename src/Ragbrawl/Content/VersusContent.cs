@@ -14,6 +14,7 @@ public static class VersusContent
     public static void Register()
     {
         ScreenContent.Add<VersusJoinPanel>(VersusScreens.Join);
+        ScreenContent.Add<Ragbrawl.Screens.Options.HalfKeysPanel>(VersusScreens.HalfKeys);
         HomeControls.Register("versusBtn", static () => UIManager.Instance.ShowPanel<VersusJoinPanel>());
     }
 

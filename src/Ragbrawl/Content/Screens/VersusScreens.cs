@@ -4,6 +4,8 @@ using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
+using Ragbrawl.Screens;
+using Ragbrawl.Screens.Options;
 using Ragbrawl.Screens.Versus;
 using static Ragbrawl.Content.Scenes.Ui;
 using static Ragbrawl.Content.Screens.PanelUi;
@@ -76,6 +78,37 @@ internal static class VersusScreens
         Button b = Pill(card, name, Center, at, new Vector2(80f, 80f), caption, Blue, 44f);
         b.Navigable = false;
         return b;
+    }
+
+    /// <summary>The keys of one keyboard half: a row per action in two columns, the other half, reset and close.</summary>
+    public static GameObject HalfKeys()
+    {
+        GameObject root = Root("HalfKeysPanel", out Transform content);
+        Veil(content);
+        var panel = new HalfKeysPanel();
+        var size = new Vector2(1400f, 860f);
+        panel.formTransForm = Card(content, size, Labels.Get("Settings.LeftHalf"), out Transform card);
+        var texts = new List<Text>();
+        card.GameObject.GetComponentsInChildren(texts);
+        panel.title = texts.Find(static t => t.GameObject.Name == "Title");
+        panel.closeBtn = Close(card, size);
+        for (int i = 0; i < KeyboardHalves.ActionCount; i++)
+        {
+            HalfAction action = KeyboardHalves.Actions[i];
+            var at = new Vector2(i < 5 ? -330f : 330f, 210f - (i % 5) * 100f);
+            GameObject row = Node(card, "Key " + action, Center, at, new Vector2(620f, 84f));
+            row.AddComponent(new Image { Color = Color.FromHex("#FFFFFF0C"), CornerRadius = 24f, RaycastTarget = false });
+            Label(row.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(340f, 70f), L("Keys.Half." + action), 32f, Ink, TextAnchor.MiddleLeft);
+            Button key = Pill(row.Transform, "Binding", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(200f, 70f), "", Slate, 32f);
+            panel.rows.Add(key);
+            panel.keyTexts.Add(key.Transform.GetChild(key.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!);
+        }
+        Label(card, "Hint", Center, new Vector2(330f, -190f), new Vector2(620f, 60f), L("Keys.Hint"), 30f, Muted);
+        panel.otherHalfBtn = Pill(card, "Other half", Bottom, new Vector2(-200f, 90f), new Vector2(360f, 80f), Labels.Get("Keys.OtherHalf"), Blue, 32f);
+        panel.resetBtn = Pill(card, "Reset keys", Bottom, new Vector2(200f, 90f), new Vector2(360f, 80f), Labels.Get("Keys.Reset"), Warn, 32f);
+        root.AddComponent(panel);
+        root.AddComponent(new BackAction { Back = static () => UIManager.Instance.HidePanel<HalfKeysPanel>() });
+        return root;
     }
 
     /// <summary>The overlay of a series on the play scene's canvas; it starts hidden.</summary>

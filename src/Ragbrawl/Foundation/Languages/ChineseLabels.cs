@@ -349,5 +349,15 @@ public static class ChineseLabels
         { "Versus.Pink", "粉" },
         { "Settings.LeftHalf", "对战：左半边" },
         { "Settings.RightHalf", "对战：右半边" },
+        { "Keys.Half.MoveUp", "向上移动" },
+        { "Keys.Half.MoveLeft", "向左移动" },
+        { "Keys.Half.MoveDown", "向下移动" },
+        { "Keys.Half.MoveRight", "向右移动" },
+        { "Keys.Half.AimUp", "向上瞄准" },
+        { "Keys.Half.AimLeft", "向左瞄准" },
+        { "Keys.Half.AimDown", "向下瞄准" },
+        { "Keys.Half.AimRight", "向右瞄准" },
+        { "Keys.Half.Jump", "跳跃" },
+        { "Keys.OtherHalf", "另一半" },
     };
 }

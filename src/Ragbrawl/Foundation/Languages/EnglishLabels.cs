@@ -353,5 +353,15 @@ public static class EnglishLabels
         { "Versus.Pink", "PINK" },
         { "Settings.LeftHalf", "Versus: left half" },
         { "Settings.RightHalf", "Versus: right half" },
+        { "Keys.Half.MoveUp", "Move up" },
+        { "Keys.Half.MoveLeft", "Move left" },
+        { "Keys.Half.MoveDown", "Move down" },
+        { "Keys.Half.MoveRight", "Move right" },
+        { "Keys.Half.AimUp", "Aim up" },
+        { "Keys.Half.AimLeft", "Aim left" },
+        { "Keys.Half.AimDown", "Aim down" },
+        { "Keys.Half.AimRight", "Aim right" },
+        { "Keys.Half.Jump", "Jump" },
+        { "Keys.OtherHalf", "OTHER HALF" },
     };
 }
