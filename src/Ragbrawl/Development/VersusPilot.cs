@@ -38,6 +38,12 @@ public sealed class VersusPilot : IFrameSystem
     /// <summary>The pilot steps back from the fight: nothing held, the pad still plugged.</summary>
     public bool Idle;
 
+    /// <summary>
+    /// The pilot joins at once but readies only once someone on the keyboard has joined and every
+    /// keyboard player is ready, so that people beside it are never left behind by an early start.
+    /// </summary>
+    public bool WaitsForKeyboard;
+
     public void Unplug()
     {
         Plugged = false;
@@ -59,11 +65,23 @@ public sealed class VersusPilot : IFrameSystem
             VersusSeat? waiting = join?.lobby?.SeatOf(Device);
             VersusMatch? match = VersusMatch.instance;
             if (join != null && !join.IsHiding && (waiting == null || !waiting.Ready))
-                confirm = frame % PressEvery == 0;
+                confirm = frame % PressEvery == 0 && (waiting == null || !WaitsForKeyboard || KeyboardReady(join.lobby!));
             else if (match != null && match.State == VersusState.Fighting)
                 Fight(match, ref move, ref aim);
         }
         Write(move, aim, confirm);
+    }
+
+    static bool KeyboardReady(VersusLobby lobby)
+    {
+        bool any = false;
+        foreach (VersusSeat seat in lobby.Seats)
+        {
+            if (!seat.Device.IsKeyboard) continue;
+            if (!seat.Ready) return false;
+            any = true;
+        }
+        return any;
     }
 
     public void Clear()

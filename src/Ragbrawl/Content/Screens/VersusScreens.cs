@@ -41,7 +41,7 @@ internal static class VersusScreens
         panel.roundsUpBtn = Small(card, "Rounds up", new Vector2(-340f, -225f), ">");
         panel.computersBtn = Pill(card, "Computers", Center, new Vector2(0f, -225f), new Vector2(460f, 80f), "", Slate, 32f);
         panel.computersBtn.Navigable = false;
-        panel.computersText = panel.computersBtn.GetComponentInChildren<Text>();
+        panel.computersText = panel.computersBtn.Transform.GetChild(panel.computersBtn.Transform.ChildCount - 1).GameObject.GetComponent<Text>();
         panel.messageText = Label(card, "Message", Center, new Vector2(470f, -225f), new Vector2(700f, 60f), "", 30f, Gold);
         panel.hintText = Label(card, "Hint", Center, new Vector2(0f, -300f), new Vector2(1600f, 50f), "", 34f, Ink);
 
