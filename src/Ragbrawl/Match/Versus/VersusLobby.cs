@@ -144,12 +144,14 @@ public sealed class VersusLobby
         if (clamped == RoundsToWin) return;
         RoundsToWin = clamped;
         Version++;
+        Log.Info($"versus: first to {RoundsToWin}");
     }
 
     public void ToggleComputerFill()
     {
         ComputerFill = !ComputerFill;
         Version++;
+        Log.Info(ComputerFill ? "versus: empty places take computer fighters" : "versus: empty places stay empty");
     }
 
     /// <summary>
