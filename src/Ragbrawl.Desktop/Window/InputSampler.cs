@@ -16,6 +16,7 @@ internal sealed class InputSampler
     const float StickDeadZone = 0.15f;
 
     /// <summary>The game's pad buttons and the window library's names for them.</summary>
+    [ProcessWide("the pad button table, never written")]
     static readonly (PadButton button, GamepadButton raylib)[] PadMap =
     [
         (PadButton.A, GamepadButton.RightFaceDown),

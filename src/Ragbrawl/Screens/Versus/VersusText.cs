@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Match.Versus;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Screens.Versus;
 
@@ -24,5 +25,16 @@ public static class VersusText
         return pips.ToString();
     }
 
-    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A whole number as text; the clock's seconds come from a table, so the ticking clock makes no garbage.</summary>
+    public static string Number(int value) => value >= 0 && value < Numbers.Length ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    [ProcessWide("the texts of the numbers 0 to 99, never written")]
+    static readonly string[] Numbers = MakeNumbers();
+
+    static string[] MakeNumbers()
+    {
+        var numbers = new string[100];
+        for (int i = 0; i < numbers.Length; i++) numbers[i] = i.ToString(CultureInfo.InvariantCulture);
+        return numbers;
+    }
 }
