@@ -183,15 +183,40 @@ public sealed class VersusPlayTests : IDisposable
         Assert.True(camera.Z < Ragbrawl.Match.GameCamera.MatchView.Z, "the camera did not move back for the far fighter");
     }
 
+    [Fact]
+    public void A_hero_uses_its_power_through_its_own_players_aim_stick_only()
+    {
+        StartRound([InputDevice.LeftKeys, InputDevice.RightKeys], seat => seat.Number == 1 ? Ragbrawl.Content.Fighter.FighterSkins.FirstHero : 0);
+        VersusSeat titan = VersusScene.Match.Series!.Seats[0];
+        Assert.NotNull(titan.Fighter!.GetComponent<Ragbrawl.Combat.Weapons.HeroPower>());
+
+        // The other player's aim stick straight up does nothing for the hero.
+        Pads.Hold(KeyboardHalf.Right, HalfAction.AimUp);
+        Host.Seconds(1f);
+        Assert.Equal(0, Ragbrawl.Combat.Weapons.WeaponStats.PowerUses);
+        Pads.Hold(KeyboardHalf.Right, HalfAction.AimUp, false);
+
+        Pads.Hold(KeyboardHalf.Left, HalfAction.AimUp);
+        Host.Seconds(1f);
+        Assert.True(Ragbrawl.Combat.Weapons.WeaponStats.PowerUses > 0, "the hero's own aim stick did not use the power");
+    }
+
     /// <summary>The devices join with computers off, ready up, and the first round is released.</summary>
-    void StartRound(InputDevice[] devices)
+    void StartRound(InputDevice[] devices, Func<VersusSeat, int>? skin = null)
     {
         scene.OpenJoinScreen();
         foreach (InputDevice d in devices)
             if (!d.IsKeyboard) Pads.Plug(d.Pad);
         Host.Frame();
         VersusScene.Lobby.ToggleComputerFill();
-        scene.JoinAndReady(devices);
+        if (skin == null) scene.JoinAndReady(devices);
+        else
+        {
+            // Join first, wear the skin asked for, then ready up.
+            foreach (InputDevice d in devices) Pads.Tap(Host, d);
+            foreach (VersusSeat seat in VersusScene.Lobby.Seats) seat.Skin = skin(seat);
+            foreach (InputDevice d in devices) Pads.Tap(Host, d);
+        }
         Assert.True(scene.RunUntil(VersusState.Fighting, 6f), $"the round was not released: {VersusScene.Match.State}");
     }
 
