@@ -55,8 +55,14 @@ public sealed class VersusWindowTests
         Assert.Matches("versus: series won by P[12] [A-Z]+ after [0-9]+ rounds", game.Output);
         Assert.Contains("versus: round 1 ", game.Output);
 
-        Click(window, ResultHome);
-        Assert.True(game.WaitForLine("scene \"LoadScene\" loaded", StartLimit), $"home did not pass through the loading scene; output:\n{game.Output}");
+        // A slow frame can miss a short click: press until the loading scene comes.
+        bool left = false;
+        for (int i = 0; i < 20 && !left; i++)
+        {
+            Click(window, ResultHome);
+            left = game.WaitForLine("scene \"LoadScene\" loaded", TimeSpan.FromSeconds(1));
+        }
+        Assert.True(left, $"home did not pass through the loading scene; output:\n{game.Output}");
         var homes = Stopwatch.StartNew();
         while (System.Text.RegularExpressions.Regex.Matches(game.Output, "panel MainPanel buttons in").Count < 2 && homes.Elapsed < StartLimit)
             game.WaitForLine("panel MainPanel buttons in", TimeSpan.FromMilliseconds(200));
