@@ -68,7 +68,26 @@ internal static class VersusRunner
         join.lobby?.SetRoundsToWin(roundsToWin);
         if (join.lobby != null && join.lobby.ComputerFill) join.lobby.ToggleComputerFill();
         double start = Time.ElapsedSeconds;
-        ended = host.RunUntil(static () => VersusMatch.instance?.State == VersusState.Result, SeriesLimitSeconds);
+        long fightBytes = 0, fightFrames = 0;
+        ended = false;
+        while (Time.ElapsedSeconds - start < SeriesLimitSeconds && !ShutdownSignals.Requested)
+        {
+            VersusState before = VersusMatch.instance?.State ?? VersusState.Idle;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame();
+            VersusState after = VersusMatch.instance?.State ?? VersusState.Idle;
+            // Frames of a round in full swing, after the first of it (which builds what the round needs).
+            if (before == VersusState.Fighting && after == VersusState.Fighting)
+            {
+                fightBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                fightFrames++;
+            }
+            if (after == VersusState.Result)
+            {
+                ended = true;
+                break;
+            }
+        }
         foreach (VersusPilot pilot in added) Runtime.RemoveInputSystem(pilot);
         VersusSeries? result = VersusMatch.instance?.Series;
         if (result == null) return "failed: no series was played";
@@ -77,6 +96,7 @@ internal static class VersusRunner
         line.Append(CultureInfo.InvariantCulture, $" after {result.RoundsPlayed} rounds in {Time.ElapsedSeconds - start:0.0} s simulated ({wall.Elapsed.TotalSeconds:0.0} s wall);");
         foreach (VersusSeat seat in result.Seats)
             line.Append(CultureInfo.InvariantCulture, $" {seat.Tag} ({seat.Device}) {seat.Wins}");
+        if (fightFrames > 0) line.Append(CultureInfo.InvariantCulture, $"; allocated per fighting frame {(double)fightBytes / fightFrames:0.0} bytes ({fightFrames} frames)");
         return line.ToString();
     }
 }
