@@ -37,5 +37,7 @@ public sealed class VersusRunnerTests
         return output.ToString();
     }
 
-    static string WithoutWall(string report) => Regex.Replace(report, @"\([0-9.]+ s wall\)", "");
+    /// <summary>The report without the machine's figures (wall time, bytes allocated), which vary from run to run.</summary>
+    static string WithoutWall(string report) =>
+        Regex.Replace(Regex.Replace(report, @"\([0-9.]+ s wall\)", ""), @"allocated per fighting frame [0-9.]+ bytes", "");
 }
