@@ -24,6 +24,7 @@ public sealed class CommandLine
         new("--panel", "NAME", "open this panel when the play scene starts (e.g. LevelPanel, WinPanel)"),
         new("--panel-tour", "NAME[:en|zh],...", "with --frames and --screenshot: open each panel in turn on the play scene loaded anew, run N frames, write PATH-NAME-LANG.png, then quit"),
         new("--debug", "", "turn on the development keys (never needed to play)"),
+        new("--scripted-pads", "N", "plug N scripted gamepads (1 to 4) into the first pad slots: they join local versus, ready up once the keyboard players are, and fight, to try it without pads"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
         new("--host", "answers|silent", "silent: the desktop host answers nothing, as a host that never replies"),
@@ -70,6 +71,9 @@ public sealed class CommandLine
 
     /// <summary>Development keys on (see the game's development keys).</summary>
     public bool Debug { get; private set; }
+    /// <summary>Scripted gamepads plugged into the first slots; 0 for none.</summary>
+    public int ScriptedPads { get; private set; }
+
     /// <summary>Seconds of the desktop host's rewarded video.</summary>
     public int VideoSeconds { get; private set; } = 5;
 
@@ -147,6 +151,15 @@ public sealed class CommandLine
                 case "--host":
                     if (!OptionValue.TryEither(option, value, "answers", "silent", out error)) return null;
                     line.SilentHost = value == "silent";
+                    break;
+                case "--scripted-pads":
+                    if (!OptionValue.TryPositive(option, value, out int pads, out error)) return null;
+                    if (pads > Platform.Gamepads.Slots)
+                    {
+                        error = $"{option} needs 1 to {Platform.Gamepads.Slots} pads, not \"{value}\"";
+                        return null;
+                    }
+                    line.ScriptedPads = pads;
                     break;
                 case "--scene":
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;

@@ -71,6 +71,8 @@ public static class Program
         var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
         HostCalls.Host = host;
         Runtime.AddFrameSystem(host);
+        for (int pad = 0; pad < line.ScriptedPads; pad++)
+            Runtime.AddInputSystem(new Development.VersusPilot(InputDevice.Gamepad(pad), GameRandom.Seed + pad) { WaitsForKeyboard = true });
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {

@@ -17,6 +17,8 @@ public static partial class MatchRunner
         new("--level", "N", $"play every match in campaign level N (0 to {LevelContent.CampaignLevels.Count - 1}; 999 or none: level after level)"),
         new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
         new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; {FighterSkins.FirstHero} to {FighterSkins.FirstHero + 2} are the heroes, which under ai use their power through the sticks)"),
+        new("--versus", "N", "play local versus instead: N scripted pilots (2 to 4) on the keyboard halves and pads play whole series (--matches of them, default 1)"),
+        new("--rounds", "N", "with --versus: round wins that take a series (default 5)"),
         new("--json", "", "print the report as one JSON object instead of text"),
         new("--parallel", "N", "play the matches in N worker processes (default: one per core; 1: in this process)"),
         new("--data-dir", "DIR", "with --parallel 1: folder of the save the matches pay into (default: a save in memory)"),
@@ -29,6 +31,8 @@ public static partial class MatchRunner
     public static string Usage =>
         "usage: Ragbrawl.Desktop simulate [options]   play matches of computer fighters without a window, then report\n\n" +
         OptionHelp.Section("options:", OptionList);
+
+    const int VersusRoundsDefault = 5;
 
     sealed class Options
     {
@@ -43,6 +47,8 @@ public static partial class MatchRunner
         public bool ShowHelp;
         public bool Worker;
         public int Parallel = Environment.ProcessorCount;
+        public int? Versus;
+        public int RoundsToWin = VersusRoundsDefault;
 
         /// <summary>The options a worker process needs to play the same matches.</summary>
         public List<string> WorkerArguments()
@@ -101,11 +107,24 @@ public static partial class MatchRunner
                         if (!OptionValue.TryFolder(option, value, out error)) return null;
                         o.DataDirectory = value;
                         break;
+                    case "--versus":
+                        if (!OptionValue.TryPositive(option, value, out int pilots, out error)) return null;
+                        if (pilots < 2 || pilots > 4)
+                        {
+                            error = $"{option} needs 2 to 4 players, not \"{value}\"";
+                            return null;
+                        }
+                        o.Versus = pilots;
+                        break;
+                    case "--rounds":
+                        if (!OptionValue.TryPositive(option, value, out o.RoundsToWin, out error)) return null;
+                        break;
                     case "--parallel":
                         if (!OptionValue.TryPositive(option, value, out o.Parallel, out error)) return null;
                         break;
                 }
             }
+            if (o.Versus != null && !seen.Contains("--matches")) o.Matches = 1;
             if (o.DataDirectory != null)
             {
                 // Worker processes cannot share one save file: a save on disk means one process.

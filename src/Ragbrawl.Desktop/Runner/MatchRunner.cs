@@ -36,6 +36,7 @@ public static partial class MatchRunner
         try
         {
             if (options.Worker) return ServeAsWorker(options, Console.In, output);
+            if (options.Versus is int pilots) return VersusRunner.Run(options.Seed, pilots, options.RoundsToWin, options.Matches, output);
             RunReport report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
             if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;

@@ -6,14 +6,39 @@ namespace Ragbrawl.Desktop.Window;
 
 /// <summary>
 /// Copies the window's input into <see cref="Input"/> once per frame: the keys the game reads,
-/// the mouse as the finger (in canvas pixels), the right button, the first gamepad and typed text.
-/// Each game key is read from the keyboard key the player bound to it (<see cref="KeyBindings"/>).
+/// the mouse as the finger (in canvas pixels), the right button, every gamepad (all their buttons), the two keyboard halves of local versus and typed text.
+/// Each game key is read from the keyboard key the player bound to it (<see cref="KeyBindings"/>),
+/// each half's action from its own (<see cref="KeyboardHalves"/>). The single player's sticks take
+/// the pads together (<see cref="Gamepads.Merged"/>).
 /// </summary>
 internal sealed class InputSampler
 {
     const float StickDeadZone = 0.15f;
 
+    /// <summary>The game's pad buttons and the window library's names for them.</summary>
+    [ProcessWide("the pad button table, never written")]
+    static readonly (PadButton button, GamepadButton raylib)[] PadMap =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb),
+        (PadButton.RightStickPress, GamepadButton.RightThumb),
+    ];
+
     (Key key, KeyboardKey raylib)[] keyMap = [];
+    (KeyboardHalf half, HalfAction action, KeyboardKey raylib)[] halfMap = [];
     int bindingsVersion = -1;
 
     /// <summary>The keyboard key of a keyboard name ("Q", "LeftShift"), or null for a name the keyboard lacks.</summary>
@@ -35,18 +60,13 @@ internal sealed class InputSampler
         Input.SetPointer(Screen.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
 
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            Vector2 left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
-            Vector2 right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
-            Input.SetGamepad(left, right, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-            Input.SetGamepadBack(Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
-        }
-        else
-        {
-            Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-            Input.SetGamepadBack(false);
-        }
+        foreach ((KeyboardHalf half, HalfAction action, KeyboardKey raylib) in halfMap)
+            KeyboardHalves.Set(half, action, Raylib.IsKeyDown(raylib) || KeypadAlias(raylib));
+
+        for (int pad = 0; pad < Gamepads.Slots; pad++) SamplePad(pad);
+        Gamepads.Merged(out Vector2 left, out Vector2 right, out bool jump, out bool back);
+        Input.SetGamepad(left, right, jump);
+        Input.SetGamepadBack(back);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -74,14 +94,40 @@ internal sealed class InputSampler
             else Log.Warn($"the game key {key} has no keyboard key");
         }
         keyMap = map.ToArray();
+
+        var halves = new List<(KeyboardHalf, HalfAction, KeyboardKey)>();
+        foreach (KeyboardHalf half in Enum.GetValues<KeyboardHalf>())
+        {
+            foreach (HalfAction action in KeyboardHalves.Actions)
+            {
+                string physical = KeyboardHalves.PhysicalKey(half, action);
+                KeyboardKey? raylib = KeyboardKeyOf(physical) ?? KeyboardKeyOf(KeyboardHalves.DefaultKey(half, action));
+                if (raylib is KeyboardKey k) halves.Add((half, action, k));
+                else Log.Warn($"the {half} keyboard half's {action} has no keyboard key");
+            }
+        }
+        halfMap = halves.ToArray();
+    }
+
+    /// <summary>One pad slot: plugged in or not, both sticks and every button. The triggers count as held past half travel.</summary>
+    static void SamplePad(int pad)
+    {
+        bool connected = Raylib.IsGamepadAvailable(pad);
+        Gamepads.SetConnected(pad, connected);
+        if (!connected) return;
+        Gamepads.SetSticks(pad, Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY), Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY));
+        foreach ((PadButton button, GamepadButton raylib) in PadMap)
+            Gamepads.SetButton(pad, button, Raylib.IsGamepadButtonDown(pad, raylib));
+        if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > 0.5f) Gamepads.SetButton(pad, PadButton.LeftTrigger, true);
+        if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.5f) Gamepads.SetButton(pad, PadButton.RightTrigger, true);
     }
 
     static bool KeypadAlias(KeyboardKey key) => key == KeyboardKey.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter);
 
     /// <summary>A stick with its small rest wobble removed, y up like the game's axes.</summary>
-    static Vector2 Stick(GamepadAxis x, GamepadAxis y)
+    static Vector2 Stick(int pad, GamepadAxis x, GamepadAxis y)
     {
-        var v = new Vector2(Raylib.GetGamepadAxisMovement(0, x), -Raylib.GetGamepadAxisMovement(0, y));
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(pad, x), -Raylib.GetGamepadAxisMovement(pad, y));
         return v.Length() < StickDeadZone ? Vector2.Zero : v;
     }
 }

@@ -18,6 +18,9 @@ public static class Input
     /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
     public static bool BackPressed => World.Current.Input.BackPressed;
 
+    /// <summary>Start was pressed this frame on any gamepad: it pauses, as Escape does.</summary>
+    public static bool PausePressed => World.Current.Input.AnyPadPressed(PadButton.Start);
+
     /// <summary>Pointer position on the canvas (1920 x 1080 reference pixels, y down).</summary>
     public static Vector2 PointerPosition => World.Current.Input.PointerPosition;
 

@@ -17,13 +17,28 @@ internal sealed class InputState
     internal Vector2 RightStick;
     internal string? PressedKeyName;
 
+    /// <summary>The gamepad slots, every button of every pad.</summary>
+    internal readonly GamepadState[] Pads = [new(), new(), new(), new()];
+
+    /// <summary>The actions of the two keyboard halves held now and last frame, half by half.</summary>
+    internal readonly bool[] HalfHeld = new bool[2 * KeyboardHalves.ActionCount];
+    internal readonly bool[] HalfPrevious = new bool[2 * KeyboardHalves.ActionCount];
+
     internal bool IsHeld(Key key) => Held[(int)key];
 
     internal bool KeyDown(Key key) => Held[(int)key] && !Previous[(int)key];
 
     internal bool KeyUp(Key key) => !Held[(int)key] && Previous[(int)key];
 
-    internal bool BackPressed => KeyDown(Key.Escape) || (GamepadBack && !GamepadBackPrevious);
+    internal bool BackPressed => KeyDown(Key.Escape) || (GamepadBack && !GamepadBackPrevious) || AnyPadPressed(PadButton.B);
+
+    /// <summary>A button went down this frame on any pad.</summary>
+    internal bool AnyPadPressed(PadButton button)
+    {
+        for (int i = 0; i < Pads.Length; i++)
+            if (Pads[i].Pressed(button)) return true;
+        return false;
+    }
 
     internal bool PointerPressed => PointerHeld && !PointerPrevious;
 
@@ -39,5 +54,7 @@ internal sealed class InputState
         GamepadBackPrevious = GamepadBack;
         Typed.Clear();
         PressedKeyName = null;
+        for (int i = 0; i < Pads.Length; i++) Pads[i].BeginSample();
+        Array.Copy(HalfHeld, HalfPrevious, HalfHeld.Length);
     }
 }

@@ -5,6 +5,9 @@ internal sealed class KeyBindingState
 {
     internal readonly string?[] Bound = new string?[InputState.KeyCount];
 
+    /// <summary>The keyboard keys of the two halves' actions, half by half; null keeps the default.</summary>
+    internal readonly string?[] HalfBound = new string?[2 * KeyboardHalves.ActionCount];
+
     internal int Version;
 
     internal Action? Changed;

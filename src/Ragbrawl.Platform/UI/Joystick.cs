@@ -22,6 +22,9 @@ public sealed class Joystick : UiControl
     public float MovementRange = 100f;
     public JoystickSource KeyboardSource = JoystickSource.None;
 
+    /// <summary>The player's device that a <see cref="JoystickSource.DeviceMove"/> or <see cref="JoystickSource.DeviceAim"/> stick reads.</summary>
+    public InputDevice Device;
+
     /// <summary>Gamepad stick travel ignored around the centre.</summary>
     public float GamepadDeadZone = 0.2f;
 
@@ -89,6 +92,8 @@ public sealed class Joystick : UiControl
         {
             JoystickSource.Move => MoveKeys(ui.Input),
             JoystickSource.Aim => AimKeys(ui.Input, ui.AimOrigin),
+            JoystickSource.DeviceMove => Devices.Move(ui.Input, Device),
+            JoystickSource.DeviceAim => Devices.Aim(ui.Input, Device),
             _ => Vector2.Zero,
         };
         if (v != Vector2.Zero && Value == Vector2.Zero) WasPressed = true;

@@ -11,4 +11,10 @@ public enum JoystickSource
 
     /// <summary>I/J/K/L, the gamepad right stick, or the mouse direction from <see cref="Joystick.AimOrigin"/> while the right button is held.</summary>
     Aim,
+
+    /// <summary>The move stick of one player's own device (<see cref="Joystick.Device"/>) and nothing else.</summary>
+    DeviceMove,
+
+    /// <summary>The aim stick of one player's own device (<see cref="Joystick.Device"/>) and nothing else.</summary>
+    DeviceAim,
 }

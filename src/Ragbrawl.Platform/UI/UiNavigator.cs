@@ -70,7 +70,7 @@ internal sealed class UiNavigator
         if (focused != null && IndexOf(focused) < 0) Focus(null);
 
         Vector2 move = MoveRequest(input);
-        bool press = input.KeyDown(Key.Enter) || input.KeyDown(Key.Space) || input.GamepadJumpPressed;
+        bool press = input.KeyDown(Key.Enter) || input.KeyDown(Key.Space) || input.GamepadJumpPressed || input.AnyPadPressed(PadButton.A);
         if (input.BackPressed && ui.Pointer.FocusedField == null) BackAction.RunTopmost(ui.BackActions);
         if (move == Vector2.Zero && !press)
         {
@@ -150,6 +150,10 @@ internal sealed class UiNavigator
         if (input.KeyDown(Key.Down) || input.KeyDown(Key.Tab)) return new Vector2(0f, 1f);
         if (input.KeyDown(Key.Left)) return new Vector2(-1f, 0f);
         if (input.KeyDown(Key.Right)) return new Vector2(1f, 0f);
+        if (input.AnyPadPressed(PadButton.DPadUp)) return new Vector2(0f, -1f);
+        if (input.AnyPadPressed(PadButton.DPadDown)) return new Vector2(0f, 1f);
+        if (input.AnyPadPressed(PadButton.DPadLeft)) return new Vector2(-1f, 0f);
+        if (input.AnyPadPressed(PadButton.DPadRight)) return new Vector2(1f, 0f);
 
         Vector2 stick = input.LeftStick;
         Vector2 direction = Vector2.Zero;

@@ -222,7 +222,8 @@ public sealed partial class GameController : Component
 
         if (DevelopmentKeys.Enabled && Input.GetKeyDown(Key.O)) ReSpawnPlayer();
 
-        if (Input.BackPressed)
+        // Escape, B and Start on every pad pause and go on.
+        if (Input.BackPressed || Input.PausePressed)
         {
             if (currentState == GameState.Paused) { UnPause(); return; }
             if (currentState == GameState.InGame) { Pause(); return; }

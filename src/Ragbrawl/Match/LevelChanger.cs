@@ -41,6 +41,9 @@ public sealed class LevelChanger : Component
     /// <summary>The scene background that is cross-faded.</summary>
     public SpriteRenderer? backgroundSprite;
 
+    /// <summary>Fighters to send to the spawn points in place of the match controller's (a versus round's); none sends the match's.</summary>
+    public List<GameObject>? roster;
+
     /// <summary>The entry of <see cref="levels"/> that <see cref="ChangeLevel()"/> plays next.</summary>
     public int idLevel;
 
@@ -106,14 +109,19 @@ public sealed class LevelChanger : Component
     }
 
     /// <summary>Fighter i lets go of its weapon, freezes and floats to spawn point i while its limbs ease back.</summary>
-    static void SendFightersTo(LevelInfo next)
+    void SendFightersTo(LevelInfo next)
     {
-        GameController? match = GameController.instance;
-        if (match == null || match.IsDestroyed) return;
-        int count = Math.Min(FighterCount, match.characters.Count);
+        List<GameObject>? fighters = roster;
+        if (fighters == null)
+        {
+            GameController? match = GameController.instance;
+            if (match == null || match.IsDestroyed) return;
+            fighters = match.characters;
+        }
+        int count = Math.Min(FighterCount, fighters.Count);
         for (int i = 0; i < count; i++)
         {
-            GameObject? fighter = match.characters[i];
+            GameObject? fighter = fighters[i];
             if (fighter == null || fighter.IsDestroyed) continue;
             Weapon? carried = fighter.GetComponent<CharacterWeapons>()?.weapon;
             carried?.DropWeapon();

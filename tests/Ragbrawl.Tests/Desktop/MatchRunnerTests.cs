@@ -58,6 +58,9 @@ public sealed class MatchRunnerTests
     [InlineData("--data-dir needs --parallel 1", "--data-dir", "save", "--parallel", "2")]
     [InlineData("--skin needs a skin from 0 to", "--skin", "99")]
     [InlineData("--skin needs a skin number, not \"titan\"", "--skin", "titan")]
+    [InlineData("--versus needs 2 to 4 players, not \"5\"", "--versus", "5")]
+    [InlineData("--versus needs 2 to 4 players, not \"1\"", "--versus", "1")]
+    [InlineData("--rounds needs a positive whole number, not \"0\"", "--versus", "2", "--rounds", "0")]
     public void A_wrong_option_is_refused_with_one_line(string message, params string[] args)
     {
         var output = new StringWriter();

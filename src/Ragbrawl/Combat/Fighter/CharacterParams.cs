@@ -34,6 +34,9 @@ public sealed class CharacterParams : Component
     public int lastDamage;
     public GameObject? bubble;
 
+    /// <summary>Whether this fighter's death counts into the saved kills (a versus round's do not).</summary>
+    public bool countsKills = true;
+
     /// <summary>Who earns this fighter's death; decided by the killing hit.</summary>
     public readonly KillCredit killCredit = new();
 
@@ -54,7 +57,7 @@ public sealed class CharacterParams : Component
         health = 0;
         if (isDeath) return;
         Death();
-        SaveKeys.Kills.Add(1);
+        if (countsKills) SaveKeys.Kills.Add(1);
     }
 
     public void Death()

@@ -27,6 +27,9 @@ public sealed class Nickname : Component
     public int kills;
     public GameObject? crown;
 
+    /// <summary>The tag's colour in place of white (red for a computer), for a versus player's own colour.</summary>
+    public Color? tagColor;
+
     // The readout is rebuilt only when the name or the health changes, and each text is kept for
     // the name it was made with, so a fight that wears the health down builds each text once.
     string shownName = "";
@@ -50,7 +53,7 @@ public sealed class Nickname : Component
         ForgetReadout();
         if (textMesh == null) return;
         textMesh.Text = nickName;
-        textMesh.Color = IsComputer ? Color.Red : Color.White;
+        textMesh.Color = tagColor ?? (IsComputer ? Color.Red : Color.White);
         textMesh.Outline = LiveOutline;
     }
 

@@ -49,6 +49,7 @@ public static class MainMenuScene
         controller.GameUI = hud;
         root.AddComponent(controller);
         root.AddComponent<PauseListener>();
+        VersusContent.AddToPlayScene(canvas.Transform);
 
         NewMainMenu menu = new GameObject("Menu").AddComponent(new NewMainMenu
         {

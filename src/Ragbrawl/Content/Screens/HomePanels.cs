@@ -73,6 +73,8 @@ internal static class HomePanels
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
+        // VERSUS beside ARENA, on the outside and a little lower, clear of the left rail: two to four people on this computer.
+        panel.versusBtn = Pill(f, "Versus", Bottom, new Vector2(-790f, 120f), new Vector2(250f, 100f), Labels.Get("Home.Versus"), Danger, 44f);
         panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.

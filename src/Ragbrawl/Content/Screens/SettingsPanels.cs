@@ -155,6 +155,11 @@ internal static class SettingsPanels
         }
         Label(page, "Hint", Center, Row(4, 350f), new Vector2(620f, 60f), L("Keys.Hint"), 30f, Muted);
         list.resetBtn = Pill(page, "Reset keys", Center, Row(6, 0f) + new Vector2(0f, 4f), new Vector2(340f, 68f), Labels.Get("Keys.Reset"), Warn, 32f);
+        // The keys of the two keyboard halves of local versus, each on its own panel.
+        Pill(page, "Left half keys", Center, Row(6, -450f) + new Vector2(0f, 4f), new Vector2(400f, 68f), Labels.Get("Settings.LeftHalf"), Blue, 30f)
+            .Click += static () => HalfKeysPanel.Open(KeyboardHalf.Left);
+        Pill(page, "Right half keys", Center, Row(6, 450f) + new Vector2(0f, 4f), new Vector2(400f, 68f), Labels.Get("Settings.RightHalf"), Blue, 30f)
+            .Click += static () => HalfKeysPanel.Open(KeyboardHalf.Right);
         return page.GameObject.AddComponent(list);
     }
 

@@ -19,6 +19,40 @@ public static class KeyBindingSettings
             if (physical.Length == 0) continue;
             if (!KeyBindings.Bind(key, physical)) Log.Warn($"settings: the saved binding \"{physical}\" of {key} was not taken");
         }
+        KeyboardHalves.ResetDefaults();
+        foreach (KeyboardHalf half in Enum.GetValues<KeyboardHalf>())
+        {
+            foreach (HalfAction action in KeyboardHalves.Actions)
+            {
+                string physical = HalfKey(half, action).Get();
+                if (physical.Length == 0) continue;
+                if (!KeyboardHalves.Bind(half, action, physical)) Log.Warn($"settings: the saved binding \"{physical}\" of the {half} half's {action} was not taken");
+            }
+        }
+    }
+
+    /// <summary>Binds an action of a keyboard half and saves both halves (a swap may move a key of the other).</summary>
+    public static bool BindHalf(KeyboardHalf half, HalfAction action, string physical)
+    {
+        if (!KeyboardHalves.Bind(half, action, physical)) return false;
+        SaveHalves();
+        return true;
+    }
+
+    /// <summary>Both keyboard halves back on their default keys, saved.</summary>
+    public static void ResetHalves()
+    {
+        KeyboardHalves.ResetDefaults();
+        SaveHalves();
+    }
+
+    static TextKey HalfKey(KeyboardHalf half, HalfAction action) => SaveKeys.KeyBinding.For("Versus" + half + "." + action);
+
+    static void SaveHalves()
+    {
+        foreach (KeyboardHalf half in Enum.GetValues<KeyboardHalf>())
+            foreach (HalfAction action in KeyboardHalves.Actions) HalfKey(half, action).Set(KeyboardHalves.PhysicalKey(half, action));
+        SaveStore.Flush();
     }
 
     /// <summary>Binds a game key and saves every binding (a swap moves two).</summary>

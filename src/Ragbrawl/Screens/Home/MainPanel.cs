@@ -40,6 +40,7 @@ public sealed class MainPanel : BasePanel
     public Button? quitBtn;
     public Button? arenaBtn;
     public Button? eliteBtn;
+    public Button? versusBtn;
     public Button? wardrobeBtn;
     public Image? bgImg;
     public TimeSpan timeSpan;
@@ -84,6 +85,7 @@ public sealed class MainPanel : BasePanel
         Later(biggiftBtn, "biggiftBtn");
         Later(arenaBtn, "arenaBtn");
         Later(eliteBtn, "eliteBtn");
+        Later(versusBtn, "versusBtn");
         Later(wardrobeBtn, "wardrobeBtn");
         Later(skinsBtn, "skinsBtn");
         Later(questBtn, "questBtn");
