@@ -46,6 +46,12 @@ public sealed class MPCharacterController : Component
     /// <summary>A jump press the steering peer sent, kept until a step reads it.</summary>
     public bool remoteJump;
 
+    /// <summary>Drawn from the host's pose stream: this peer only sends its steering and jump presses.</summary>
+    public bool puppet;
+
+    /// <summary>A puppet's jump press, sent to the host.</summary>
+    public Action<MPCharacterController>? jumpSent;
+
     public void Jump()
     {
         JumpForce();
@@ -53,6 +59,11 @@ public sealed class MPCharacterController : Component
 
     public void DelayJump()
     {
+        if (puppet)
+        {
+            jumpSent?.Invoke(this);
+            return;
+        }
         if (jumpDelay > JumpInterval && allowJump) JumpForce();
     }
 

@@ -22,6 +22,9 @@ public sealed class MPPhysicsController : Component
     public bool autoDisablePhysics;
     public bool physicsState = true;
 
+    /// <summary>Drawn from the host's pose stream: its bodies never simulate here.</summary>
+    public bool puppet;
+
     /// <summary>The room id of the fighter, for the log line of a freeze.</summary>
     public int networkId;
 
@@ -52,6 +55,11 @@ public sealed class MPPhysicsController : Component
 
     public void EnablePhysics()
     {
+        if (puppet)
+        {
+            physicsState = true;
+            return;
+        }
         SetController(true);
         foreach (RigidBody rb in rbs) rb.Simulated = true;
         foreach (Collider col in cols) col.Enabled = true;
