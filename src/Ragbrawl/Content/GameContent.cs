@@ -39,6 +39,7 @@ public static class GameContent
             Content.Scenes.SaveProblemBanner.Register();
             Content.Progression.ShopContent.Register();
             Content.Rewards.RewardContent.Register();
+            Content.Online.NetContent.Register();
         }
     }
 }

@@ -22,6 +22,9 @@ public sealed class MPLevelChanger : Component
     public int idLevel;
     public Vector3 movePos;
 
+    /// <summary>The level the last change built (shown a frame later); the room places the fighters on its spawn points.</summary>
+    public LevelInfo? LastBuilt { get; private set; }
+
     public void ChangeLevel(int id, int viewID)
     {
         if (id < 0 || id >= levels.Count)
@@ -57,6 +60,7 @@ public sealed class MPLevelChanger : Component
 
     void Begin(LevelInfo next)
     {
+        LastBuilt = next;
         next.GameObject.SetActive(false);
         MPGame.instance?.player?.GetComponent<CharacterParts>()?.Reset();
         StartSequence(IChangeLevel(next));

@@ -7,13 +7,32 @@ namespace Ragbrawl.NetMatch.Session;
 public sealed class NetSessions
 {
     Func<NetSessionOptions, INetSession>? factory;
+    NetSessionOptions options = new();
+    NetRoomSettings settings = new();
 
     static NetSessions Run => World.Current.Get<NetSessions>();
 
     public static void Use(Func<NetSessionOptions, INetSession> make) => Run.factory = make;
 
+    /// <summary>How this run's sessions meet others (tests send discovery to loopback only).</summary>
+    public static NetSessionOptions Options
+    {
+        get => Run.options;
+        set => Run.options = value;
+    }
+
+    /// <summary>How this run plays in a room (bots, timings, who steers the local fighter).</summary>
+    public static NetRoomSettings Settings
+    {
+        get => Run.settings;
+        set => Run.settings = value;
+    }
+
     public static bool Available => Run.factory != null;
 
     /// <summary>A new session, or none when this run has no network.</summary>
     public static INetSession? Create(NetSessionOptions options) => Run.factory?.Invoke(options);
+
+    /// <summary>A new session with this run's options.</summary>
+    public static INetSession? Create() => Create(Run.options);
 }
