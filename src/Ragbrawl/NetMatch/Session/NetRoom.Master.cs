@@ -171,8 +171,7 @@ public sealed partial class NetRoom
 
     void SendPoses(double now)
     {
-        if (now < poseClock) return;
-        poseClock = now + 1.0 / settings.PoseRate;
+        if (!PoseDue(now)) return;
         INetSession net = session!;
         foreach (KeyValuePair<int, GameObject> pair in fighters)
         {

@@ -61,8 +61,7 @@ public sealed partial class NetRoom
         if (phase != Phase.Match && phase != Phase.Ended) return;
         if (fighters.Count == 0) return;
         ApplyPoses(now);
-        if (now < poseClock) return;
-        poseClock = now + 1.0 / settings.PoseRate;
+        if (!PoseDue(now)) return;
         if (!fighters.TryGetValue(LocalId, out GameObject? mine)) return;
         MPCharacterController? controller = mine.GetComponent<MPCharacterController>();
         if (controller == null) return;
@@ -184,8 +183,7 @@ public sealed partial class NetRoom
     void ReadRoster(in NetEvent ev, ref NetReader r)
     {
         int lvl = r.ReadInt(0, Math.Max(0, settings.LevelCount - 1));
-        int count = r.ReadInt(0, 0);
-        count = r.Ok ? r.ReadByte() : 0;
+        int count = r.ReadByte();
         var list = new List<RosterEntry>();
         for (int i = 0; i < count && i < 8 && r.Ok; i++)
             list.Add(new RosterEntry
@@ -294,6 +292,15 @@ public sealed partial class NetRoom
         bodies[8] = p.leftLegLower;
         bodies[9] = p.rightLegUpper;
         bodies[10] = p.rightLegLower;
+        return true;
+    }
+
+    /// <summary>Whether a pose update is due: the clock steps by the stream's period, so frames of any length give the set rate on average.</summary>
+    bool PoseDue(double now)
+    {
+        if (now < poseClock) return false;
+        double period = 1.0 / settings.PoseRate;
+        poseClock = now - poseClock > period ? now + period : poseClock + period;
         return true;
     }
 

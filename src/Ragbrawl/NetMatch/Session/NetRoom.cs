@@ -56,7 +56,7 @@ public sealed partial class NetRoom : Component
 
     readonly Dictionary<int, PoseTrack> tracks = new();
     readonly HashSet<int> loaded = new();
-    readonly float[] sample = new float[3 * BodyCount];
+    readonly float[] sample = new float[3 * BodyCount + 1];
     readonly RigidBody[] bodies = new RigidBody[BodyCount];
     NetMatchReport? current;
     double phaseClock;

@@ -1,0 +1,153 @@
+using Ragbrawl.NetMatch.Flow;
+using Ragbrawl.NetMatch.Session;
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Network;
+using Ragbrawl.Screens.Online;
+
+namespace Ragbrawl.Tests.NetMatch;
+
+/// <summary>
+/// Whole rooms over the in-memory network: a host and its guests, each a game on its own thread,
+/// play real matches through the lobby, the match and the results.
+/// </summary>
+public sealed class RoomTests : IDisposable
+{
+    readonly MemoryNetwork lan = new();
+    readonly List<PeerThread> peers = new();
+    readonly List<NetSession> sessions = new();
+
+    public void Dispose()
+    {
+        foreach (PeerThread p in peers) p.Dispose();
+    }
+
+    static NetRoomSettings Quick(int bots) => new()
+    {
+        Bots = bots,
+        ComputerPlayer = true,
+        LobbySeconds = 1f,
+        MatchSeconds = 12f,
+    };
+
+    PeerThread Peer(string address, NetSessionOptions? options = null, NetRoomSettings? settings = null)
+    {
+        var peer = new PeerThread("peer " + address, 11 + peers.Count);
+        peers.Add(peer);
+        NetSessionOptions opts = options ?? new NetSessionOptions { DiscoveryTarget = "127.0.0.1" };
+        peer.Run(() =>
+        {
+            NetSessions.Options = opts;
+            NetSessions.Settings = settings ?? Quick(0);
+            NetSessions.Use(o =>
+            {
+                NetSession s = lan.CreateSession(address, o);
+                sessions.Add(s);
+                return s;
+            });
+        });
+        return peer;
+    }
+
+    int HostRoom(PeerThread host)
+    {
+        host.Run(() => NetRoom.Open(NetSessions.Create()!, NetSessions.Settings).HostRoom("Room", 0, "Host"));
+        host.Frame();
+        return host.Get(() => NetRoom.instance!.session!.Port);
+    }
+
+    static void Join(PeerThread guest, int port, string name) =>
+        guest.Run(() => NetRoom.Open(NetSessions.Create()!, NetSessions.Settings).JoinRoom("127.0.0.1", port, name));
+
+    /// <summary>Frames every peer in turn until <paramref name="done"/> holds; false after the frame limit.</summary>
+    bool RunAll(Func<bool> done, int maxFrames)
+    {
+        for (int f = 0; f < maxFrames; f++)
+        {
+            if (done()) return true;
+            foreach (PeerThread p in peers) p.Frame();
+        }
+        return done();
+    }
+
+    static int Reports(PeerThread p) => p.Get(() => NetRoom.instance?.reports.Count ?? -1);
+
+    static NetMatchReport? Report(PeerThread p, int index) => p.Get(() => NetRoom.instance is { } r && r.reports.Count > index ? r.reports[index] : null);
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 0)]
+    public void Every_peer_of_a_room_reaches_the_results_with_the_same_winner(int players, int bots)
+    {
+        PeerThread host = Peer("127.0.0.1", settings: Quick(bots));
+        int port = HostRoom(host);
+        for (int i = 1; i < players; i++) Join(Peer("127.0.0." + (i + 1)), port, "Guest " + i);
+
+        Assert.True(RunAll(() => peers.All(p => Reports(p) >= 1), 6000), "every peer finishes the match");
+
+        NetMatchReport first = Report(host, 0)!;
+        Assert.Equal(4, first.Fighters);
+        foreach (PeerThread p in peers)
+        {
+            NetMatchReport r = Report(p, 0)!;
+            Assert.Equal(first.WinnerId, r.WinnerId);
+            Assert.Equal(first.Deaths, r.Deaths);
+            Assert.True(r.MessagesReceived > 0);
+        }
+        // The guests drew the fighters from the host's stream.
+        foreach (PeerThread guest in peers.Skip(1)) Assert.True(Report(guest, 0)!.PosesApplied > 100);
+
+        // After the results everyone is back in the lobby for the next level.
+        Assert.True(RunAll(() => peers.All(p => p.Get(() => SceneManager.ActiveSceneName) == NetRoom.LobbyScene), 600));
+    }
+
+    [Fact]
+    public void A_guest_that_falls_silent_mid_match_leaves_the_others_playing_to_the_end()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: Quick(1));
+        int port = HostRoom(host);
+        PeerThread stays = Peer("127.0.0.2");
+        PeerThread killed = Peer("127.0.0.3");
+        Join(stays, port, "Stays");
+        Join(killed, port, "Killed");
+        Assert.True(RunAll(() => host.Get(() => MPGame.instance?.gameState == MPGame.GameState.InGame), 3000));
+
+        NetSession dead = sessions.Single(s => s.LocalPlayer?.Name == "Killed");
+        lan.Cut(dead);
+        peers.Remove(killed);
+
+        Assert.True(RunAll(() => Reports(host) >= 1 && Reports(stays) >= 1, 6000));
+        Assert.Equal(Report(host, 0)!.WinnerId, Report(stays, 0)!.WinnerId);
+        Assert.Equal(2, host.Get(() => NetRoom.instance!.session!.Players.Count));
+        killed.Dispose();
+    }
+
+    [Fact]
+    public void The_host_leaving_mid_match_sends_its_guests_home()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: Quick(2));
+        int port = HostRoom(host);
+        PeerThread guest = Peer("127.0.0.2");
+        Join(guest, port, "Guest");
+        Assert.True(RunAll(() => guest.Get(() => MPGame.instance?.gameState == MPGame.GameState.InGame), 3000));
+
+        host.Run(() => NetRoom.instance!.Leave());
+        Assert.True(RunAll(() => guest.Get(() => SceneManager.ActiveSceneName) == MPGame.HomeScene, 400));
+        Assert.Null(guest.Get(() => NetRoom.instance));
+    }
+
+    [Fact]
+    public void A_game_of_another_version_is_refused_and_the_menu_says_why()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: Quick(2));
+        int port = HostRoom(host);
+        PeerThread other = Peer("127.0.0.2", new NetSessionOptions { Version = "0.2", DiscoveryTarget = "127.0.0.1" });
+        other.Run(() => SceneManager.LoadSceneNow(NetRoom.MenuScene));
+        other.Run(() => GameObject.FindObjectOfType<OnlineMenu>()!.JoinAt("127.0.0.1", port));
+
+        Assert.True(RunAll(() => other.Get(() => GameObject.FindObjectOfType<OnlineMenu>()!.Status).Contains("version"), 300));
+        string status = other.Get(() => GameObject.FindObjectOfType<OnlineMenu>()!.Status);
+        Assert.Contains("0.1", status);
+        Assert.Equal(NetRoom.MenuScene, other.Get(() => SceneManager.ActiveSceneName));
+        Assert.Equal(1, host.Get(() => NetRoom.instance!.session!.Players.Count));
+    }
+}
