@@ -65,6 +65,9 @@ public static class Program
         var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);
         HostCalls.Host = host;
         Runtime.AddFrameSystem(host);
+        NetMatch.Session.NetSessions.Use(static o => Platform.Network.NetSession.CreateUdp(o));
+        NetMatch.Session.NetSessions.Settings = new NetMatch.Session.NetRoomSettings { ComputerPlayer = line.OnlineAI };
+        if (line.Online != null) NetMatch.Session.NetSessions.AutoStart = line.Online == "host" ? "host:" + line.Port : line.Online;
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {

@@ -16,6 +16,7 @@ public sealed partial class NetRoom
         {
             case Phase.Lobby:
                 if (MPLobby.instance == null) return;
+                if (net.Players.Count < settings.WaitForPlayers) phaseClock = 0;
                 double left = settings.LobbySeconds - phaseClock;
                 if (phaseClock - lastSendTime >= 1.0 || lastSendTime < 0)
                 {

@@ -12,6 +12,9 @@ public sealed class NetRoomSettings
     /// <summary>The local fighter is steered by the host's computer steering (a headless bot).</summary>
     public bool ComputerPlayer { get; init; }
 
+    /// <summary>The host's lobby holds its countdown until this many players are in the room.</summary>
+    public int WaitForPlayers { get; init; } = 1;
+
     /// <summary>The lobby's shared countdown, seconds.</summary>
     public float LobbySeconds { get; init; } = 15f;
 

@@ -9,6 +9,7 @@ public sealed class NetSessions
     Func<NetSessionOptions, INetSession>? factory;
     NetSessionOptions options = new();
     NetRoomSettings settings = new();
+    string? autoStart;
 
     static NetSessions Run => World.Current.Get<NetSessions>();
 
@@ -26,6 +27,13 @@ public sealed class NetSessions
     {
         get => Run.settings;
         set => Run.settings = value;
+    }
+
+    /// <summary>What the online menu does as soon as it opens: "host:PORT" or an address to join; taken once.</summary>
+    public static string? AutoStart
+    {
+        get => Run.autoStart;
+        set => Run.autoStart = value;
     }
 
     public static bool Available => Run.factory != null;

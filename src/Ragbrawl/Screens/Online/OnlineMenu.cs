@@ -102,6 +102,18 @@ public sealed class OnlineMenu : Component
         if (roomList != null) roomList.Cleared += Refill;
         if (!NetSessions.Available) SetStatus(Labels.Get("Online.NoNetwork"));
         Room()?.session?.DiscoverRooms();
+        string? auto = NetSessions.AutoStart;
+        NetSessions.AutoStart = null;
+        if (auto == null) return;
+        if (auto.StartsWith("host:", StringComparison.Ordinal) && int.TryParse(auto[5..], NumberStyles.None, CultureInfo.InvariantCulture, out int hostPort))
+        {
+            port = hostPort;
+            Host();
+        }
+        else if (TryParseAddress(auto, out string h, out int p))
+        {
+            JoinAt(h, p);
+        }
     }
 
     protected override void OnDestroyed()
