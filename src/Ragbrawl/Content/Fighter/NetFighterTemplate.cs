@@ -17,17 +17,21 @@ namespace Ragbrawl.Content.Fighter;
 /// </summary>
 public static class NetFighterTemplate
 {
+    const float WalkPull = 1500f, JumpKick = 3000f;
+
     public static GameObject Build(int id, string name, Color color, bool computer)
     {
         var root = new GameObject(computer ? "Computer fighter " + id : "Fighter " + id) { Tag = "Player", Layer = GameLayers.Player };
         var parts = root.AddComponent<CharacterParts>();
+        // The older steering pulls only the head, so the template gives it the strength to drag the body along.
         root.AddComponent(new MPCharacterParams
         {
+            movementSpeed = WalkPull,
             damagedLayers = GameLayers.FighterDamagedLayers,
             worldLayers = GameLayers.FighterWorldLayers,
         });
         root.AddComponent<MPCharacterWeapons>();
-        root.AddComponent(new MPCharacterController { isAI = computer });
+        root.AddComponent(new MPCharacterController { isAI = computer, jumpHeight = JumpKick });
         root.AddComponent(new MPPhysicsController { isBot = computer, networkId = id });
         var tag = root.AddComponent<MPNickname>();
         var wardrobe = root.AddComponent(new MPCharacterGarderobe { randomGardorebe = computer });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Scenes;
+using Ragbrawl.Content.Weapons;
 using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
 using Ragbrawl.NetMatch.Flow;
@@ -29,6 +30,7 @@ public static class NetMatchScene
     public static void Build()
     {
         Camera camera = NetSceneParts.Camera("#16222E", "#0E141D");
+        WeaponContent.CreateGameEffects();
         var backdrop = new GameObject("Background", camera.Transform);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         SpriteRenderer background = backdrop.AddComponent(new SpriteRenderer { Shape = SpriteShape.Rectangle, Size = new Vector2(62f, 35f), SortingOrder = -100 });
@@ -84,8 +86,11 @@ public static class NetMatchScene
         NetRoom? room = NetRoom.instance;
         if (room == null) return;
         room.fighterFactory = Fighter;
+        room.gunFactory = static (id, at) => NetWeapons.Gun(id == 1 ? GunCatalogue.AK47 : GunCatalogue.Revolver, at);
+        room.bulletFactory = NetWeapons.Bullet;
         changer.ChangeLevel(room.level, 0);
         game.currentLevel = changer.LastBuilt;
+        NetWeapons.Prepare(changer.LastBuilt);
         room.EnterMatch(game, changer.LastBuilt);
     }
 

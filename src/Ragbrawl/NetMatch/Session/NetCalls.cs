@@ -18,6 +18,9 @@ public static class NetCalls
     public const ushort SpawnHitEffect = 13;
     public const ushort Destroy = 14;
 
+    /// <summary>The host spawned a bullet: its id, muzzle, velocity and angle, for the guests to fly one too.</summary>
+    public const ushort Shot = 15;
+
     /// <summary>A guest built the match scene and waits for the start.</summary>
     public const ushort Loaded = 20;
 

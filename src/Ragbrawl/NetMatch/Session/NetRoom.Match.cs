@@ -43,6 +43,7 @@ public sealed partial class NetRoom
             if (!IsMaster) tracks[e.Id] = new PoseTrack(3 * BodyCount + 1);
             if (e.Id == LocalId) game.player = fighter;
         }
+        SpawnGuns(levelInfo);
         current = new NetMatchReport { Match = matchIndex, Level = level, Fighters = roster.Count };
         posesApplied = 0;
         NetStats stats = session!.Stats;
@@ -149,6 +150,23 @@ public sealed partial class NetRoom
                 current?.Deaths.Add(id);
                 return;
             }
+            case NetCalls.WeaponSelected:
+            {
+                int gun = r.ReadInt();
+                int fighter = r.ReadInt();
+                if (!Done(in ev, ref r)) return;
+                TakeWeapon(gun, fighter);
+                return;
+            }
+            case NetCalls.Shot:
+                ReceiveShot(in ev, ref r);
+                return;
+            case NetCalls.SpawnHitEffect:
+                ReceiveBulletEnd(in ev, ref r, hit: true);
+                return;
+            case NetCalls.Destroy:
+                ReceiveBulletEnd(in ev, ref r, hit: false);
+                return;
             case NetCalls.EndLevel:
             {
                 int winner = r.ReadInt();
