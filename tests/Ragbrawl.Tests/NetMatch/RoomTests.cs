@@ -150,4 +150,47 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(NetRoom.MenuScene, other.Get(() => SceneManager.ActiveSceneName));
         Assert.Equal(1, host.Get(() => NetRoom.instance!.session!.Players.Count));
     }
+
+    [Fact]
+    public void A_guest_speaking_for_the_host_or_sending_garbage_changes_nothing_and_is_cut_off()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: new NetRoomSettings { Bots = 2, LobbySeconds = 60f });
+        int port = HostRoom(host);
+        NetSession rogue = lan.CreateSession("127.0.0.9", new NetSessionOptions { DiscoveryTarget = "127.0.0.1" });
+        rogue.Join("127.0.0.1", port, "Rogue");
+        double t = 0;
+        void Pump(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                host.Frame();
+                t += 1.0 / 60.0;
+                rogue.Poll(t);
+                while (rogue.TryNextEvent(out _)) { }
+            }
+        }
+        Pump(10);
+        Assert.Equal(NetState.InRoom, rogue.State);
+
+        var random = new Random(7);
+        ushort[] hostOnly = [NetCalls.MakeGame, NetCalls.EndLevel, NetCalls.Death, NetCalls.LoadNextLevel, NetCalls.BackToLobby, NetCalls.Shot, 999];
+        for (int i = 0; i < 40 && rogue.State == NetState.InRoom; i++)
+        {
+            NetWriter w = rogue.BeginMessage(hostOnly[i % hostOnly.Length]);
+            for (int b = random.Next(0, 40); b > 0; b--) w.WriteByte((byte)random.Next(256));
+            rogue.Send(NetTarget.All);
+            // A truncated and a malformed steering stream too.
+            NetWriter p = rogue.BeginPose(NetCalls.InputStream);
+            if (i % 2 == 0) p.WriteFloat(float.NaN);
+            else p.WriteByte(1);
+            rogue.SendPose();
+            Pump(2);
+        }
+
+        Assert.NotEqual(NetState.InRoom, rogue.State);
+        Assert.Equal(NetRoom.Phase.Lobby, host.Get(() => NetRoom.instance!.phase));
+        Assert.Equal(NetRoom.LobbyScene, host.Get(() => SceneManager.ActiveSceneName));
+        Assert.Equal(1, host.Get(() => NetRoom.instance!.session!.Players.Count));
+        rogue.Dispose();
+    }
 }

@@ -14,7 +14,7 @@ namespace Ragbrawl.Content.Online;
 /// to be taken, firing networked bullets; the level's kill zones hurt networked fighters in the
 /// hazards' name, and its own loose guns are taken out (they belong to the arena).
 /// </summary>
-internal static class NetWeapons
+public static class NetWeapons
 {
     /// <summary>Below every level: a fighter knocked off the edge dies there.</summary>
     const float PitY = -24f;

@@ -49,6 +49,7 @@ public sealed class MPCharacterParams : Component
         if (forcer != null) forcer.Enabled = false;
         MPCharacterController? controller = GetComponent<MPCharacterController>();
         if (controller != null) controller.Enabled = false;
+        nickName ??= GetComponent<MPNickname>();
         nickName?.Dead();
         SetBodyParts(false);
     }
@@ -64,6 +65,14 @@ public sealed class MPCharacterParams : Component
 
     /// <summary>The room's death call.</summary>
     public void RPCDeath() => Death();
+
+    // The fighter's other parts are added after this one: look again once everything is there.
+    protected override void OnFirstActive()
+    {
+        charParts ??= GetComponent<CharacterParts>();
+        characterWeapons ??= GetComponent<MPCharacterWeapons>();
+        nickName ??= GetComponent<MPNickname>();
+    }
 
     protected override void OnCreated()
     {
