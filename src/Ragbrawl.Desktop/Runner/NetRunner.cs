@@ -116,6 +116,7 @@ public static class NetRunner
         var wall = Stopwatch.StartNew();
         string lastScene = "";
         MPGame.GameState lastState = MPGame.GameState.WaitingPlayers;
+        int framesAfterEnd = 0;
         while (!ShutdownSignals.Requested && wall.Elapsed.TotalSeconds < timeout)
         {
             headless.Frame();
@@ -130,24 +131,26 @@ public static class NetRunner
                 lastState = game.gameState;
                 if (lastState == MPGame.GameState.InGame) Line(output, new { @event = "started", role = mode, match = room.matchIndex });
             }
-            if (ended || room.IsDestroyed || room.reports.Count >= matches) break;
+            if (room.reports.Count >= matches) break;
+            // A room lost or left goes back to the menu; the run ends once it is there.
+            if ((ended || room.IsDestroyed) && (SceneManager.ActiveSceneName == MPGame.HomeScene || ++framesAfterEnd > 300)) break;
             // Real time: the other games of the room run at the speed of the clock too.
             double ahead = headless.FrameTime * Time.FrameCount - wall.Elapsed.TotalSeconds;
             if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
-        int played = room.IsDestroyed ? matches : room.reports.Count;
+        int played = room.reports.Count;
         Line(output, new
         {
             @event = "done",
             role = mode,
-            matches = room.reports.Count,
+            matches = played,
             wallSeconds = wall.Elapsed.TotalSeconds,
             reason = reason.ToString(),
         });
         if (!room.IsDestroyed) room.Close();
         headless.Frame();
         if (reason is NetDisconnectReason.VersionMismatch or NetDisconnectReason.RoomFull or NetDisconnectReason.RoomClosed or NetDisconnectReason.HostUnreachable) return 3;
-        return room.reports.Count >= matches || played >= matches ? 0 : 1;
+        return played >= matches ? 0 : 1;
     }
 
     static void Line(TextWriter output, object value)
