@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Ragbrawl.Content.Fighter;
 using Ragbrawl.Content.Scenes;
@@ -21,7 +22,7 @@ namespace Ragbrawl.Content.Online;
 /// </summary>
 public static class NetMatchScene
 {
-    static readonly Color[] FighterColors =
+    static readonly ImmutableArray<Color> FighterColors =
     [
         Color.FromHex("#F5F7FA"), Color.FromHex("#FF6B6B"), Color.FromHex("#4ECDC4"), Color.FromHex("#FFD23F"),
         Color.FromHex("#A29BFE"), Color.FromHex("#55EFC4"), Color.FromHex("#FD79A8"), Color.FromHex("#74B9FF"),

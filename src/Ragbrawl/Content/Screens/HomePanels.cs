@@ -70,6 +70,8 @@ internal static class HomePanels
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         // ONLINE sits on ARENA: the two ways to fight others.
         panel.onlineBtn = Pill(f, "Online", Bottom, new Vector2(-480f, 300f), new Vector2(340f, 100f), Labels.Get("Home.Online"), Blue, 46f);
+        Label(panel.onlineBtn.Transform, "Awards", Bottom, new Vector2(0f, -18f), new Vector2(340f, 30f), "", 22f, Ink)
+            .GameObject.AddComponent<Ragbrawl.Screens.Online.OnlineAwardsBadge>();
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
         panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);

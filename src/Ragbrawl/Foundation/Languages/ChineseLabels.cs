@@ -338,5 +338,6 @@ public static class ChineseLabels
         { "Online.Lost", "连接已断开" },
         { "Online.NoNetwork", "此处无法联机" },
         { "Online.Achievements", "联机成就 {0}/{1}" },
+        { "Online.Unlocked", "解锁了联机成就！" },
     };
 }

@@ -342,5 +342,6 @@ public static class EnglishLabels
         { "Online.Lost", "The connection was lost" },
         { "Online.NoNetwork", "Online play is not available here" },
         { "Online.Achievements", "ONLINE AWARDS {0}/{1}" },
+        { "Online.Unlocked", "Online award unlocked!" },
     };
 }

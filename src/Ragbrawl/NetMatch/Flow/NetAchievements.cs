@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Ragbrawl.Foundation.Publisher;
+using Ragbrawl.Foundation.Saving;
 
 namespace Ragbrawl.NetMatch.Flow;
 
@@ -27,8 +28,30 @@ public static class NetAchievements
     public static readonly ImmutableArray<string> All =
         [FinishedMatch, QuickMatch, TenMatches, FiftyMatches, FiftyMatchesVeteran, HundredMatches, TenKills, FiftyKills, HundredKills];
 
-    /// <summary>Progress 100 for <paramref name="id"/>: "id:100".</summary>
-    public static void Unlock(string id) => HostCalls.Send(UnlockCall, id + ":100");
+    /// <summary>Progress 100 for <paramref name="id"/>: "id:100". The game keeps the ones it unlocked to show them.</summary>
+    public static void Unlock(string id)
+    {
+        HostCalls.Send(UnlockCall, id + ":100");
+        string saved = SaveKeys.OnlineAwards.Get();
+        if (!IsUnlocked(saved, id)) SaveKeys.OnlineAwards.Set(saved.Length == 0 ? id : saved + "," + id);
+    }
+
+    /// <summary>How many of the achievements this player has.</summary>
+    public static int UnlockedCount()
+    {
+        string saved = SaveKeys.OnlineAwards.Get();
+        int count = 0;
+        foreach (string id in All)
+            if (IsUnlocked(saved, id)) count++;
+        return count;
+    }
+
+    static bool IsUnlocked(string saved, string id)
+    {
+        foreach (string part in saved.Split(','))
+            if (part == id) return true;
+        return false;
+    }
 
     /// <summary>A score for the leaderboard: "board:score".</summary>
     public static void ReportScore(string board, int score) =>
