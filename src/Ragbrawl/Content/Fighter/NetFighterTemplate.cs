@@ -17,7 +17,7 @@ namespace Ragbrawl.Content.Fighter;
 /// </summary>
 public static class NetFighterTemplate
 {
-    const float WalkPull = 1500f, JumpKick = 3000f;
+    const float WalkPull = 1500f, JumpKick = 2200f;
 
     public static GameObject Build(int id, string name, Color color, bool computer)
     {

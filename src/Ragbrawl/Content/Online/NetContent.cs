@@ -13,6 +13,8 @@ public static class NetContent
         SceneManager.Register(NetRoom.MenuScene, OnlineMenuScene.Build);
         SceneManager.Register(NetRoom.LobbyScene, LobbyScene.Build);
         SceneManager.Register(NetRoom.MatchScene, NetMatchScene.Build);
+        Templates.Register(NetWeapons.BulletTemplate, static () => NetWeapons.Bullet(true).GameObject);
+        Templates.Register(NetWeapons.GhostBulletTemplate, static () => NetWeapons.Bullet(false).GameObject);
         HomeControls.Register("onlineBtn", static () => GameController.instance?.StartMultiplayer());
     }
 }

@@ -7,6 +7,7 @@ using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Match;
 using Ragbrawl.NetMatch.Flow;
 using Ragbrawl.NetMatch.Session;
+using Ragbrawl.NetMatch.Weapons;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
@@ -88,7 +89,7 @@ public static class NetMatchScene
         if (room == null) return;
         room.fighterFactory = Fighter;
         room.gunFactory = static (id, at) => NetWeapons.Gun(id == 1 ? GunCatalogue.AK47 : GunCatalogue.Revolver, at);
-        room.bulletFactory = NetWeapons.Bullet;
+        room.bulletFactory = static hits => ObjectPool.Take(hits ? NetWeapons.BulletTemplate : NetWeapons.GhostBulletTemplate)?.GetComponent<MPBullet>();
         changer.ChangeLevel(room.level, 0);
         game.currentLevel = changer.LastBuilt;
         NetWeapons.Prepare(changer.LastBuilt);

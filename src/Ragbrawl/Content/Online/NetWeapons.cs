@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content.Levels;
 using Ragbrawl.Content.Weapons;
 using Ragbrawl.Match;
 using Ragbrawl.NetMatch.Weapons;
@@ -46,7 +47,13 @@ public static class NetWeapons
         return net;
     }
 
-    /// <summary>A bullet: the host's one hits things; a guest's one only flies until the host says what it hit.</summary>
+    public const string BulletTemplate = "MPWeapons/Bullet";
+    public const string GhostBulletTemplate = "MPWeapons/GhostBullet";
+
+    /// <summary>
+    /// A bullet: the host's one hits things; a guest's one only flies until the host says what it
+    /// hit. Both come from the pool and go back to it after two seconds in the open (its effect clock).
+    /// </summary>
     public static MPBullet Bullet(bool hits)
     {
         GameObject go = WeaponTemplates.Bullet("Net bullet", Ragbrawl.Platform.Rendering.Color.FromHex("#ffe066"));
@@ -66,6 +73,8 @@ public static class NetWeapons
         if (level != null)
         {
             foreach (Weapon w in level.GameObject.GetComponentsInChildren<Weapon>(includeInactive: true)) GameObject.Destroy(w.GameObject);
+            // The spots would drop the arena's guns in a second after the level shows.
+            foreach (WeaponSpot spot in level.GameObject.GetComponentsInChildren<WeaponSpot>(includeInactive: true)) GameObject.Destroy(spot.GameObject);
             foreach (KillerTrigger k in level.GameObject.GetComponentsInChildren<KillerTrigger>(includeInactive: true))
                 k.GameObject.AddComponent(new MPKillerTrigger { triggerMask = k.triggerMask, killer = k.killer });
         }

@@ -279,6 +279,9 @@ public sealed partial class NetRoom
         {
             MPCharacterController? c = f.GetComponent<MPCharacterController>();
             if (c != null) c.headPos = new Vector2(slot[0], slot[1]);
+            // The host's health record; the death itself still comes only with the death call.
+            MPCharacterParams? p = f.GetComponent<MPCharacterParams>();
+            if (p != null && !p.isDeath) p.health = Math.Max(0, (int)slot[3 * BodyCount]);
         }
     }
 

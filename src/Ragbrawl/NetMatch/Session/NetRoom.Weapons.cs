@@ -15,16 +15,18 @@ public sealed partial class NetRoom
 {
     public const int BulletDamage = 25;
     public const float BulletKnockBack = 10000f;
-    const float BulletSeconds = 3f;
 
     /// <summary>Makes the gun with this view id at a place; the scene content supplies it.</summary>
     public Func<int, Vector3, MPAutomatic>? gunFactory;
 
     /// <summary>Makes a bullet: true for the host's, which hits things.</summary>
-    public Func<bool, MPBullet>? bulletFactory;
+    public Func<bool, MPBullet?>? bulletFactory;
 
     public readonly Dictionary<int, MPAutomatic> guns = new();
     readonly Dictionary<int, MPBullet> bullets = new();
+
+    // The id each flying bullet has now: a pooled bullet comes back under a new id.
+    readonly Dictionary<MPBullet, int> bulletIds = new();
     readonly List<Collider> carrierColliders = new();
     int nextBullet;
 
@@ -33,6 +35,7 @@ public sealed partial class NetRoom
     {
         guns.Clear();
         bullets.Clear();
+        bulletIds.Clear();
         if (gunFactory == null) return;
         for (int i = 0; i < roster.Count && i < settings.Places; i++)
         {
@@ -85,7 +88,8 @@ public sealed partial class NetRoom
         Vector2 velocity = gun.BarrelDirection() * gun.bulletSpeed * 0.2f;
         float angle = gun.Transform.Angle;
         int id = ++nextBullet;
-        MPBullet bullet = FlyBullet(true, id, at, velocity, angle);
+        MPBullet? bullet = FlyBullet(true, id, at, velocity, angle);
+        if (bullet == null) return;
         bullet.idOwner = owner;
         bullet.touched = OnBulletTouched;
         IgnoreCarrier(bullet, gun.owner.Root);
@@ -98,15 +102,17 @@ public sealed partial class NetRoom
         session.Send(NetTarget.Others);
     }
 
-    MPBullet FlyBullet(bool hits, int id, Vector2 at, Vector2 velocity, float angle)
+    MPBullet? FlyBullet(bool hits, int id, Vector2 at, Vector2 velocity, float angle)
     {
-        MPBullet bullet = bulletFactory!(hits);
+        MPBullet? bullet = bulletFactory!(hits);
+        if (bullet == null) return null;
         bullet.Transform.Position = new Vector3(at, 0f);
         bullet.Transform.Angle = angle;
         RigidBody? body = bullet.GetComponent<RigidBody>();
         if (body != null) body.Velocity = velocity;
+        if (bulletIds.Remove(bullet, out int old)) bullets.Remove(old);
         bullets[id] = bullet;
-        GameObject.Destroy(bullet.GameObject, BulletSeconds);
+        bulletIds[bullet] = id;
         return bullet;
     }
 
@@ -126,9 +132,7 @@ public sealed partial class NetRoom
     {
         if (session == null || bullet.isUsed) return;
         bullet.isUsed = true;
-        int id = 0;
-        foreach (KeyValuePair<int, MPBullet> pair in bullets)
-            if (pair.Value == bullet) id = pair.Key;
+        bulletIds.TryGetValue(bullet, out int id);
         Vector3 p = bullet.Transform.Position;
         Vector2 at = contact.PointCount > 0 ? contact.GetPoint(0) : new Vector2(p.X, p.Y);
         GameObject other = contact.OtherObject;
@@ -176,6 +180,9 @@ public sealed partial class NetRoom
         if (!Done(in ev, ref r)) return;
         if (!Finite(at) || !Finite(second) || at.Length() > 1000f) { session!.Reject(in ev, "a bullet end out of bounds"); return; }
         if (!bullets.Remove(id, out MPBullet? bullet) || bullet.IsDestroyed) return;
+        bulletIds.Remove(bullet);
+        // Already back in the pool (two seconds in the open): nothing left to show.
+        if (!bullet.GameObject.ActiveSelf) return;
         if (hit) bullet.RPCSpawnHitEffect(at, (int)second.X);
         else bullet.RPCDestroy(at, second);
     }

@@ -22,7 +22,7 @@ public sealed class NetRoomSettings
     public float MatchSeconds { get; init; } = 60f;
 
     /// <summary>How long the result board shows before the room goes back to the lobby.</summary>
-    public float ResultSeconds { get; init; } = 2f;
+    public float ResultSeconds { get; init; } = 3f;
 
     /// <summary>Pose updates per second of each stream.</summary>
     public float PoseRate { get; init; } = 25f;

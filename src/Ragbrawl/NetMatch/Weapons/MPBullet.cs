@@ -36,7 +36,7 @@ public sealed class MPBullet : Component
             float z = test.Z * WeaponEffects.DegToRad;
             WeaponEffects.Aim(puff, new Vector2(MathF.Cos(z), MathF.Sin(z)));
         }
-        GameObject.Destroy(GameObject);
+        End();
     }
 
     public void RPCDestroy(Vector2 pos, Vector2 norm)
@@ -61,10 +61,24 @@ public sealed class MPBullet : Component
                 breakable.Break();
             }
         }
-        GameObject.Destroy(GameObject);
+        End();
     }
 
     protected override void OnFrame() => test = Transform.EulerAngles;
+
+    /// <summary>A fresh bullet from the pool: not spent, no room hook yet.</summary>
+    protected override void OnEnabled()
+    {
+        isUsed = false;
+        touched = null;
+    }
+
+    /// <summary>The bullet is done: back to the pool it came from (a bullet made outside the pool is destroyed).</summary>
+    void End()
+    {
+        if (GameObject.GetComponent<PooledInstance>() != null) ObjectPool.Return(GameObject);
+        else GameObject.Destroy(GameObject);
+    }
 
     protected override void OnContactStart(Contact contact)
     {

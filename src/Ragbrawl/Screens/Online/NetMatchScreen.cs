@@ -63,6 +63,8 @@ public sealed class NetMatchScreen : Component
         if (board == null) return;
         board.UpdateLeaderboard();
         board.GameObject.SetActive(true);
+        // The end sequence put the veil up; the board shows on top of the match until the room goes on.
+        Ragbrawl.Screens.SceneFlow.Loading.instance?.Hide();
         NetRoom? room = NetRoom.instance;
         NetMatchReport? report = LastReport();
         rows.Clear();
