@@ -27,6 +27,7 @@ public sealed class CommandLine
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
         new("--online", "host|HOST:PORT", "open online play at once: host a room (on --port), or join the room at HOST:PORT"),
         new("--port", "N", "with --online host: the port the room listens on (default 47150)"),
+        new("--discovery", "IP", "send the online menu's room search to this address only (default: every local network)"),
         new("--online-ai", "", "in online play the computer steers this window's fighter"),
         new("--host", "answers|silent", "silent: the desktop host answers nothing, as a host that never replies"),
         new("-h, --help", "", "print this help"),
@@ -83,6 +84,9 @@ public sealed class CommandLine
 
     /// <summary>Port of a room hosted with --online host.</summary>
     public int Port { get; private set; } = Ragbrawl.Platform.Network.NetLimits.DefaultPort;
+
+    /// <summary>Where the online menu's room search goes; null asks every local network.</summary>
+    public string? Discovery { get; private set; }
 
     /// <summary>The computer steers the fighter of this window in online play.</summary>
     public bool OnlineAI { get; private set; }
@@ -168,6 +172,14 @@ public sealed class CommandLine
                         return null;
                     }
                     line.Online = value;
+                    break;
+                case "--discovery":
+                    if (!System.Net.IPAddress.TryParse(value, out _))
+                    {
+                        error = $"--discovery takes an IP address, not \"{value}\"";
+                        return null;
+                    }
+                    line.Discovery = value;
                     break;
                 case "--port":
                     if (!OptionValue.TryPositive(option, value, out int port, out error)) return null;

@@ -101,10 +101,13 @@ public sealed class OnlineMenu : Component
         if (menu != null) menu.RandomJoinRequested += StartQuickMatch;
         if (roomList != null) roomList.Cleared += Refill;
         if (!NetSessions.Available) SetStatus(Labels.Get("Online.NoNetwork"));
-        Room()?.session?.DiscoverRooms();
         string? auto = NetSessions.AutoStart;
         NetSessions.AutoStart = null;
-        if (auto == null) return;
+        if (auto == null)
+        {
+            Room()?.session?.DiscoverRooms();
+            return;
+        }
         if (auto.StartsWith("host:", StringComparison.Ordinal) && int.TryParse(auto[5..], NumberStyles.None, CultureInfo.InvariantCulture, out int hostPort))
         {
             port = hostPort;
