@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.NetMatch.Flow;
 using Ragbrawl.NetMatch.Session;
 using Ragbrawl.Platform;
@@ -10,7 +12,7 @@ namespace Ragbrawl.Tests.NetMatch;
 /// Whole rooms over the in-memory network: a host and its guests, each a game on its own thread,
 /// play real matches through the lobby, the match and the results.
 /// </summary>
-public sealed class RoomTests : IDisposable
+public sealed class RoomTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     readonly MemoryNetwork lan = new();
     readonly List<PeerThread> peers = new();
@@ -192,5 +194,40 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(NetRoom.LobbyScene, host.Get(() => SceneManager.ActiveSceneName));
         Assert.Equal(1, host.Get(() => NetRoom.instance!.session!.Players.Count));
         rogue.Dispose();
+    }
+
+    [Fact]
+    public void At_a_tenth_of_a_second_and_two_percent_loss_a_remote_fighter_moves_smoothly_along_the_hosts_path()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: Quick(3));
+        int port = HostRoom(host);
+        PeerThread guest = Peer("127.0.0.2", new NetSessionOptions { DiscoveryTarget = "127.0.0.1", SimulatedLatencyMs = 100, SimulatedLoss = 0.02, Seed = 3 });
+        Join(guest, port, "Far");
+        Assert.True(RunAll(() => guest.Get(() => MPGame.instance?.gameState == MPGame.GameState.InGame), 3000));
+
+        // The host's true head path and the guest's drawn one, frame by frame, of a computer fighter.
+        var truth = new List<Vector2>();
+        var drawn = new List<Vector2>();
+        static Vector2 Head() => NetRoom.instance!.fighters[NetRoom.FirstComputerId].GetComponent<CharacterParts>()!.head.Position;
+        for (int f = 0; f < 360; f++)
+        {
+            foreach (PeerThread p in peers) p.Frame();
+            truth.Add(host.Get(Head));
+            drawn.Add(guest.Get(Head));
+        }
+
+        // Drawn 0.1 s behind the latency: about 12 frames behind the host at 60 frames a second. The
+        // lag that fits best is measured, and must be about that.
+        List<float> ErrorsAt(int lag) => Enumerable.Range(60, truth.Count - 60).Select(f => Vector2.Distance(drawn[f], truth[f - lag])).ToList();
+        int lag = Enumerable.Range(6, 20).MinBy(l => ErrorsAt(l).Average());
+        List<float> errors = ErrorsAt(lag);
+        Assert.InRange(lag, 10, 16);
+        float worstTrueStep = Enumerable.Range(61, truth.Count - 61).Max(f => Vector2.Distance(truth[f], truth[f - 1]));
+        float worstDrawnStep = Enumerable.Range(61, drawn.Count - 61).Max(f => Vector2.Distance(drawn[f], drawn[f - 1]));
+        output.WriteLine($"lag {lag} frames, mean error {errors.Average():F3}, worst {errors.Max():F3} units; worst step per frame: true {worstTrueStep:F3}, drawn {worstDrawnStep:F3}");
+
+        Assert.True(errors.Average() < 0.3f, $"mean error {errors.Average()}");
+        // No jumps: a lost update is bridged, never snapped to.
+        Assert.True(worstDrawnStep < 2.5f * worstTrueStep + 0.05f, $"drawn step {worstDrawnStep} against {worstTrueStep}");
     }
 }
