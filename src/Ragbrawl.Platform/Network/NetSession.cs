@@ -93,6 +93,12 @@ public sealed class NetSession : INetSession, ILinkListener
 
     internal PacketLink Link => link;
 
+    /// <summary>The packet layer's peer of the host, on a guest (-1 elsewhere).</summary>
+    internal int HostLinkPeer => hostLink;
+
+    /// <summary>The packet layer's peers of the guests, on the host.</summary>
+    internal IEnumerable<int> GuestLinkPeers => guests.Keys;
+
     /// <summary>Links the host holds to guests, counted by the packet layer's peers (the soak reads it).</summary>
     public int GuestLinkCount => guests.Count;
 
