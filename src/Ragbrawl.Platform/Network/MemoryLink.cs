@@ -106,6 +106,8 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
             Post(current.From, new MemoryPacket { Kind = MemoryPacket.Kinds.DiscoveryAnswer, From = this, Reliable = true }, answer);
     }
 
+    public override int OpenLinks => peers.Count + pending.Count;
+
     public override void Poll(double now, ILinkListener listener)
     {
         network.Advance(now);

@@ -101,6 +101,9 @@ public sealed class NetSession : INetSession, ILinkListener
     /// <summary>The packet layer's peer of the host, on a guest (-1 elsewhere).</summary>
     internal int HostLinkPeer => hostLink;
 
+    /// <summary>Pose streams whose sequence this session tracks (one per sender and stream).</summary>
+    internal int TrackedPoseStreams => lastPoseSequence.Count;
+
     /// <summary>The packet layer's peers of the guests, on the host.</summary>
     internal IEnumerable<int> GuestLinkPeers => guests.Keys;
 

@@ -37,6 +37,9 @@ internal abstract class PacketLink : IDisposable
 
     public virtual long WireBytesReceived => -1;
 
+    /// <summary>Links the layer itself still holds open (connected or connecting).</summary>
+    public abstract int OpenLinks { get; }
+
     public abstract void Poll(double now, ILinkListener listener);
 
     public abstract void Dispose();

@@ -141,6 +141,8 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     public override long WireBytesReceived => manager.Statistics.BytesReceived;
 
+    public override int OpenLinks => manager.IsRunning ? manager.ConnectedPeersCount : 0;
+
     public override void Poll(double now, ILinkListener listener)
     {
         this.listener = listener;
@@ -187,6 +189,14 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
         delayed.Add(new Delayed { At = at, Peer = peer, Kind = kind, Reliable = reliable, Drop = drop, Data = copy, Length = data.Length });
         if (kind == 2) impairment.Forget(peer);
         return true;
+    }
+
+    /// <summary>Stops at once without a word to anyone, as a killed game would: the others find out by their timeout.</summary>
+    internal void Vanish()
+    {
+        peers.Clear();
+        delayed.Clear();
+        if (manager.IsRunning) manager.Stop(false);
     }
 
     public override void Dispose()
