@@ -336,6 +336,8 @@ public sealed class NetSession : INetSession, ILinkListener
         if (State == NetState.InRoom && now - lastPing >= PingInterval) SendPings();
         if (IsMaster && now - lastPingShare >= PingShareInterval) SharePings();
         ExpireRooms();
+        Stats.WireBytesSent = link.WireBytesSent;
+        Stats.WireBytesReceived = link.WireBytesReceived;
         (reading, incoming) = (incoming, reading);
         incoming.Clear();
     }

@@ -102,8 +102,10 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     public override void Send(int peer, ReadOnlySpan<byte> data, bool reliable)
     {
-        if (peers.TryGetValue(peer, out LiteNetPeer? p))
-            p.Send(data, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        if (!peers.TryGetValue(peer, out LiteNetPeer? p)) return;
+        p.Send(data, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        // The library's thread sends what is queued every 15 ms; wake it so a packet leaves now.
+        manager.TriggerUpdate();
     }
 
     public override void Disconnect(int peer, ReadOnlySpan<byte> data)
