@@ -39,6 +39,9 @@ public interface INetSession : IDisposable
 
     NetStats Stats { get; }
 
+    /// <summary>The time given to the last <see cref="Poll"/>; poses sent until the next poll are stamped with it.</summary>
+    double Now { get; }
+
     /// <summary>Opens a room on this game; <see cref="NetEventKind.JoinedRoom"/> follows on the next poll, or
     /// <see cref="NetEventKind.Disconnected"/> when the port cannot be had.</summary>
     void Host(NetRoomOptions options, string playerName);

@@ -10,7 +10,7 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
     readonly List<MemoryPacket> inbox = new(64);
     readonly Dictionary<int, Remote> peers = new();
     readonly Dictionary<int, MemoryLink> pending = new();
-    readonly Random random = new(options.Seed);
+    readonly LinkImpairment impairment = new(options);
 
     int nextPeer = 1;
     MemoryPacket current;
@@ -70,7 +70,6 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
     public override void Send(int peer, ReadOnlySpan<byte> data, bool reliable)
     {
         if (Dead || !peers.TryGetValue(peer, out Remote r)) return;
-        if (!reliable && Options.SimulatedLoss > 0 && random.NextDouble() < Options.SimulatedLoss) return;
         Post(r.Link, new MemoryPacket { Kind = MemoryPacket.Kinds.Data, Peer = r.Peer, Reliable = reliable }, data);
     }
 
@@ -107,8 +106,7 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
             Post(current.From, new MemoryPacket { Kind = MemoryPacket.Kinds.DiscoveryAnswer, From = this, Reliable = true }, answer);
     }
 
-    public override int RoundTripMs(int peer) =>
-        peers.TryGetValue(peer, out Remote r) ? Options.SimulatedLatencyMs + r.Link.Options.SimulatedLatencyMs : 0;
+    public override int OpenLinks => peers.Count + pending.Count;
 
     public override void Poll(double now, ILinkListener listener)
     {
@@ -165,6 +163,7 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
                 if (peers.ContainsKey(p.Peer)) listener.OnData(p.Peer, data, p.Reliable);
                 return;
             case MemoryPacket.Kinds.Disconnected:
+                impairment.Forget(p.Peer);
                 if (!peers.Remove(p.Peer) && !pending.Remove(p.Peer) && p.Drop != LinkDrop.Unreachable) return;
                 listener.OnDisconnected(p.Peer, p.Drop, data);
                 return;
@@ -206,7 +205,13 @@ internal sealed class MemoryLink(MemoryNetwork network, string address, NetSessi
     void Post(MemoryLink to, MemoryPacket p, ReadOnlySpan<byte> data)
     {
         if (to.Dead) return;
-        if (p.DeliverAt == 0) p.DeliverAt = network.Now + to.Options.SimulatedLatencyMs / 1000.0;
+        if (p.DeliverAt == 0)
+        {
+            bool isData = p.Kind == MemoryPacket.Kinds.Data;
+            bool onLink = isData || p.Kind is MemoryPacket.Kinds.Disconnected or MemoryPacket.Kinds.Connected;
+            if (!onLink) p.DeliverAt = network.Now + to.Options.SimulatedLatencyMs / 1000.0;
+            else if (!to.impairment.Arrival(p.Peer, p.Reliable, isData, network.Now, out p.DeliverAt)) return;
+        }
         else if (p.DeliverAt < 0) p.DeliverAt = network.Now;
         if (data.Length > 0)
         {

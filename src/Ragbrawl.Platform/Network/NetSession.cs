@@ -18,6 +18,7 @@ public sealed class NetSession : INetSession, ILinkListener
     const double WelcomeTimeout = 5;
     const double RoomListLifetime = 10;
     const double PingShareInterval = 1;
+    const double PingInterval = 0.5;
     static ReadOnlySpan<byte> Magic => "RBWL"u8;
     const byte Protocol = 1;
     const byte DiscoveryAsk = 0xD1;
@@ -50,6 +51,8 @@ public sealed class NetSession : INetSession, ILinkListener
     bool welcomed;
     double joinStarted;
     double lastPingShare;
+    double lastPing = double.NegativeInfinity;
+    double hostRoundTrip = -1;
     ushort messageId;
     bool messageOpen;
     ushort poseStream;
@@ -89,9 +92,20 @@ public sealed class NetSession : INetSession, ILinkListener
 
     public NetStats Stats { get; } = new();
 
+    public double Now => now;
+
     public NetSessionOptions Options => options;
 
     internal PacketLink Link => link;
+
+    /// <summary>The packet layer's peer of the host, on a guest (-1 elsewhere).</summary>
+    internal int HostLinkPeer => hostLink;
+
+    /// <summary>Pose streams whose sequence this session tracks (one per sender and stream).</summary>
+    internal int TrackedPoseStreams => lastPoseSequence.Count;
+
+    /// <summary>The packet layer's peers of the guests, on the host.</summary>
+    internal IEnumerable<int> GuestLinkPeers => guests.Keys;
 
     /// <summary>Links the host holds to guests, counted by the packet layer's peers (the soak reads it).</summary>
     public int GuestLinkCount => guests.Count;
@@ -319,9 +333,11 @@ public sealed class NetSession : INetSession, ILinkListener
             link.Disconnect(hostLink, default);
             GoOffline(NetDisconnectReason.ConnectionLost, null);
         }
+        if (State == NetState.InRoom && now - lastPing >= PingInterval) SendPings();
         if (IsMaster && now - lastPingShare >= PingShareInterval) SharePings();
-        if (State == NetState.InRoom && !IsMaster && hostLink >= 0) Stats.RoundTripMs = link.RoundTripMs(hostLink);
         ExpireRooms();
+        Stats.WireBytesSent = link.WireBytesSent;
+        Stats.WireBytesReceived = link.WireBytesReceived;
         (reading, incoming) = (incoming, reading);
         incoming.Clear();
     }
@@ -642,6 +658,31 @@ public sealed class NetSession : INetSession, ILinkListener
                 if (changed) ShareProperty(sender, key, value);
                 return;
             }
+            case PacketKind.PingUp when !reliable:
+            {
+                double stamp = ReadTime(ref r);
+                if (!r.Ok || !r.AtEnd)
+                {
+                    Strike(g, "a bad ping");
+                    return;
+                }
+                control.Reset(1024);
+                control.WriteByte((byte)PacketKind.Pong);
+                WriteTime(control, stamp);
+                SendLink(g.Link, ControlBytes, reliable: false);
+                return;
+            }
+            case PacketKind.PongUp when !reliable:
+            {
+                double rtt = EchoRoundTrip(ReadTime(ref r));
+                if (!r.Ok || !r.AtEnd || rtt < 0)
+                {
+                    Strike(g, "an echo of a ping we never sent");
+                    return;
+                }
+                g.RoundTripMs = Smooth(g.RoundTripMs, rtt);
+                return;
+            }
             default:
                 Strike(g, $"an unknown packet {(byte)kind} ({(reliable ? "reliable" : "unreliable")})");
                 return;
@@ -667,7 +708,7 @@ public sealed class NetSession : INetSession, ILinkListener
         foreach (RemotePeer g in guestList)
         {
             if (g.Player == null) continue;
-            int rtt = link.RoundTripMs(g.Link);
+            int rtt = (int)Math.Round(Math.Max(0, g.RoundTripMs));
             g.Player.PingMs = rtt;
             sum += rtt;
             control.WriteUShort((ushort)g.Player.Id);
@@ -675,6 +716,42 @@ public sealed class NetSession : INetSession, ILinkListener
         }
         Stats.RoundTripMs = admitted == 0 ? 0 : sum / admitted;
         SendToGuests(ControlBytes, reliable: true, except: -1);
+    }
+
+    /// <summary>Each side times its own echoes: the guests their host, the host each guest.</summary>
+    void SendPings()
+    {
+        lastPing = now;
+        control.Reset(1024);
+        control.WriteByte((byte)(IsMaster ? PacketKind.Ping : PacketKind.PingUp));
+        WriteTime(control, now);
+        if (IsMaster) SendToGuests(ControlBytes, reliable: false, except: -1);
+        else SendToHost(ControlBytes, reliable: false);
+    }
+
+    /// <summary>The round trip of an echo of our ping stamped <paramref name="sent"/>, or -1 when the stamp cannot be ours.</summary>
+    double EchoRoundTrip(double sent)
+    {
+        double rtt = (now - sent) * 1000;
+        return sent > lastPing || rtt < 0 || rtt > 60_000 ? -1 : rtt;
+    }
+
+    static double Smooth(double previous, double sample) => previous < 0 ? sample : previous + (sample - previous) * 0.25;
+
+    static void WriteTime(NetWriter w, double t)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(t);
+        w.WriteInt((int)bits);
+        w.WriteInt((int)(bits >> 32));
+    }
+
+    static double ReadTime(ref NetReader r)
+    {
+        long low = (uint)r.ReadInt();
+        long high = r.ReadInt();
+        double t = BitConverter.Int64BitsToDouble(low | (high << 32));
+        if (!double.IsFinite(t)) r.Fail();
+        return double.IsFinite(t) ? t : 0;
     }
 
     bool CountPacket(RemotePeer g)
@@ -762,7 +839,7 @@ public sealed class NetSession : INetSession, ILinkListener
         NetReader r = ReaderOf(data, out _);
         var kind = (PacketKind)r.ReadByte();
         if (!welcomed && kind != PacketKind.Welcome && kind != PacketKind.PlayerJoined && kind != PacketKind.Property
-            && kind != PacketKind.Ready)
+            && kind != PacketKind.Ready && kind != PacketKind.Ping)
         {
             LogHostDrop($"packet {(byte)kind} before we were let in");
             return;
@@ -903,6 +980,33 @@ public sealed class NetSession : INetSession, ILinkListener
                 if (!r.Ok || !r.AtEnd) LogHostDrop("a bad ping table");
                 return;
             }
+            case PacketKind.Ping when !reliable:
+            {
+                double stamp = ReadTime(ref r);
+                if (!r.Ok || !r.AtEnd)
+                {
+                    LogHostDrop("a bad ping");
+                    return;
+                }
+                control.Reset(1024);
+                control.WriteByte((byte)PacketKind.PongUp);
+                WriteTime(control, stamp);
+                SendToHost(ControlBytes, reliable: false);
+                return;
+            }
+            case PacketKind.Pong when !reliable:
+            {
+                double rtt = EchoRoundTrip(ReadTime(ref r));
+                if (!r.Ok || !r.AtEnd || rtt < 0)
+                {
+                    LogHostDrop("an echo of a ping we never sent");
+                    return;
+                }
+                hostRoundTrip = Smooth(hostRoundTrip, rtt);
+                Stats.RoundTripMs = hostRoundTrip;
+                LocalPlayer!.PingMs = (int)Math.Round(hostRoundTrip);
+                return;
+            }
             default:
                 LogHostDrop($"an unknown or misplaced packet {(byte)kind}");
                 return;
@@ -970,6 +1074,8 @@ public sealed class NetSession : INetSession, ILinkListener
         hostLink = -1;
         welcomed = false;
         roomOptions = null;
+        hostRoundTrip = -1;
+        lastPing = double.NegativeInfinity;
         incoming.AddNotice(NetEventKind.Disconnected, null, reason, text);
     }
 

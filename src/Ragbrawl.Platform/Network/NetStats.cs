@@ -12,6 +12,11 @@ public sealed class NetStats
     public long BytesSent { get; internal set; }
     public long BytesReceived { get; internal set; }
 
+    /// <summary>Bytes on the wire as the UDP layer counts them (its own headers, acks and pings included; not
+    /// UDP/IP's 28 bytes a datagram); -1 in memory.</summary>
+    public long WireBytesSent { get; internal set; } = -1;
+    public long WireBytesReceived { get; internal set; } = -1;
+
     /// <summary>Packets dropped as malformed, unknown, oversized, stale or replayed.</summary>
     public long Dropped { get; internal set; }
 

@@ -7,6 +7,8 @@ internal enum PacketKind : byte
     CallUp = 10,
     PoseUp = 11,
     PropertyUp = 12,
+    PingUp = 13,
+    PongUp = 14,
 
     // host to guest
     Welcome = 20,
@@ -18,4 +20,6 @@ internal enum PacketKind : byte
     Pose = 26,
     Pings = 27,
     Ready = 29,
+    Ping = 30,
+    Pong = 31,
 }

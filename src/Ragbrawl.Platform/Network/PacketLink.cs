@@ -32,12 +32,13 @@ internal abstract class PacketLink : IDisposable
     /// <summary>Answers the discovery request being reported.</summary>
     public abstract void AnswerDiscovery(ReadOnlySpan<byte> answer);
 
-    public abstract int RoundTripMs(int peer);
-
     /// <summary>Bytes on the wire (the layer's own headers included) when the layer counts them, else -1.</summary>
     public virtual long WireBytesSent => -1;
 
     public virtual long WireBytesReceived => -1;
+
+    /// <summary>Links the layer itself still holds open (connected or connecting).</summary>
+    public abstract int OpenLinks { get; }
 
     public abstract void Poll(double now, ILinkListener listener);
 

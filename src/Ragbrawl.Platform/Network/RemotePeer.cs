@@ -19,4 +19,7 @@ internal sealed class RemotePeer(int link, string name)
     public int LoggedDrops { get; set; }
 
     public bool CutOff { get; set; }
+
+    /// <summary>Round trip to this guest as our pings measured it (ms, smoothed), or -1 before the first echo.</summary>
+    public double RoundTripMs { get; set; } = -1;
 }

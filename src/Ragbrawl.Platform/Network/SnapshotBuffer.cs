@@ -66,18 +66,18 @@ public sealed class SnapshotBuffer
     public bool Add(double sentAt, double receivedAt, ReadOnlySpan<float> values)
     {
         if (values.Length < width) return false;
+        if (count > 0)
+        {
+            double newest = times[Index(count - 1)];
+            if (sentAt <= newest) return false;
+            offset -= Math.Min(sentAt - newest, 1.0) * OffsetDriftPerSecond;
+        }
         double sample = sentAt - receivedAt;
         if (!haveOffset || sample > offset)
         {
             // The later the arrival, the smaller sentAt - receivedAt; the largest value is the quickest path.
             offset = sample;
             haveOffset = true;
-        }
-        if (count > 0)
-        {
-            double newest = times[Index(count - 1)];
-            if (sentAt <= newest) return false;
-            offset -= Math.Min(sentAt - newest, 1.0) * OffsetDriftPerSecond;
         }
         if (count == capacity)
         {

@@ -20,6 +20,21 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     IPEndPoint? asker;
     bool answered;
     int fakePeer = -2;
+    readonly LinkImpairment impairment;
+    readonly List<Delayed> delayed = new(64);
+    double now;
+
+    /// <summary>A received event held back by the simulated latency.</summary>
+    struct Delayed
+    {
+        public double At;
+        public int Peer;
+        public int Kind;   // 0 data, 1 connected, 2 disconnected
+        public bool Reliable;
+        public LinkDrop Drop;
+        public byte[]? Data;
+        public int Length;
+    }
 
     public UdpLink(NetSessionOptions options)
     {
@@ -36,17 +51,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             ReconnectDelay = 250,
             MaxConnectAttempts = 8,
         };
-        if (options.SimulatedLatencyMs > 0)
-        {
-            manager.SimulateLatency = true;
-            manager.SimulationMinLatency = options.SimulatedLatencyMs;
-            manager.SimulationMaxLatency = options.SimulatedLatencyMs;
-        }
-        if (options.SimulatedLoss > 0)
-        {
-            manager.SimulatePacketLoss = true;
-            manager.SimulationPacketLossChance = (int)Math.Round(options.SimulatedLoss * 100);
-        }
+        impairment = new LinkImpairment(options);
     }
 
     public override bool Listen(int port, out int boundPort, out string error)
@@ -97,8 +102,10 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     public override void Send(int peer, ReadOnlySpan<byte> data, bool reliable)
     {
-        if (peers.TryGetValue(peer, out LiteNetPeer? p))
-            p.Send(data, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        if (!peers.TryGetValue(peer, out LiteNetPeer? p)) return;
+        p.Send(data, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        // The library's thread sends what is queued every 15 ms; wake it so a packet leaves now.
+        manager.TriggerUpdate();
     }
 
     public override void Disconnect(int peer, ReadOnlySpan<byte> data)
@@ -109,6 +116,9 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     public override void Close()
     {
         peers.Clear();
+        foreach (Delayed d in delayed)
+            if (d.Data != null) System.Buffers.ArrayPool<byte>.Shared.Return(d.Data);
+        delayed.Clear();
         if (manager.IsRunning) manager.Stop(true);
     }
 
@@ -129,17 +139,66 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
         if (asker != null) manager.SendUnconnectedMessage(answer, asker);
     }
 
-    public override int RoundTripMs(int peer) => peers.TryGetValue(peer, out LiteNetPeer? p) ? p.RoundTripTime : 0;
-
     public override long WireBytesSent => manager.Statistics.BytesSent;
 
     public override long WireBytesReceived => manager.Statistics.BytesReceived;
 
+    public override int OpenLinks => manager.IsRunning ? manager.ConnectedPeersCount : 0;
+
     public override void Poll(double now, ILinkListener listener)
     {
         this.listener = listener;
+        this.now = now;
         while (unreachable.TryDequeue(out int peer)) listener.OnDisconnected(peer, LinkDrop.Unreachable, default);
         if (manager.IsRunning) manager.PollEvents();
+        if (delayed.Count > 0) DeliverDue(listener);
+    }
+
+    void DeliverDue(ILinkListener listener)
+    {
+        int i = 0;
+        while (i < delayed.Count)
+        {
+            Delayed d = delayed[i];
+            if (d.At > now)
+            {
+                i++;
+                continue;
+            }
+            delayed.RemoveAt(i);
+            ReadOnlySpan<byte> data = d.Data == null ? default : d.Data.AsSpan(0, d.Length);
+            switch (d.Kind)
+            {
+                case 0: listener.OnData(d.Peer, data, d.Reliable); break;
+                case 1: listener.OnConnected(d.Peer); break;
+                default: listener.OnDisconnected(d.Peer, d.Drop, data); break;
+            }
+            if (d.Data != null) System.Buffers.ArrayPool<byte>.Shared.Return(d.Data);
+        }
+    }
+
+    /// <summary>Holds a received event back as the simulation says; false when it is to be handed over now.</summary>
+    bool Delay(int kind, int peer, bool reliable, LinkDrop drop, ReadOnlySpan<byte> data)
+    {
+        if (!impairment.Active) return false;
+        if (!impairment.Arrival(peer, reliable, mayBeLost: kind == 0, now, out double at)) return true;
+        byte[]? copy = null;
+        if (data.Length > 0)
+        {
+            copy = System.Buffers.ArrayPool<byte>.Shared.Rent(data.Length);
+            data.CopyTo(copy);
+        }
+        delayed.Add(new Delayed { At = at, Peer = peer, Kind = kind, Reliable = reliable, Drop = drop, Data = copy, Length = data.Length });
+        if (kind == 2) impairment.Forget(peer);
+        return true;
+    }
+
+    /// <summary>Stops at once without a word to anyone, as a killed game would: the others find out by their timeout.</summary>
+    internal void Vanish()
+    {
+        peers.Clear();
+        delayed.Clear();
+        if (manager.IsRunning) manager.Stop(false);
     }
 
     public override void Dispose()
@@ -185,7 +244,8 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer)
     {
-        if (peers.ContainsKey(peer.Id)) listener?.OnConnected(peer.Id);
+        if (!peers.ContainsKey(peer.Id) || Delay(1, peer.Id, true, default, default)) return;
+        listener?.OnConnected(peer.Id);
     }
 
     void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info)
@@ -200,6 +260,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             _ => LinkDrop.Lost,
         };
         ReadOnlySpan<byte> data = info.AdditionalData == null ? default : info.AdditionalData.GetRemainingBytesSpan();
+        if (Delay(2, peer.Id, true, why, data)) return;
         listener?.OnDisconnected(peer.Id, why, data);
     }
 
@@ -207,7 +268,9 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     {
         if (!peers.ContainsKey(peer.Id)) return;
         bool reliable = deliveryMethod is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered or DeliveryMethod.ReliableSequenced;
-        listener?.OnData(peer.Id, reader.GetRemainingBytesSpan(), reliable);
+        ReadOnlySpan<byte> data = reader.GetRemainingBytesSpan();
+        if (Delay(0, peer.Id, reliable, default, data)) return;
+        listener?.OnData(peer.Id, data, reliable);
     }
 
     void ILiteNetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)

@@ -81,6 +81,15 @@ internal sealed class NetRig : IDisposable
         }
     }
 
+    /// <summary>Makes the session fall silent as if its game was killed; it is not polled any more.</summary>
+    public void Cut(NetSession s)
+    {
+        if (Network != null) Network.Cut(s);
+        else ((UdpLink)s.Link).Vanish();
+        sessions.Remove(s);
+        s.Dispose();
+    }
+
     public void Remove(NetSession s)
     {
         sessions.Remove(s);

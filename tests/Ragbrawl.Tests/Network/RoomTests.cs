@@ -154,19 +154,22 @@ public sealed class RoomTests
         Assert.Empty(guests[1].Players);
     }
 
-    [Fact]
-    public void A_peer_that_falls_silent_is_lost_after_the_timeout_on_both_sides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_peer_that_falls_silent_is_lost_after_the_timeout_on_both_sides(bool udp)
     {
-        using NetRig rig = Rig(udp: false);
+        using NetRig rig = Rig(udp);
         (NetSession host, NetSession[] guests) = Room(rig, 2);
 
-        rig.Network!.Cut(guests[0]);
-        rig.Run(1.5);
+        rig.Cut(guests[0]);
+        rig.Run(1.2);
         Assert.Equal(3, host.Players.Count);   // the 2 s timeout has not run yet
-        rig.RunUntil(() => host.Players.Count == 2 && guests[1].Players.Count == 2, seconds: 1);
+        rig.RunUntil(() => host.Players.Count == 2 && guests[1].Players.Count == 2, seconds: 2);
+        Assert.Equal(2, rig.HeardBy(guests[1], NetEventKind.PlayerLeft).Single().PlayerId);
 
-        rig.Network.Cut(host);
-        rig.RunUntil(() => guests[1].State == NetState.Offline, seconds: 2.5);
+        rig.Cut(host);
+        rig.RunUntil(() => guests[1].State == NetState.Offline, seconds: 3);
         Assert.Equal(NetDisconnectReason.ConnectionLost, rig.HeardBy(guests[1], NetEventKind.Disconnected).Single().Reason);
     }
 
