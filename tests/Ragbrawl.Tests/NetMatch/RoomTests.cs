@@ -230,4 +230,27 @@ public sealed class RoomTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
         // No jumps: a lost update is bridged, never snapped to.
         Assert.True(worstDrawnStep < 2.5f * worstTrueStep + 0.05f, $"drawn step {worstDrawnStep} against {worstTrueStep}");
     }
+
+    [Fact]
+    public void Quick_match_joins_an_open_room_of_this_version_found_on_loopback_else_hosts_one()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: new NetRoomSettings { Bots = 2, LobbySeconds = 60f });
+        int port = HostRoom(host);
+        var search = new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DiscoveryPorts = [port] };
+        PeerThread seeker = Peer("127.0.0.2", search);
+        seeker.Run(() => SceneManager.LoadSceneNow(NetRoom.MenuScene));
+        seeker.Run(() => GameObject.FindObjectOfType<OnlineMenu>()!.QuickMatch());
+
+        Assert.True(RunAll(() => seeker.Get(() => SceneManager.ActiveSceneName) == NetRoom.LobbyScene, 300));
+        Assert.False(seeker.Get(() => NetRoom.instance!.IsMaster));
+        Assert.Equal(2, host.Get(() => NetRoom.instance!.session!.Players.Count));
+
+        // Nobody answers at another port: the quick match opens a room of its own.
+        PeerThread alone = Peer("127.0.0.3", new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DiscoveryPorts = [port + 1000] });
+        alone.Run(() => SceneManager.LoadSceneNow(NetRoom.MenuScene));
+        alone.Run(() => GameObject.FindObjectOfType<OnlineMenu>()!.QuickMatch());
+        Assert.True(RunAll(() => alone.Get(() => SceneManager.ActiveSceneName) == NetRoom.LobbyScene, 300));
+        Assert.True(alone.Get(() => NetRoom.instance!.IsMaster));
+        Assert.Equal(4, alone.Get(() => NetRoom.instance!.session!.Room!.MaxPlayers));
+    }
 }
