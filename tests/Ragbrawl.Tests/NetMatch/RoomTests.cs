@@ -253,4 +253,22 @@ public sealed class RoomTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
         Assert.True(alone.Get(() => NetRoom.instance!.IsMaster));
         Assert.Equal(4, alone.Get(() => NetRoom.instance!.session!.Room!.MaxPlayers));
     }
+
+    [Fact]
+    public void The_room_list_shows_each_room_found_with_its_players_and_joins_it_on_a_press()
+    {
+        PeerThread host = Peer("127.0.0.1", settings: new NetRoomSettings { Bots = 2, LobbySeconds = 60f });
+        int port = HostRoom(host);
+        PeerThread browser = Peer("127.0.0.2", new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DiscoveryPorts = [port] });
+        browser.Run(() => SceneManager.LoadSceneNow(NetRoom.MenuScene));
+
+        // The list is cleared and filled every five seconds.
+        Assert.True(RunAll(() => browser.Get(() => GameObject.FindObjectOfType<UIRoomInfo>() != null), 400));
+        string shown = browser.Get(() => GameObject.FindObjectOfType<UIRoomInfo>()!.info!.Value);
+        Assert.Equal("Room  1/4", shown);
+
+        browser.Run(() => GameObject.FindObjectOfType<UIRoomInfo>()!.GetComponent<Ragbrawl.Platform.UI.Button>()!.InvokeClick());
+        Assert.True(RunAll(() => browser.Get(() => SceneManager.ActiveSceneName) == NetRoom.LobbyScene, 300));
+        Assert.Equal(2, host.Get(() => NetRoom.instance!.session!.Players.Count));
+    }
 }
