@@ -81,10 +81,17 @@ public sealed class RoomTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
     public void Every_peer_of_a_room_reaches_the_results_with_the_same_winner(int players, int bots)
     {
         PeerThread host = Peer("127.0.0.1", settings: Quick(bots));
+        host.Run(() => Ragbrawl.Foundation.Saving.SaveKeys.GMask.Set(2));
         int port = HostRoom(host);
         for (int i = 1; i < players; i++) Join(Peer("127.0.0." + (i + 1)), port, "Guest " + i);
 
         Assert.True(RunAll(() => peers.All(p => Reports(p) >= 1), 6000), "every peer finishes the match");
+        // Every game dresses the host's fighter in the host's saved mask, and names it as the host does.
+        foreach (PeerThread p in peers)
+        {
+            Assert.Equal(2, p.Get(() => NetRoom.instance!.fighters[1].GetComponent<Ragbrawl.NetMatch.Fighter.MPCharacterGarderobe>()!.currentMask));
+            Assert.Equal("Host", p.Get(() => NetRoom.instance!.roster.Single(e => e.Id == 1).Name));
+        }
 
         NetMatchReport first = Report(host, 0)!;
         Assert.Equal(4, first.Fighters);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Match;
 using Ragbrawl.NetMatch.Fighter;
 using Ragbrawl.NetMatch.Flow;
@@ -129,8 +130,7 @@ public sealed partial class NetRoom : Component
             case NetEventKind.JoinedRoom:
                 Log.Info("Joined to room");
                 MPMainMenu.instance?.OnJoinedRoom();
-                if (!settings.ComputerPlayer || session?.LocalPlayer == null) { }
-                else session.SetProperty(session.LocalPlayer, ComputerProperty, 1);
+                PublishSelf();
                 EnterLobby();
                 break;
             case NetEventKind.Disconnected:
@@ -150,6 +150,17 @@ public sealed partial class NetRoom : Component
                 ReceivePose(in ev, now);
                 break;
         }
+    }
+
+    /// <summary>What the room shares of this player: its saved clothing, and whether the host's computer steers it.</summary>
+    void PublishSelf()
+    {
+        NetPlayer? me = session?.LocalPlayer;
+        if (session == null || me == null) return;
+        session.SetProperty(me, "mask", Math.Clamp(SaveKeys.GMask.Get(), 0, 255));
+        session.SetProperty(me, "body", Math.Clamp(SaveKeys.GBody.Get(), 0, 255));
+        session.SetProperty(me, "pants", Math.Clamp(SaveKeys.GPant.Get(), 0, 255));
+        if (settings.ComputerPlayer) session.SetProperty(me, ComputerProperty, 1);
     }
 
     void EnterLobby()
