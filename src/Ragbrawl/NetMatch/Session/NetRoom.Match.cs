@@ -126,7 +126,8 @@ public sealed partial class NetRoom
             case NetCalls.MakeGame:
                 if (!Done(in ev, ref r)) return;
                 phase = IsMaster ? phase : Phase.Match;
-                MPGame.instance?.RPCMakeGame();
+                // A repeated start changes nothing: the countdown runs once.
+                if (MPGame.instance is { gameState: MPGame.GameState.WaitingPlayers } waiting) waiting.RPCMakeGame();
                 return;
             case NetCalls.Jump:
                 if (!Done(in ev, ref r)) return;
@@ -171,9 +172,12 @@ public sealed partial class NetRoom
             {
                 int winner = r.ReadInt();
                 if (!Done(in ev, ref r)) return;
+                MPGame? game = MPGame.instance;
+                // One end per match: a repeated end neither counts another round nor changes the winner.
+                if (game == null || game.gameState != MPGame.GameState.InGame) return;
                 phase = IsMaster ? phase : Phase.Ended;
                 FinishReport(winner);
-                MPGame.instance?.RPCEndLevel();
+                game.RPCEndLevel();
                 return;
             }
             case NetCalls.BackToLobby:
