@@ -44,6 +44,13 @@ public sealed class MPBodyPart : Component
         flash = StartSequence(DamageSequence(id));
     }
 
+    /// <summary>The red flash alone, without damage: a guest shows a hit the host dealt.</summary>
+    public void Flash()
+    {
+        if (flash is { IsRunning: true }) return;
+        flash = StartSequence(FlashSequence());
+    }
+
     protected override void OnCreated() => rb = GetComponent<RigidBody>();
 
     protected override void OnFirstActive()
@@ -101,6 +108,15 @@ public sealed class MPBodyPart : Component
         }
         yield return Wait.Seconds(1f);
         allowGetDamage = true;
+    }
+
+    IEnumerator FlashSequence()
+    {
+        for (int step = 0; step <= FlashSteps; step++)
+        {
+            SetFlashColor(Color.Lerp(spriteColor, Color.Red, 1f - step / (float)FlashSteps));
+            yield return Wait.PhysicsStep;
+        }
     }
 
     protected override void OnDisabled()

@@ -285,8 +285,24 @@ public sealed partial class NetRoom
             if (c != null) c.headPos = new Vector2(slot[0], slot[1]);
             // The host's health record; the death itself still comes only with the death call.
             MPCharacterParams? p = f.GetComponent<MPCharacterParams>();
-            if (p != null && !p.isDeath) p.health = Math.Max(0, (int)slot[3 * BodyCount]);
+            if (p != null && !p.isDeath)
+            {
+                int health = Math.Max(0, (int)slot[3 * BodyCount]);
+                if (health < p.health) FlashAll(f);
+                p.health = health;
+            }
         }
+    }
+
+    readonly List<MPBodyPart> flashed = new();
+
+    /// <summary>A guest learns of a hit only by the health: every segment flashes.</summary>
+    void FlashAll(GameObject fighter)
+    {
+        flashed.Clear();
+        fighter.GetComponentsInChildren(flashed);
+        foreach (MPBodyPart part in flashed) part.Flash();
+        flashed.Clear();
     }
 
     void ApplyPoses(double now)
