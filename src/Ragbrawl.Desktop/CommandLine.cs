@@ -27,6 +27,10 @@ public sealed class CommandLine
         new("--scripted-pads", "N", "plug N scripted gamepads (1 to 4) into the first pad slots: they join local versus, ready up once the keyboard players are, and fight, to try it without pads"),
         new("--video-seconds", "N", "length of the desktop host's rewarded videos in seconds (default 5)"),
         new("--operate-every", "SECONDS", "the desktop host pushes an operation event this often (also F9, F10)"),
+        new("--online", "host|HOST:PORT", "open online play at once: host a room (on --port), or join the room at HOST:PORT"),
+        new("--port", "N", "with --online host: the port the room listens on (default 47150)"),
+        new("--discovery", "IP", "send the online menu's room search to this address only (default: every local network)"),
+        new("--online-ai", "", "in online play the computer steers this window's fighter"),
         new("--host", "answers|silent", "silent: the desktop host answers nothing, as a host that never replies"),
         new("-h, --help", "", "print this help"),
     ];
@@ -83,6 +87,18 @@ public sealed class CommandLine
     /// <summary>The desktop host answers nothing (every waiting screen must still close).</summary>
     public bool SilentHost { get; private set; }
 
+    /// <summary>"host" or "HOST:PORT" when online play opens at once.</summary>
+    public string? Online { get; private set; }
+
+    /// <summary>Port of a room hosted with --online host.</summary>
+    public int Port { get; private set; } = Ragbrawl.Platform.Network.NetLimits.DefaultPort;
+
+    /// <summary>Where the online menu's room search goes; null asks every local network.</summary>
+    public string? Discovery { get; private set; }
+
+    /// <summary>The computer steers the fighter of this window in online play.</summary>
+    public bool OnlineAI { get; private set; }
+
     /// <summary>Modes other than "play" that a later part of the program handles with its own options.</summary>
     [ProcessWide("the modes of the executable, never changed")]
     static readonly string[] OtherModes = ["simulate"];
@@ -116,6 +132,7 @@ public sealed class CommandLine
             string option = args[i];
             if (option is "-h" or "--help") { line.ShowHelp = true; continue; }
             if (option == "--debug") { line.Debug = true; continue; }
+            if (option == "--online-ai") { line.OnlineAI = true; continue; }
             if (!OptionValue.TryTake(args, ref i, OptionHelp.TakesValue(Options, option), out string value, out error)) return null;
             if (!OptionValue.TryOnce(seen, option, out error)) return null;
             switch (option)
@@ -165,6 +182,27 @@ public sealed class CommandLine
                     if (!OptionValue.TryText(option, value, "a scene name", out error)) return null;
                     line.Scene = value;
                     break;
+                case "--online":
+                    if (value != "host" && !Ragbrawl.Screens.Online.OnlineMenu.TryParseAddress(value, out _, out _))
+                    {
+                        error = $"--online takes \"host\" or an address HOST:PORT, not \"{value}\"";
+                        return null;
+                    }
+                    line.Online = value;
+                    break;
+                case "--discovery":
+                    if (!System.Net.IPAddress.TryParse(value, out _))
+                    {
+                        error = $"--discovery takes an IP address, not \"{value}\"";
+                        return null;
+                    }
+                    line.Discovery = value;
+                    break;
+                case "--port":
+                    if (!OptionValue.TryPositive(option, value, out int port, out error)) return null;
+                    if (port > 65535) { error = "--port takes a port number up to 65535"; return null; }
+                    line.Port = port;
+                    break;
                 case "--panel":
                     if (!OptionValue.TryText(option, value, "a panel name", out error)) return null;
                     line.Panel = value;
@@ -180,6 +218,7 @@ public sealed class CommandLine
             error = "--panel-tour needs --frames N and --screenshot PATH: each panel's shot is written after N frames";
             return null;
         }
+        if (line.Online != null) line.Scene ??= "MPMenu";
         if (line.ScreenshotPath != null && line.Frames == null && !line.ShowHelp)
         {
             error = "--screenshot needs --frames N: the screenshot is the last of the N frames";

@@ -73,6 +73,10 @@ public static class Program
         Runtime.AddFrameSystem(host);
         for (int pad = 0; pad < line.ScriptedPads; pad++)
             Runtime.AddInputSystem(new Development.VersusPilot(InputDevice.Gamepad(pad), GameRandom.Seed + pad) { WaitsForKeyboard = true });
+        NetMatch.Session.NetSessions.Use(static o => Platform.Network.NetSession.CreateUdp(o));
+        NetMatch.Session.NetSessions.Settings = new NetMatch.Session.NetRoomSettings { ComputerPlayer = line.OnlineAI, LevelCount = LevelContent.CampaignLevels.Count };
+        NetMatch.Session.NetSessions.Options = new Platform.Network.NetSessionOptions { DiscoveryTarget = line.Discovery };
+        if (line.Online != null) NetMatch.Session.NetSessions.AutoStart = line.Online == "host" ? "host:" + line.Port : line.Online;
         Log.Info($"Ragbrawl starting; language {Screen.SystemLanguage}, seed {GameRandom.Seed}");
         try
         {

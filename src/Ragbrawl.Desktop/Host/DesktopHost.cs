@@ -18,6 +18,7 @@ namespace Ragbrawl.Desktop.Host;
 public sealed class DesktopHost : IHostBridge, IFrameSystem
 {
     readonly string dataFolder;
+    readonly DesktopAchievements achievements;
     readonly float videoSeconds;
     readonly float? operateEvery;
     readonly bool silent;
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
     public DesktopHost(string dataFolder, float videoSeconds = 5f, float? operateEvery = null, bool silent = false)
     {
         this.dataFolder = dataFolder;
+        achievements = new DesktopAchievements(dataFolder);
         this.videoSeconds = videoSeconds;
         this.operateEvery = operateEvery;
         this.silent = silent;
@@ -58,6 +60,10 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
                 Answer("callNaviteData", HouseAds.Arena(AdShow.IsChinese));
                 break;
             case HostOperations.HideNative: Answer("hideNavite", ""); break;
+            case NetMatch.Flow.NetAchievements.UnlockCall:
+                if (achievements.Unlock(parameter)) HostToast.Show(Labels.Get("Online.Unlocked"));
+                break;
+            case NetMatch.Flow.NetAchievements.ScoreCall: achievements.Score(parameter); break;
             case HostOperations.iconNative: Answer("callIconNaviteData", HouseAds.Elite(AdShow.IsChinese)); break;
         }
     }

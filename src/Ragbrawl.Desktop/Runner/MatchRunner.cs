@@ -19,6 +19,8 @@ public static partial class MatchRunner
     /// <summary>Runs with the report going to <paramref name="output"/> and problems to <paramref name="errors"/>.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
+        // A run in a real room has options of its own.
+        if (args.Contains("--net")) return NetRunner.Run(args, output, errors);
         Options? options = Options.Parse(args, out string? error);
         if (options == null)
         {

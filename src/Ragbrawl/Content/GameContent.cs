@@ -40,6 +40,7 @@ public static class GameContent
             Content.Progression.ShopContent.Register();
             Content.Rewards.RewardContent.Register();
             Content.VersusContent.Register();
+            Content.Online.NetContent.Register();
         }
     }
 }

@@ -71,6 +71,10 @@ internal static class HomePanels
         panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 165f), new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
         panel.playBtn.DefaultFocus = true;
         panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        // ONLINE sits on ARENA: the two ways to fight others.
+        panel.onlineBtn = Pill(f, "Online", Bottom, new Vector2(-480f, 300f), new Vector2(340f, 100f), Labels.Get("Home.Online"), Blue, 46f);
+        Label(panel.onlineBtn.Transform, "Awards", Bottom, new Vector2(0f, -18f), new Vector2(340f, 30f), "", 22f, Ink)
+            .GameObject.AddComponent<Ragbrawl.Screens.Online.OnlineAwardsBadge>();
         panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
         // VERSUS beside ARENA, on the outside and a little lower, clear of the left rail: two to four people on this computer.

@@ -111,6 +111,9 @@ public static partial class SaveKeys
 
     public static readonly TextKey Nickname = Text("Nickname");
 
+    /// <summary>The online achievements unlocked so far, their identifiers separated by commas.</summary>
+    public static readonly TextKey OnlineAwards = Text("OnlineAwards");
+
     // Rewards, quests, roulette, perks and boosters
 
     /// <summary>Cases waiting to be opened (free roulette spins).</summary>

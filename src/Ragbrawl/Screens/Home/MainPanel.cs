@@ -39,6 +39,7 @@ public sealed class MainPanel : BasePanel
     public Button? skinsBtn;
     public Button? quitBtn;
     public Button? arenaBtn;
+    public Button? onlineBtn;
     public Button? eliteBtn;
     public Button? versusBtn;
     public Button? wardrobeBtn;
@@ -84,6 +85,7 @@ public sealed class MainPanel : BasePanel
         Later(boxesBtn, "boxesBtn");
         Later(biggiftBtn, "biggiftBtn");
         Later(arenaBtn, "arenaBtn");
+        Later(onlineBtn, "onlineBtn");
         Later(eliteBtn, "eliteBtn");
         Later(versusBtn, "versusBtn");
         Later(wardrobeBtn, "wardrobeBtn");
