@@ -94,12 +94,11 @@ public static partial class MatchRunner
                         o.Skin = skin;
                         break;
                     case "--player":
-                        if (value == "human")
+                        if (value is not ("ai" or "idle" or "human"))
                         {
-                            o.PlayerMode = value;
-                            break;
+                            error = $"{option} is ai, idle or human, not \"{value}\"";
+                            return null;
                         }
-                        if (!OptionValue.TryEither(option, value, "ai", "idle", out error)) return null;
                         o.PlayerMode = value;
                         break;
                     case "--data-dir":

@@ -42,8 +42,8 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Platform(-20, -4, 9).Platform(20, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
             .Barrier(-15.3f, -2.4f, 0.4f, 3.2f).Barrier(15.3f, -2.4f, 0.4f, 3.2f)
-            .Laser(-12, -7, 0, 22.8f)
-            .Turret(0, 15)
+            .Laser(-3.5f, -4.8f, 0, 5.9f)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("AK47", -17.5f, -3).Weapon("AK47", 17.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
             .Spawn(-21, -4).Spawn(21, -4).Spawn(9, 1).Spawn(-9, 1),
 
@@ -55,7 +55,7 @@ public static class LevelCatalogue
             .Lava(-28, -22).Lava(22, 28)
             .Bush(-18).Bush(18).Bush(-5, -8, 2.4f).Bush(5.5f, -8, 2.4f)
             .Weapon("Revolver", 0, -7).Weapon("AK47", -13.8f, 1).Weapon("AK47", 13.8f, 1)
-            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-5.5f, -8).Spawn(5.5f, -8),
+            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-18.5f).Spawn(18.5f),
 
         Level("Factory")
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
@@ -63,7 +63,7 @@ public static class LevelCatalogue
             .Ground(-30, -10).Ground(-4, 4).Ground(10, 30).Pit(-10, -4).Pit(4, 10)
             .Platform(-7, -5, 5).Platform(7, -5, 5).Platform(-20, 0, 8).Platform(20, 0, 8)
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
-            .Turret(0, 15)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
             .Weapon("Revolver", -13, -10).Weapon("Revolver", 13, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(24.5f).Spawn(-24.5f),
@@ -95,8 +95,9 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
             .Saw(0, -11, 2.5f)
-            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10, -10).Weapon("AK47", 10, -10).Weapon("Minigun", 0, 2)
-            .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-25.5f).Spawn(25.5f),
+            .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -26, -10).Weapon("AK47", 26, -10).Weapon("Minigun", 0, 2)
+            .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
         Level("Neon Arcade")
             .Sky("#0b0221", "#3a0ca3").Earth("#1b1035", "#f72585").Accent("#4cc9f0").Scenery("#240046", "#7209b7")
@@ -104,8 +105,8 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Platform(-19, -4, 9).Platform(19, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
             .Barrier(-14.3f, -2.4f, 0.4f, 3.2f).Barrier(14.3f, -2.4f, 0.4f, 3.2f)
-            .Laser(-9.5f, -7, 0, 17.8f)
-            .Turret(0, 15)
+            .Laser(-3.5f, -4.8f, 0, 5.9f)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("Minigun", -17, -3).Weapon("Minigun", 17, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
             .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
             .Spawn(-25.5f).Spawn(25.5f).Spawn(-9, 1).Spawn(9, 1),
@@ -127,7 +128,7 @@ public static class LevelCatalogue
             .Ground(-30, -5).Ground(5, 30).Pit(-5, 5)
             .Platform(0, -4, 8).Platform(-18, 1, 7).Platform(18, 1, 7)
             .Barrier(-29.4f, -7.5f, 0.4f, 6).Barrier(29.4f, -7.5f, 0.4f, 6)
-            .Turret(0, 15)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("SniperRifle", 0, -3).Weapon("AK47", -15.5f, 2).Weapon("AK47", 15.5f, 2).Weapon("Minigun", -11, -10).Weapon("Minigun", 11, -10)
             .Spawn(-18.5f, 1).Spawn(18.5f, 1).Spawn(-24).Spawn(24),
 

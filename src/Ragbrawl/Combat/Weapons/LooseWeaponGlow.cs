@@ -1,0 +1,25 @@
+using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
+
+namespace Ragbrawl.Combat.Weapons;
+
+/// <summary>
+/// A soft pulsing halo behind a weapon that lies loose, so that a gun reads on any floor, dark or
+/// light; it goes out while a fighter holds the weapon.
+/// </summary>
+public sealed class LooseWeaponGlow : Component
+{
+    const float PulseSpeed = 4f, LowAlpha = 0.45f, HighAlpha = 0.8f;
+
+    public Weapon? weapon;
+    public SpriteRenderer? halo;
+    public Color color = new(1f, 0.95f, 0.55f, 1f);
+
+    protected override void OnFrame()
+    {
+        if (halo == null) return;
+        bool loose = weapon != null && !weapon.used;
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)Time.ElapsedSeconds * PulseSpeed);
+        halo.Color = color.WithAlpha(loose ? LowAlpha + (HighAlpha - LowAlpha) * pulse : 0f);
+    }
+}
