@@ -242,13 +242,18 @@ internal sealed class MatchPlayer
         record.FirstDeathTime = gameTime;
     }
 
-    /// <summary>Each source deals its own amount: that of the killing hit names the cause.</summary>
+    /// <summary>
+    /// Each source deals its own amount: that of the killing hit names the cause. A one-point blow
+    /// is a knock (a swinging limb, or a bullet's or a thrown gun's body striking a segment in the
+    /// same step as its own damage), never a hazard, whoever or whatever dealt it.
+    /// </summary>
     static DeathCause CauseOf(CharacterParams p) => p.lastDamage switch
     {
         Bullet.BulletDamage => DeathCause.Bullet,
         Rocket.BlastDamage or SplashDamage.SplashHit => DeathCause.Blast,
         KillerTrigger.KillerDamage => DeathCause.Fall,
         KillerTrigger.SoftDamage => DeathCause.Hazard,
+        <= 1 => DeathCause.Contact,
         _ => p.lastDamager != null ? DeathCause.Contact : DeathCause.Hazard,
     };
 

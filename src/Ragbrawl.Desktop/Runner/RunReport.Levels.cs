@@ -152,7 +152,7 @@ internal sealed partial class RunReport
         text.AppendLine("level table: player win, draws, no-death matches, median match / first meeting / first hit (s), sole survivor by spawn 1-4, left side of sole survivors,");
         text.AppendLine("  hazard+fall and self-inflicted share of deaths, own share of blast deaths, median hold (s; the player's), holds under 0.5 s, upright (armed),");
         text.AppendLine("  falls per fighter-minute, 90th percentile down (s), fighters on another tier (on a higher one), matches with 2+ deaths in 5 s");
-        text.AppendLine("  level            n   pwin  draw  none  match  meet   hit  spawn 1-4            left  haz   self  bself hold (pl)    <0.5  upright      fall/m down90 tier (up)    early");
+        text.AppendLine(c, $"  {"level",-14} {"n",4}  {"pwin",5} {"draw",5} {"none",5} {"match",5} {"meet",5} {"hit",5}  {"spawn 1-4",-19}  {"left",5} {"haz",5} {"self",5} {"bself",5} {"hold",4} {"(pl)",6} {"<0.5",5} {"up",5} {"(arm)",6} {"fal/m",5} {"down",5} {"tier",5} {"(up)",6} {"early",5}");
         var tables = LevelTables().ToList();
         foreach (LevelTable t in tables)
         {

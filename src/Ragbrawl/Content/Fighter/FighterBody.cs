@@ -13,7 +13,7 @@ public static class FighterBody
     /// <summary>The side of the square that segment sprites are scaled from (their end caps sit at a quarter of the scale).</summary>
     public const float Unit = 0.5f;
 
-    public const float LegLength = 0.62f, LegWidth = 0.26f, LegMass = 5f;
+    public const float LegLength = 0.8f, LegWidth = 0.26f, LegMass = 5f;
     public const float TorsoLength = 0.5f, TorsoWidth = 0.34f, TorsoMass = 1.5f;
     // Light arms: a swung or aiming arm tips the body less, so an armed fighter stands better.
     public const float UpperArmLength = 0.7f, LowerArmLength = 0.8f, ArmWidth = 0.22f, ArmMass = 0.4f;
@@ -43,12 +43,6 @@ public static class FighterBody
 
     /// <summary>The shoulder limits before the first facing update: facing right, the arm in front.</summary>
     public static readonly Vector2 ShoulderLimits = new(-170f, -10f);
-
-    /// <summary>
-    /// How far a jump raises the foot targets and for how long: the legs kick the body up about
-    /// three and a half units, enough to get from a ramp's top onto the ledge beside it.
-    /// </summary>
-    public const float JumpLift = 1.6f, JumpLiftTime = 0.14f;
 
     /// <summary>Spring strength of the foot and hand targets.</summary>
     public const float FootPower = 6000f, HandPower = 100f;

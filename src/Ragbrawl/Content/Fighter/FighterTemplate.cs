@@ -58,7 +58,7 @@ public static class FighterTemplate
         });
         // The player aims (and so fires) with the aim stick; computer fighters aim by themselves.
         root.AddComponent(new CharacterWeapons { useAimJoystick = !computer });
-        var controller = root.AddComponent(new CharacterController { isAI = computer, jumpLift = JumpLift, jumpLiftTime = JumpLiftTime });
+        var controller = root.AddComponent(new CharacterController { isAI = computer });
         root.AddComponent<PhysicsController>();
         var tag = root.AddComponent<Nickname>();
         root.AddComponent(new CharacterColor { characterColor = color, colors = FighterSkins.Palette(), randomColor = computer });

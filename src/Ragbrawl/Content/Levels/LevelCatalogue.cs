@@ -22,9 +22,9 @@ public static class LevelCatalogue
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
             .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
             .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
-            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("Revolver", -14, -4).Weapon("Revolver", 14, -4)
+            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("Revolver", -20, -4).Weapon("Revolver", 20, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
-            .Spawn(-25, 1).Spawn(25, 1).Spawn(17.5f, -5).Spawn(-17.5f, -5),
+            .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
         Level("Sawmill")
             .Sky("#2a1b3d", "#f08a5d").Earth("#4a3728", "#c98b4f").Accent("#ffb347").Scenery("#3a2533", "#5c8a3a")
@@ -65,8 +65,8 @@ public static class LevelCatalogue
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
-            .Weapon("Revolver", -13, -10).Weapon("Revolver", 13, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(24.5f).Spawn(-24.5f),
+            .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
+            .Spawn(-21, 0).Spawn(21, 0).Spawn(23.5f).Spawn(-23.5f),
 
         Level("Canyon Bridge")
             .Sky("#3d1f1f", "#e8a87c").Earth("#8c4a2f", "#d9a05b").Accent("#ff7b54").Scenery("#5e2c24", "#7a8f3a")
@@ -83,11 +83,11 @@ public static class LevelCatalogue
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
             .Mountains(16)
-            .Ground(-30, -18).Ground(-9, 9).Ground(18, 30).Pit(-18, -9).Pit(9, 18)
-            .Platform(-13.5f, -6.5f, 5).Platform(13.5f, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
-            .Lava(-3, 3)
+            .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
+            .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
+            .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -6, -10).Weapon("Minigun", 6, -10)
-            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-13.5f, -6.5f).Spawn(13.5f, -6.5f),
+            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-20.5f).Spawn(20.5f),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
@@ -107,9 +107,9 @@ public static class LevelCatalogue
             .Barrier(-14.3f, -2.4f, 0.4f, 3.2f).Barrier(14.3f, -2.4f, 0.4f, 3.2f)
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("Minigun", -17, -3).Weapon("Minigun", 17, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
+            .Weapon("Minigun", -21.5f, -3).Weapon("Minigun", 21.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
             .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
-            .Spawn(-25.5f).Spawn(25.5f).Spawn(-9, 1).Spawn(9, 1),
+            .Spawn(-25.5f).Spawn(25.5f).Spawn(-16, -4).Spawn(16, -4),
 
         Level("Graveyard")
             .Sky("#0d1b1e", "#2f4f4f").Earth("#2e2a24", "#7d9c5b").Accent("#9dff8a").Scenery("#1a2b2b", "#34493a")
@@ -141,6 +141,7 @@ public static class LevelCatalogue
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
+            .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
             .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
     ];
 
