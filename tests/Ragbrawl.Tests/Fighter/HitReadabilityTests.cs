@@ -97,6 +97,9 @@ public sealed class HitReadabilityTests : IDisposable
         Assert.True(glow.halo.Size.X > 1f && glow.halo.OutlineWidth > 0f);
         gun.GetComponent<Weapon>()!.used = true;
         host.Frames(1);
+        // Both the fill and the rim (drawn as a larger shape beneath) go out.
         Assert.Equal(0f, glow.halo.Color.A);
+        Assert.Equal(0f, glow.halo.OutlineColor.A);
     }
 }
+

@@ -14,12 +14,16 @@ public sealed class LooseWeaponGlow : Component
     public Weapon? weapon;
     public SpriteRenderer? halo;
     public Color color = new(1f, 0.95f, 0.55f, 1f);
+    public Color rim = Color.White;
 
     protected override void OnFrame()
     {
         if (halo == null) return;
         bool loose = weapon != null && !weapon.used;
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Time.ElapsedSeconds * PulseSpeed);
-        halo.Color = color.WithAlpha(loose ? LowAlpha + (HighAlpha - LowAlpha) * pulse : 0f);
+        float alpha = loose ? LowAlpha + (HighAlpha - LowAlpha) * pulse : 0f;
+        halo.Color = color.WithAlpha(alpha);
+        // The rim is drawn under the fill as a larger shape: it must go out with it.
+        halo.OutlineColor = rim.WithAlpha(loose ? 0.9f : 0f);
     }
 }

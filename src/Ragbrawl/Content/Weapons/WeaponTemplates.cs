@@ -67,7 +67,6 @@ public static class WeaponTemplates
             Size = new Vector2(d.Length + 0.9f, d.Thickness + 0.75f),
             Offset = new Vector2(d.Length * 0.45f, 0f),
             OutlineWidth = 0.06f,
-            OutlineColor = Color.White.WithAlpha(0.9f),
             SortingOrder = GunOrder - 1,
         });
         root.AddComponent(new LooseWeaponGlow { weapon = gun, halo = halo });
