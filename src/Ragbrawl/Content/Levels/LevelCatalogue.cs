@@ -22,7 +22,7 @@ public static class LevelCatalogue
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
             .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
             .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
-            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("Revolver", -20, -4).Weapon("Revolver", 20, -4)
+            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("AK47", -18.5f, -4).Weapon("AK47", 18.5f, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
             .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
@@ -33,7 +33,7 @@ public static class LevelCatalogue
             .Platform(0, -7, 10).Ramp(-12, -11, -5, -7).Ramp(5, -7, 12, -11).Platform(-20, 0, 7).Platform(20, 0, 7)
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
-            .Weapon("Minigun", 0, -6).Weapon("AK47", -3.5f, -6).Weapon("AK47", 3.5f, -6).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
+            .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(14.5f).Spawn(-14.5f),
 
         Level("Laser Lab")
@@ -54,8 +54,8 @@ public static class LevelCatalogue
             .Ground(-8, 8, -8).Ramp(-14, -11, -8, -8).Ramp(8, -8, 14, -11).Platform(-16, 0, 6).Platform(16, 0, 6)
             .Lava(-28, -22).Lava(22, 28)
             .Bush(-18).Bush(18).Bush(-5, -8, 2.4f).Bush(5.5f, -8, 2.4f)
-            .Weapon("Revolver", 0, -7).Weapon("AK47", -13.8f, 1).Weapon("AK47", 13.8f, 1)
-            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-18.5f).Spawn(18.5f),
+            .Weapon("Revolver", 0, -7).Weapon("Revolver", -13.8f, 1).Weapon("Revolver", 13.8f, 1).Weapon("AK47", -14.5f, -10).Weapon("AK47", 14.5f, -10)
+            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-11, -9.5f).Spawn(11, -9.5f),
 
         Level("Factory")
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
