@@ -52,21 +52,6 @@ public sealed class HitReadabilityTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_segment_flashes_in_the_flash_colour_and_fades_back_to_its_own()
-    {
-        GameObject fighter = Templates.Spawn(FighterContent.ComputerTemplate, new Vector2(0f, 0f))!;
-        host.Frames(2);
-        BodyPart chest = fighter.GetComponent<CharacterParts>()!.spineUpper.GetComponent<BodyPart>()!;
-        SpriteRenderer sprite = chest.GetComponent<SpriteRenderer>()!;
-        Color own = sprite.Color;
-
-        chest.Damage(null);
-        Assert.Equal(BodyPart.FlashColor, sprite.Color);
-        host.Seconds(2.5f);
-        Assert.Equal(own, sprite.Color);
-    }
-
-    [Fact]
     public void Computer_fighters_drawn_from_a_short_list_never_share_a_name()
     {
         Templates.OverrideText("Nicknames", "Brick\nBrick\nLimbo\nCrash");

@@ -77,7 +77,7 @@ public static class LevelCatalogue
             .Crate(6.9f, -12.8f).Crate(8.7f, -12.8f).Crate(10.5f, -12.8f)
             .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
             .Bush(-26).Bush(26)
-            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -26.5f, -10).Weapon("AK47", 26.5f, -10)
+            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
 
         Level("Volcano")
@@ -86,8 +86,8 @@ public static class LevelCatalogue
             .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
             .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
             .Lava(-2, 2)
-            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -6, -10).Weapon("Minigun", 6, -10)
-            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-20.5f).Spawn(20.5f),
+            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
+            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
@@ -119,7 +119,7 @@ public static class LevelCatalogue
             .Crate(-27, size: 1.4f).Crate(27, size: 1.4f)
             .Bush(-20, size: 2.8f).Bush(-7, size: 2.6f).Bush(7, size: 2.6f).Bush(20, size: 2.8f)
             .Weapon("Revolver", -19.5f, 1).Weapon("Revolver", 19.5f, 1).Weapon("SniperRifle", -8, -10).Weapon("SniperRifle", 8, -10)
-            .Weapon("RocketLauncher", -11.5f, -5).Weapon("RocketLauncher", 11.5f, -5)
+            .Weapon("AK47", -11.5f, -5).Weapon("AK47", 11.5f, -5).Weapon("RocketLauncher", -25, -10).Weapon("RocketLauncher", 25, -10)
             .Spawn(-22.5f, 0).Spawn(22.5f, 0).Spawn(14.5f, -6).Spawn(-14.5f, -6),
 
         Level("Space Dock")
