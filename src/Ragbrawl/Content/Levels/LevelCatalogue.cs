@@ -94,9 +94,9 @@ public static class LevelCatalogue
             .Mountains(18).Clouds(3)
             .Ground(-30, 30)
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
-            .Saw(0, -11, 2.5f)
+            .Saw(0, -11, 1.8f)
             .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
-            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -26, -10).Weapon("AK47", 26, -10).Weapon("Minigun", 0, 2)
+            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
         Level("Neon Arcade")
