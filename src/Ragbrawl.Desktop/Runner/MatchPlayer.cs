@@ -43,6 +43,9 @@ internal sealed class MatchPlayer
     readonly DeathCause[] causes = new DeathCause[LevelChanger.FighterCount];
     readonly bool[] selfInflicted = new bool[LevelChanger.FighterCount];
     readonly bool[] byFighter = new bool[LevelChanger.FighterCount];
+    readonly float[] deathTimes = new float[LevelChanger.FighterCount];
+    readonly bool[] uprightNow = new bool[LevelChanger.FighterCount];
+    readonly BalanceWatch balance = new();
     int played;
 
     public MatchPlayer(int runSeed, string playerMode, int? level, int? skin, string? dataDirectory)
@@ -87,7 +90,8 @@ internal sealed class MatchPlayer
             if (controller == null)
                 return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.PlayScene}\" has no match controller");
             // A hero under the computer plays through the sticks, so that it uses its power.
-            HeroPilot? pilot = playerMode == "ai" && skin is int hero && FighterSkins.IsHero(hero) ? new HeroPilot(controller) : null;
+            IFrameSystem? pilot = playerMode == "human" ? new HumanPilot(controller)
+                : playerMode == "ai" && skin is int hero && FighterSkins.IsHero(hero) ? new HeroPilot(controller) : null;
             if (pilot != null) Runtime.AddInputSystem(pilot);
             else if (playerMode == "ai") controller.playerSpawned += SteerByComputer;
             host.Frames(MenuFrames);
@@ -123,6 +127,7 @@ internal sealed class MatchPlayer
         Array.Clear(causes);
         Array.Clear(selfInflicted);
         Array.Clear(byFighter);
+        Array.Fill(deathTimes, -1f);
         double simulatedAtStart = Time.ElapsedSeconds;
         long framesAtStart = Time.FrameCount;
         long stepsAtRelease = Time.StepCount;
@@ -151,6 +156,7 @@ internal sealed class MatchPlayer
                 released = true;
                 stepsAtRelease = Time.StepCount;
                 FindTorsos(controller);
+                balance.Begin(controller);
             }
             if (released) Observe(controller, record, controller.gameTime);
             // The results are on show once the end's freeze is over.
@@ -160,6 +166,7 @@ internal sealed class MatchPlayer
                 break;
             }
         }
+        balance.Finish(controller, record, controller.gameTime);
         record.SimulatedSeconds = Time.ElapsedSeconds - simulatedAtStart;
         record.Frames = Time.FrameCount - framesAtStart;
         record.Level = controller.currentLevelID;
@@ -182,6 +189,7 @@ internal sealed class MatchPlayer
             int slot = Math.Min(i, causes.Length - 1);
             record.Fighters.Add(new FighterRecord(tag?.nickName ?? "", tag?.kills ?? 0, !p.isDeath, p.GameObject == controller.player,
                 p.isDeath ? causes[slot] : DeathCause.None, p.isDeath && selfInflicted[slot], p.isDeath && byFighter[slot]));
+            record.DeathTimes.Add(p.isDeath ? deathTimes[slot] : -1f);
         }
         return record;
     }
@@ -212,9 +220,11 @@ internal sealed class MatchPlayer
                 continue;
             }
             CharacterParts? parts = torsos[i];
+            uprightNow[i] = true;
             if (parts == null || !parts.spineUpper.Enabled) continue;
             Vector2 torso = parts.spineUpper.Position - parts.spineLower.Position;
             bool upright = torso.LengthSquared() > 1e-6f && torso.Y / torso.Length() >= cosLimit;
+            uprightNow[i] = upright;
             if (p.characterWeapons?.weapon != null)
             {
                 record.ArmedFrames++;
@@ -226,11 +236,13 @@ internal sealed class MatchPlayer
                 if (upright) record.UnarmedUpright++;
             }
         }
+        balance.Frame(controller, record, gameTime, FrameTime, uprightNow);
     }
 
     void NoteDeath(int i, CharacterParams p, MatchRecord record, float gameTime)
     {
         dead[i] = true;
+        deathTimes[i] = gameTime;
         causes[i] = CauseOf(p);
         selfInflicted[i] = p.lastDamager != null && p.lastDamager == p.nickName;
         byFighter[i] = p.lastDamager != null && p.lastDamager != p.nickName;
@@ -239,13 +251,18 @@ internal sealed class MatchPlayer
         record.FirstDeathTime = gameTime;
     }
 
-    /// <summary>Each source deals its own amount: that of the killing hit names the cause.</summary>
+    /// <summary>
+    /// Each source deals its own amount: that of the killing hit names the cause. A one-point blow
+    /// is a knock (a swinging limb, or a bullet's or a thrown gun's body striking a segment in the
+    /// same step as its own damage), never a hazard, whoever or whatever dealt it.
+    /// </summary>
     static DeathCause CauseOf(CharacterParams p) => p.lastDamage switch
     {
         Bullet.BulletDamage => DeathCause.Bullet,
         Rocket.BlastDamage or SplashDamage.SplashHit => DeathCause.Blast,
         KillerTrigger.KillerDamage => DeathCause.Fall,
         KillerTrigger.SoftDamage => DeathCause.Hazard,
+        <= 1 => DeathCause.Contact,
         _ => p.lastDamager != null ? DeathCause.Contact : DeathCause.Hazard,
     };
 

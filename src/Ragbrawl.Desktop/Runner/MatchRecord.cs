@@ -14,6 +14,26 @@ internal enum DeathCause
     Contact,
 }
 
+/// <summary>Why a weapon left a hand.</summary>
+internal enum HoldEnd
+{
+    /// <summary>A one-point touch of another fighter's limb.</summary>
+    Brush,
+
+    /// <summary>Any bigger hit from another fighter (a bullet, a blast, a hard knock).</summary>
+    Shot,
+
+    /// <summary>A hit with nobody behind it: a hazard, a rocket's blast, the fighter's own.</summary>
+    Hazard,
+
+    Death,
+    MatchEnd,
+    Other,
+}
+
+/// <summary>One spell of holding a weapon: how long, why it ended, and whether the player held it.</summary>
+internal readonly record struct HoldRecord(float Seconds, HoldEnd End, bool Player);
+
 /// <summary>One fighter at the end of a match: its spawn point is its place in the list.</summary>
 internal sealed record FighterRecord(string Name, int Kills, bool Alive, bool IsPlayer, DeathCause Cause, bool SelfInflicted, bool ByFighter);
 
@@ -53,6 +73,18 @@ internal sealed class MatchRecord
     public int PowerShots;
     public int BulletHits;
     public int BulletSelfHits;
+
+    // The balance watch (see BalanceWatch): when two fighters first met and one first hurt another
+    // (-1: never), every weapon hold, every fall's time on the ground, the living fighter-seconds,
+    // how many fighters stood on another tier than their start, and each fighter's time of death.
+    public float FirstMeetTime = -1f;
+    public float FirstHitTime = -1f;
+    public readonly List<HoldRecord> Holds = new();
+    public readonly List<float> Downs = new();
+    public double AliveSeconds;
+    public int TierVisitors;
+    public int TierRisers;
+    public readonly List<float> DeathTimes = new();
 
     // Machine figures: they differ from run to run.
     public double WallSeconds;
@@ -183,6 +215,27 @@ internal sealed class MatchRecord
             json.WriteNumber("powerShots", PowerShots);
             json.WriteNumber("bulletHits", BulletHits);
             json.WriteNumber("bulletSelfHits", BulletSelfHits);
+            json.WriteNumber("firstMeet", FirstMeetTime);
+            json.WriteNumber("firstHit", FirstHitTime);
+            json.WriteStartArray("holds");
+            foreach (HoldRecord h in Holds)
+            {
+                json.WriteStartArray();
+                json.WriteNumberValue(h.Seconds);
+                json.WriteNumberValue((int)h.End);
+                json.WriteBooleanValue(h.Player);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+            json.WriteStartArray("downs");
+            foreach (float d in Downs) json.WriteNumberValue(d);
+            json.WriteEndArray();
+            json.WriteNumber("alive", AliveSeconds);
+            json.WriteNumber("tierVisitors", TierVisitors);
+            json.WriteNumber("tierRisers", TierRisers);
+            json.WriteStartArray("deathTimes");
+            foreach (float t in DeathTimes) json.WriteNumberValue(t);
+            json.WriteEndArray();
             json.WriteNumber("wall", WallSeconds);
             json.WriteNumber("cpu", CpuSeconds);
             json.WriteNumber("simulated", SimulatedSeconds);
@@ -231,6 +284,11 @@ internal sealed class MatchRecord
                 PowerShots = e.GetProperty("powerShots").GetInt32(),
                 BulletHits = e.GetProperty("bulletHits").GetInt32(),
                 BulletSelfHits = e.GetProperty("bulletSelfHits").GetInt32(),
+                FirstMeetTime = e.GetProperty("firstMeet").GetSingle(),
+                FirstHitTime = e.GetProperty("firstHit").GetSingle(),
+                AliveSeconds = e.GetProperty("alive").GetDouble(),
+                TierVisitors = e.GetProperty("tierVisitors").GetInt32(),
+                TierRisers = e.GetProperty("tierRisers").GetInt32(),
                 WallSeconds = e.GetProperty("wall").GetDouble(),
                 CpuSeconds = e.GetProperty("cpu").GetDouble(),
                 SimulatedSeconds = e.GetProperty("simulated").GetDouble(),
@@ -249,6 +307,10 @@ internal sealed class MatchRecord
             foreach (JsonElement fighter in e.GetProperty("fighters").EnumerateArray())
                 r.Fighters.Add(new FighterRecord(fighter[0].GetString() ?? "", fighter[1].GetInt32(), fighter[2].GetBoolean(),
                     fighter[3].GetBoolean(), (DeathCause)fighter[4].GetInt32(), fighter[5].GetBoolean(), fighter[6].GetBoolean()));
+            foreach (JsonElement h in e.GetProperty("holds").EnumerateArray())
+                r.Holds.Add(new HoldRecord(h[0].GetSingle(), (HoldEnd)h[1].GetInt32(), h[2].GetBoolean()));
+            foreach (JsonElement d in e.GetProperty("downs").EnumerateArray()) r.Downs.Add(d.GetSingle());
+            foreach (JsonElement t in e.GetProperty("deathTimes").EnumerateArray()) r.DeathTimes.Add(t.GetSingle());
             return r;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IndexOutOfRangeException)

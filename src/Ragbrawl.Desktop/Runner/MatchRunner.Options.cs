@@ -15,7 +15,7 @@ public static partial class MatchRunner
         new("--matches", "N", "how many matches to play (default 20)"),
         new("--seed", "N", "seed of the run: the same seed gives the same matches (default 1)"),
         new("--level", "N", $"play every match in campaign level N (0 to {LevelContent.CampaignLevels.Count - 1}; 999 or none: level after level)"),
-        new("--player", "ai|idle", "the player's fighter is steered by the computer (ai, the default) or stands idle"),
+        new("--player", "ai|idle|human", "the player's fighter is steered by the computer (ai, the default), stands idle, or is played through the sticks by a simple human-like pilot (human)"),
         new("--skin", "N", $"the player's fighter wears skin N (0 to {FighterContent.SkinTemplates.Length - 1}; {FighterSkins.FirstHero} to {FighterSkins.FirstHero + 2} are the heroes, which under ai use their power through the sticks)"),
         new("--versus", "N", "play local versus instead: N scripted pilots (2 to 4) on the keyboard halves and pads play whole series (--matches of them, default 1)"),
         new("--rounds", "N", "with --versus: round wins that take a series (default 5)"),
@@ -100,7 +100,11 @@ public static partial class MatchRunner
                         o.Skin = skin;
                         break;
                     case "--player":
-                        if (!OptionValue.TryEither(option, value, "ai", "idle", out error)) return null;
+                        if (value is not ("ai" or "idle" or "human"))
+                        {
+                            error = $"{option} is ai, idle or human, not \"{value}\"";
+                            return null;
+                        }
                         o.PlayerMode = value;
                         break;
                     case "--data-dir":

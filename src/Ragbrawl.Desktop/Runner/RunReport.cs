@@ -79,6 +79,7 @@ internal sealed partial class RunReport
             json.WriteEndObject();
             WriteFairness(json);
             WriteBalance(json);
+            WriteLevelTables(json);
             json.WriteNumber("simulatedSeconds", Math.Round(SimulatedSeconds, 2));
             json.WriteNumber("frames", Matches.Sum(static m => m.Frames));
             WriteMachine(json);
@@ -162,6 +163,7 @@ internal sealed partial class RunReport
         if (Skin != null) text.AppendLine(c, $"kills by the player {PlayerKills}, hero powers used {Played.Sum(static m => m.PowerUses)}, shots thrown {Played.Sum(static m => m.PowerShots)}");
         AppendFairness(text);
         AppendBalance(text);
+        AppendLevelTables(text);
         double cpu = Matches.Sum(static m => m.CpuSeconds);
         text.AppendLine(c, $"{SimulatedSeconds:0.0} simulated s in {WallSeconds:0.00} wall s: {SimulatedPerWall:0.0} simulated s per wall s ({Parallel} {(Parallel == 1 ? "process" : "worker processes")}); {cpu:0.00} processor s, {(cpu > 0 ? SimulatedSeconds / cpu : 0):0.0} simulated s per processor s");
         if (Allocation() is var (steady, frames, overall, engine))

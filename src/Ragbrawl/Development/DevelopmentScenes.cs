@@ -25,6 +25,7 @@ public static class DevelopmentScenes
             FighterTestScene.Register();
             WeaponTestScene.Register();
             SceneManager.Register(LevelTestScene.Name, LevelTestScene.Build);
+            SceneManager.Register(MatchTestScene.Name, MatchTestScene.Build);
         }
     }
 }

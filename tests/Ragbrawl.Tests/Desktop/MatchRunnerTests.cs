@@ -47,7 +47,7 @@ public sealed class MatchRunnerTests
     [Theory]
     [InlineData("--matches needs a positive whole number, not \"0\"", "--matches", "0")]
     [InlineData("--matches needs a positive whole number, not \"many\"", "--matches", "many")]
-    [InlineData("--player is ai or idle, not \"robot\"", "--player", "robot")]
+    [InlineData("--player is ai, idle or human, not \"robot\"", "--player", "robot")]
     [InlineData("--seed needs a value", "--seed")]
     [InlineData("unknown option \"--frames\"", "--frames", "10")]
     [InlineData("--level needs a level from 0 to", "--level", "99")]

@@ -127,18 +127,18 @@ public sealed class ContactDamageTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_flashes_red_and_fades_back_to_the_segment_colour_over_a_hundred_steps()
+    public void A_hit_flashes_in_the_flash_colour_and_fades_back_to_the_segment_colour_over_a_hundred_steps()
     {
         SpriteRenderer sprite = chest.GetComponent<SpriteRenderer>()!;
         Color own = sprite.Color;
         Assert.Equal(victim.Root.GetComponent<CharacterColor>()!.characterColor, own);
         chest.Damage(null);
 
-        Assert.Equal(Color.Red, sprite.Color);
-        Assert.Equal(Color.Red, chest.partRounder!.upperSprite!.Color);
+        Assert.Equal(BodyPart.FlashColor, sprite.Color);
+        Assert.Equal(BodyPart.FlashColor, chest.partRounder!.upperSprite!.Color);
         Assert.Equal(199, victim.Params.health);
         rig.Host.Frames(60);   // 50 steps: half way back
-        Assert.Equal(Color.Lerp(own, Color.Red, 0.5f).R, sprite.Color.R, 2);
+        Assert.Equal(Color.Lerp(own, BodyPart.FlashColor, 0.5f).R, sprite.Color.R, 2);
         rig.Host.Frames(62);   // past step 100
         Assert.Equal(own, sprite.Color);
         Assert.Equal(own, chest.partRounder.lowerSprite!.Color);

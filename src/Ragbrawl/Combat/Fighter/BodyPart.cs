@@ -8,7 +8,7 @@ namespace Ragbrawl.Combat.Fighter;
 
 /// <summary>
 /// One damageable segment: turns contacts into landing, touch smoke, damage and hit sparks, and
-/// flashes red when hurt. A hit restarts the flash, so there is no invulnerability window; the
+/// flashes when hurt. A hit restarts the flash, so there is no invulnerability window; the
 /// running flash is started over rather than replaced, so a flurry of hits allocates nothing.
 /// </summary>
 public sealed class BodyPart : Component
@@ -122,7 +122,13 @@ public sealed class BodyPart : Component
         }
     }
 
-    void ShowFlash(int step) => SetFlashColor(Color.Lerp(spriteColor, Color.Red, 1f - step / (float)FlashSteps));
+    /// <summary>
+    /// The colour a hit segment flashes: a hot pink that no fighter's skin wears, so a hit enemy
+    /// never reads as the red player's own fighter.
+    /// </summary>
+    public static Color FlashColor => new(1f, 0.15f, 0.75f, 1f);
+
+    void ShowFlash(int step) => SetFlashColor(Color.Lerp(spriteColor, FlashColor, 1f - step / (float)FlashSteps));
 
     void SetFlashColor(Color color)
     {

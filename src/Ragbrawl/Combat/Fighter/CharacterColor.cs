@@ -13,6 +13,19 @@ public sealed class CharacterColor : Component
     public bool randomColor;
     public bool autoSetColor = true;
 
+    /// <summary>How far the outline reaches past each segment, so a body reads against any sky.</summary>
+    public const float OutlineWidth = 0.1f;
+
+    /// <summary>
+    /// The outline of a body colour: pale round a dark body (a dark skin on a night sky would
+    /// vanish), dark round a light one.
+    /// </summary>
+    public static Color OutlineFor(Color body)
+    {
+        float luminance = 0.2126f * body.R + 0.7152f * body.G + 0.0722f * body.B;
+        return luminance < 0.35f ? new Color(0.88f, 0.92f, 0.96f, 0.9f) : new Color(0.04f, 0.05f, 0.07f, 0.6f);
+    }
+
     /// <summary>Paints every active sprite of the fighter in its colour (a random hue first when asked).</summary>
     public void SetColor()
     {
@@ -44,6 +57,12 @@ public sealed class CharacterColor : Component
     {
         sprites.Clear();
         GameObject.GetComponentsInChildren(sprites);
-        foreach (SpriteRenderer sprite in sprites) sprite.Color = characterColor;
+        Color outline = OutlineFor(characterColor);
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            sprite.Color = characterColor;
+            sprite.OutlineWidth = OutlineWidth;
+            sprite.OutlineColor = outline;
+        }
     }
 }

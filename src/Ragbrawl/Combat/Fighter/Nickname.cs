@@ -127,11 +127,34 @@ public sealed class Nickname : Component
 
     void ForgetReadout() => shownHealth = int.MinValue;
 
-    static string RandomName()
+    /// <summary>
+    /// A name drawn at random from the list; when another fighter in the world already carries it,
+    /// the next free line after it, so no two fighters in one match (or on the home screen) share a name.
+    /// </summary>
+    string RandomName()
     {
         string? text = Templates.LoadText("Nicknames");
         if (string.IsNullOrEmpty(text)) return "";
         string[] lines = text.Split('\n');
-        return lines[GameRandom.Range(0, lines.Length)];
+        int drawn = GameRandom.Range(0, lines.Length);
+        var fighters = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag("Player", fighters);
+        for (int tried = 0; tried < lines.Length; tried++)
+        {
+            string name = lines[(drawn + tried) % lines.Length];
+            if (name.Trim().Length > 0 && !Taken(fighters, name)) return name;
+        }
+        return lines[drawn];
+    }
+
+    bool Taken(List<GameObject> fighters, string name)
+    {
+        foreach (GameObject fighter in fighters)
+        {
+            if (fighter == GameObject || fighter.IsDestroyed) continue;
+            Nickname? other = fighter.GetComponent<Nickname>();
+            if (other != null && other != this && other.nickName == name) return true;
+        }
+        return false;
     }
 }

@@ -68,17 +68,19 @@ public static class FighterTemplate
         if (!computer) root.AddComponent<PlayerHealthMirror>();
 
         // Segments, back to front.
-        GameObject legUpperL = Bar(root, "LegUpperL", Knee, LegLength, LegWidth, LegMass, BackOrder);
-        GameObject legLowerL = Bar(root, "LegLowerL", Ankle, LegLength, LegWidth, LegMass, BackOrder + 1);
-        GameObject armUpperL = Bar(root, "ArmUpperL", Elbow, UpperArmLength, ArmWidth, ArmMass, BackOrder + 2);
-        GameObject armLowerL = Bar(root, "ArmLowerL", Elbow - LowerArmLength, LowerArmLength, ArmWidth, ArmMass, BackOrder + 3);
-        GameObject hips = Bar(root, "Hips", Hip, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder);
-        GameObject chest = Bar(root, "Chest", Waist, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder + 1);
+        // Only the head and the torso take harm from touches: a swinging arm that brushes a limb
+        // would otherwise knock the gun out of a hand many times a second.
+        GameObject legUpperL = Bar(root, "LegUpperL", Knee, LegLength, LegWidth, LegMass, BackOrder, Limb);
+        GameObject legLowerL = Bar(root, "LegLowerL", Ankle, LegLength, LegWidth, LegMass, BackOrder + 1, Limb);
+        GameObject armUpperL = Bar(root, "ArmUpperL", Elbow, UpperArmLength, ArmWidth, ArmMass, BackOrder + 2, Limb);
+        GameObject armLowerL = Bar(root, "ArmLowerL", Elbow - LowerArmLength, LowerArmLength, ArmWidth, ArmMass, BackOrder + 3, Limb);
+        GameObject hips = Bar(root, "Hips", Hip, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder, Core);
+        GameObject chest = Bar(root, "Chest", Waist, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder + 1, Core);
         GameObject head = Head(root);
-        GameObject legUpperR = Bar(root, "LegUpperR", Knee, LegLength, LegWidth, LegMass, FrontOrder);
-        GameObject legLowerR = Bar(root, "LegLowerR", Ankle, LegLength, LegWidth, LegMass, FrontOrder + 1);
-        GameObject armUpperR = Bar(root, "ArmUpperR", Elbow, UpperArmLength, ArmWidth, ArmMass, FrontOrder + 2);
-        GameObject armLowerR = Bar(root, "ArmLowerR", Elbow - LowerArmLength, LowerArmLength, ArmWidth, ArmMass, FrontOrder + 3);
+        GameObject legUpperR = Bar(root, "LegUpperR", Knee, LegLength, LegWidth, LegMass, FrontOrder, Limb);
+        GameObject legLowerR = Bar(root, "LegLowerR", Ankle, LegLength, LegWidth, LegMass, FrontOrder + 1, Limb);
+        GameObject armUpperR = Bar(root, "ArmUpperR", Elbow, UpperArmLength, ArmWidth, ArmMass, FrontOrder + 2, Limb);
+        GameObject armLowerR = Bar(root, "ArmLowerR", Elbow - LowerArmLength, LowerArmLength, ArmWidth, ArmMass, FrontOrder + 3, Limb);
         legLowerL.GetComponent<BodyPart>()!.makeSmoke = true;
         legLowerR.GetComponent<BodyPart>()!.makeSmoke = true;
 
@@ -139,7 +141,9 @@ public static class FighterTemplate
     /// A bar segment from <paramref name="bottom"/> up, standing upright. Its sprite is one unit
     /// square scaled to the bar; the end caps come from its <see cref="PartRounder"/>.
     /// </summary>
-    static GameObject Bar(GameObject root, string name, float bottom, float length, float width, float mass, int order)
+    const bool Core = true, Limb = false;
+
+    static GameObject Bar(GameObject root, string name, float bottom, float length, float width, float mass, int order, bool hurtByTouch)
     {
         var bar = new GameObject(name, root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, bottom + length / 2f, 0f);
@@ -147,7 +151,7 @@ public static class FighterTemplate
         bar.AddComponent(new SpriteRenderer { Shape = SpriteShape.Rectangle, Size = new Vector2(Unit, Unit), SortingOrder = order });
         bar.AddComponent(new RigidBody { Mass = mass });
         bar.AddComponent(new PolygonCollider { Points = RoundedBar(length, width, bar.Transform.LocalScale), Friction = Friction, Restitution = 0f });
-        bar.AddComponent(new BodyPart { allowDamage = true });
+        bar.AddComponent(new BodyPart { allowDamage = hurtByTouch });
         // The bar's own collider already has round ends, so the caps only draw.
         bar.AddComponent(new PartRounder { upperCollision = false, lowerCollision = false });
         return bar;

@@ -22,9 +22,9 @@ public static class LevelCatalogue
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
             .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
             .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
-            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("Revolver", -14, -4).Weapon("Revolver", 14, -4)
+            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("AK47", -18.5f, -4).Weapon("AK47", 18.5f, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
-            .Spawn(-25, 1).Spawn(25, 1).Spawn(17.5f, -5).Spawn(-17.5f, -5),
+            .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
         Level("Sawmill")
             .Sky("#2a1b3d", "#f08a5d").Earth("#4a3728", "#c98b4f").Accent("#ffb347").Scenery("#3a2533", "#5c8a3a")
@@ -33,7 +33,7 @@ public static class LevelCatalogue
             .Platform(0, -7, 10).Ramp(-12, -11, -5, -7).Ramp(5, -7, 12, -11).Platform(-20, 0, 7).Platform(20, 0, 7)
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
-            .Weapon("Minigun", 0, -6).Weapon("AK47", -3.5f, -6).Weapon("AK47", 3.5f, -6).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
+            .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(14.5f).Spawn(-14.5f),
 
         Level("Laser Lab")
@@ -42,8 +42,8 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Platform(-20, -4, 9).Platform(20, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
             .Barrier(-15.3f, -2.4f, 0.4f, 3.2f).Barrier(15.3f, -2.4f, 0.4f, 3.2f)
-            .Laser(-12, -7, 0, 22.8f)
-            .Turret(0, 15)
+            .Laser(-3.5f, -4.8f, 0, 5.9f)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("AK47", -17.5f, -3).Weapon("AK47", 17.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
             .Spawn(-21, -4).Spawn(21, -4).Spawn(9, 1).Spawn(-9, 1),
 
@@ -54,8 +54,8 @@ public static class LevelCatalogue
             .Ground(-8, 8, -8).Ramp(-14, -11, -8, -8).Ramp(8, -8, 14, -11).Platform(-16, 0, 6).Platform(16, 0, 6)
             .Lava(-28, -22).Lava(22, 28)
             .Bush(-18).Bush(18).Bush(-5, -8, 2.4f).Bush(5.5f, -8, 2.4f)
-            .Weapon("Revolver", 0, -7).Weapon("AK47", -13.8f, 1).Weapon("AK47", 13.8f, 1)
-            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-5.5f, -8).Spawn(5.5f, -8),
+            .Weapon("Revolver", 0, -7).Weapon("Revolver", -13.8f, 1).Weapon("Revolver", 13.8f, 1).Weapon("AK47", -14.5f, -10).Weapon("AK47", 14.5f, -10)
+            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-11, -9.5f).Spawn(11, -9.5f),
 
         Level("Factory")
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
@@ -63,10 +63,10 @@ public static class LevelCatalogue
             .Ground(-30, -10).Ground(-4, 4).Ground(10, 30).Pit(-10, -4).Pit(4, 10)
             .Platform(-7, -5, 5).Platform(7, -5, 5).Platform(-20, 0, 8).Platform(20, 0, 8)
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
-            .Turret(0, 15)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
-            .Weapon("Revolver", -13, -10).Weapon("Revolver", 13, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(24.5f).Spawn(-24.5f),
+            .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
+            .Spawn(-21, 0).Spawn(21, 0).Spawn(23.5f).Spawn(-23.5f),
 
         Level("Canyon Bridge")
             .Sky("#3d1f1f", "#e8a87c").Earth("#8c4a2f", "#d9a05b").Accent("#ff7b54").Scenery("#5e2c24", "#7a8f3a")
@@ -77,26 +77,27 @@ public static class LevelCatalogue
             .Crate(6.9f, -12.8f).Crate(8.7f, -12.8f).Crate(10.5f, -12.8f)
             .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
             .Bush(-26).Bush(26)
-            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -26.5f, -10).Weapon("AK47", 26.5f, -10)
+            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
             .Mountains(16)
-            .Ground(-30, -18).Ground(-9, 9).Ground(18, 30).Pit(-18, -9).Pit(9, 18)
-            .Platform(-13.5f, -6.5f, 5).Platform(13.5f, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
-            .Lava(-3, 3)
-            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -6, -10).Weapon("Minigun", 6, -10)
-            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-13.5f, -6.5f).Spawn(13.5f, -6.5f),
+            .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
+            .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
+            .Lava(-2, 2)
+            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
+            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
             .Mountains(18).Clouds(3)
             .Ground(-30, 30)
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
-            .Saw(0, -11, 2.5f)
-            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10, -10).Weapon("AK47", 10, -10).Weapon("Minigun", 0, 2)
-            .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-25.5f).Spawn(25.5f),
+            .Saw(0, -11, 1.8f)
+            .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
+            .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
         Level("Neon Arcade")
             .Sky("#0b0221", "#3a0ca3").Earth("#1b1035", "#f72585").Accent("#4cc9f0").Scenery("#240046", "#7209b7")
@@ -104,11 +105,11 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Platform(-19, -4, 9).Platform(19, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
             .Barrier(-14.3f, -2.4f, 0.4f, 3.2f).Barrier(14.3f, -2.4f, 0.4f, 3.2f)
-            .Laser(-9.5f, -7, 0, 17.8f)
-            .Turret(0, 15)
-            .Weapon("Minigun", -17, -3).Weapon("Minigun", 17, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
+            .Laser(-3.5f, -4.8f, 0, 5.9f)
+            .Turret(-11, 15).Turret(11, 15)
+            .Weapon("Minigun", -21.5f, -3).Weapon("Minigun", 21.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
             .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
-            .Spawn(-25.5f).Spawn(25.5f).Spawn(-9, 1).Spawn(9, 1),
+            .Spawn(-25.5f).Spawn(25.5f).Spawn(-16, -4).Spawn(16, -4),
 
         Level("Graveyard")
             .Sky("#0d1b1e", "#2f4f4f").Earth("#2e2a24", "#7d9c5b").Accent("#9dff8a").Scenery("#1a2b2b", "#34493a")
@@ -118,7 +119,7 @@ public static class LevelCatalogue
             .Crate(-27, size: 1.4f).Crate(27, size: 1.4f)
             .Bush(-20, size: 2.8f).Bush(-7, size: 2.6f).Bush(7, size: 2.6f).Bush(20, size: 2.8f)
             .Weapon("Revolver", -19.5f, 1).Weapon("Revolver", 19.5f, 1).Weapon("SniperRifle", -8, -10).Weapon("SniperRifle", 8, -10)
-            .Weapon("RocketLauncher", -11.5f, -5).Weapon("RocketLauncher", 11.5f, -5)
+            .Weapon("AK47", -11.5f, -5).Weapon("AK47", 11.5f, -5).Weapon("RocketLauncher", -25, -10).Weapon("RocketLauncher", 25, -10)
             .Spawn(-22.5f, 0).Spawn(22.5f, 0).Spawn(14.5f, -6).Spawn(-14.5f, -6),
 
         Level("Space Dock")
@@ -127,7 +128,7 @@ public static class LevelCatalogue
             .Ground(-30, -5).Ground(5, 30).Pit(-5, 5)
             .Platform(0, -4, 8).Platform(-18, 1, 7).Platform(18, 1, 7)
             .Barrier(-29.4f, -7.5f, 0.4f, 6).Barrier(29.4f, -7.5f, 0.4f, 6)
-            .Turret(0, 15)
+            .Turret(-11, 15).Turret(11, 15)
             .Weapon("SniperRifle", 0, -3).Weapon("AK47", -15.5f, 2).Weapon("AK47", 15.5f, 2).Weapon("Minigun", -11, -10).Weapon("Minigun", 11, -10)
             .Spawn(-18.5f, 1).Spawn(18.5f, 1).Spawn(-24).Spawn(24),
 
@@ -140,6 +141,7 @@ public static class LevelCatalogue
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
+            .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
             .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
     ];
 

@@ -23,6 +23,9 @@ public sealed class LevelDesign
 
     readonly List<Action<LevelPieces>> pieces = new();
     readonly List<Vector2> spawns = new();
+    readonly List<LevelSurface> surfaces = new();
+    readonly List<LevelArea> hazards = new();
+    readonly List<LevelArea> weapons = new();
 
     LevelDesign(string name) => Name = name;
 
@@ -36,6 +39,15 @@ public sealed class LevelDesign
 
     /// <summary>Where the fighters' feet start, in fighter order.</summary>
     public IReadOnlyList<Vector2> Spawns => spawns;
+
+    /// <summary>The walkable tops of the level's solid pieces, in the order they were described.</summary>
+    public IReadOnlyList<LevelSurface> Surfaces => surfaces;
+
+    /// <summary>Where the level's hazards can hurt (pits, pools, blades, beams, turrets).</summary>
+    public IReadOnlyList<LevelArea> Hazards => hazards;
+
+    /// <summary>Where the level's weapons come to rest.</summary>
+    public IReadOnlyList<LevelArea> Weapons => weapons;
 
     /// <summary>The catalogue number, written into the level's info.</summary>
     public int Id { get; private set; }
@@ -78,13 +90,17 @@ public sealed class LevelDesign
     // Solid ground.
 
     /// <summary>A block of ground from x0 to x1 whose top is at the given height (the main floor by default).</summary>
-    public LevelDesign Ground(float x0, float x1, float top = FloorTop) => Add(p => p.Ground(x0, x1, top));
+    public LevelDesign Ground(float x0, float x1, float top = FloorTop) =>
+        Surface("Ground", new(x0, top), new(x1, top)).Add(p => p.Ground(x0, x1, top));
 
     /// <summary>A floating slab centred on x with its top at y.</summary>
-    public LevelDesign Platform(float x, float top, float width, float thickness = 0.9f) => Add(p => p.Platform(x, top, width, thickness));
+    public LevelDesign Platform(float x, float top, float width, float thickness = 0.9f) =>
+        Surface("Platform", new(x - width / 2f, top), new(x + width / 2f, top)).Add(p => p.Platform(x, top, width, thickness));
 
     /// <summary>A slope whose walkable top runs from (x0, y0) to (x1, y1).</summary>
-    public LevelDesign Ramp(float x0, float y0, float x1, float y1) => Add(p => p.Ramp(new Vector2(x0, y0), new Vector2(x1, y1)));
+    public LevelDesign Ramp(float x0, float y0, float x1, float y1) =>
+        (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1)) : Surface("Ramp", new(x1, y1), new(x0, y0)))
+            .Add(p => p.Ramp(new Vector2(x0, y0), new Vector2(x1, y1)));
 
     /// <summary>A wall centred on x from bottom to top.</summary>
     public LevelDesign Wall(float x, float bottom, float top, float width = 1.2f) => Add(p => p.Wall(x, bottom, top, width));
@@ -92,20 +108,26 @@ public sealed class LevelDesign
     // Hazards.
 
     /// <summary>Spikes at the bottom of a gap in the floor: certain death.</summary>
-    public LevelDesign Pit(float x0, float x1) => Add(p => p.Pit(x0, x1));
+    public LevelDesign Pit(float x0, float x1) => Hazard("Pit", new(x0, FloorTop - 10f), new(x1, FloorTop)).Add(p => p.Pit(x0, x1));
 
     /// <summary>A pool on a surface whose top is at y: 40 per segment that dips in, and the segment is thrown up.</summary>
-    public LevelDesign Lava(float x0, float x1, float y = FloorTop) => Add(p => p.Lava(x0, x1, y));
+    public LevelDesign Lava(float x0, float x1, float y = FloorTop) => Hazard("Lava", new(x0, y - 1f), new(x1, y + 0.5f)).Add(p => p.Lava(x0, x1, y));
 
     /// <summary>A spinning saw blade: 40 per segment that touches it. Put its centre on a surface to half-bury it, or hang it from a rod.</summary>
-    public LevelDesign Saw(float x, float y, float radius = 1.8f, bool hung = false) => Add(p => p.Saw(new Vector2(x, y), radius, hung));
+    public LevelDesign Saw(float x, float y, float radius = 1.8f, bool hung = false) =>
+        Hazard("Saw", new(x - radius, y - radius), new(x + radius, y + radius)).Add(p => p.Saw(new Vector2(x, y), radius, hung));
 
     /// <summary>
     /// A laser emitter at (x, y) firing along the angle (degrees, 0 = right) at a receiver one span
     /// away; the beam burns what enters it (40 per segment). Beams across the field stand on poles;
     /// one at y = -7 runs just above the heads of fighters on the floor, so only a jump meets it.
     /// </summary>
-    public LevelDesign Laser(float x, float y, float angle, float span) => Add(p => p.Laser(new Vector2(x, y), angle, span));
+    public LevelDesign Laser(float x, float y, float angle, float span)
+    {
+        Vector2 start = new(x, y), end = start + Transform.Rotate(Vector2.UnitX, angle) * (span + 1.1f);
+        return Hazard("Laser", Vector2.Min(start, end) - new Vector2(0.2f), Vector2.Max(start, end) + new Vector2(0.2f))
+            .Add(p => p.Laser(new Vector2(x, y), angle, span));
+    }
 
     /// <summary>A force field centred on (x, y) that lights up when struck.</summary>
     public LevelDesign Barrier(float x, float y, float width, float height) => Add(p => p.Barrier(new Vector2(x, y), new Vector2(width, height)));
@@ -114,13 +136,18 @@ public sealed class LevelDesign
     public LevelDesign Bush(float x, float y = FloorTop, float size = 3.2f) => Add(p => p.Bush(new Vector2(x, y), size));
 
     /// <summary>A crate standing on a surface at (x, y); bullets and blasts break it.</summary>
-    public LevelDesign Crate(float x, float y = FloorTop, float size = 1.8f) => Add(p => p.Crate(new Vector2(x, y), size));
+    public LevelDesign Crate(float x, float y = FloorTop, float size = 1.8f) =>
+        Surface("Crate", new(x - size / 2f, y + size), new(x + size / 2f, y + size)).Add(p => p.Crate(new Vector2(x, y), size));
 
     /// <summary>A turret hanging from (x, y) that tracks the nearest fighter.</summary>
     public LevelDesign Turret(float x, float y) => Add(p => p.Turret(new Vector2(x, y)));
 
     /// <summary>A weapon ("AK47", "Minigun", "Revolver", "SniperRifle", "RocketLauncher") that drops in at (x, y) as the level settles.</summary>
-    public LevelDesign Weapon(string name, float x, float y) => Add(p => p.Weapon(name, new Vector2(x, y)));
+    public LevelDesign Weapon(string name, float x, float y)
+    {
+        weapons.Add(new LevelArea(name, new Vector2(x, y), new Vector2(x, y)));
+        return Add(p => p.Weapon(name, new Vector2(x, y)));
+    }
 
     /// <summary>The next spawn point: where the next fighter's feet start.</summary>
     public LevelDesign Spawn(float x, float y = FloorTop)
@@ -168,6 +195,18 @@ public sealed class LevelDesign
     internal LevelDesign Numbered(int id)
     {
         Id = id;
+        return this;
+    }
+
+    LevelDesign Surface(string kind, Vector2 left, Vector2 right)
+    {
+        surfaces.Add(new LevelSurface(kind, left, right));
+        return this;
+    }
+
+    LevelDesign Hazard(string kind, Vector2 min, Vector2 max)
+    {
+        hazards.Add(new LevelArea(kind, min, max));
         return this;
     }
 

@@ -12,14 +12,15 @@ using static Ragbrawl.Content.Screens.PanelUi;
 namespace Ragbrawl.Content.Rewards;
 
 /// <summary>
-/// The perk bar of the match screen, low in the middle: bubble, heal and random weapon, each with its
+/// The perk bar of the match screen, in the top left corner: bubble, heal and random weapon, each with its
 /// stock. The stocks are the booster keys (shield, health, random weapon) the shop and roulette fill.
 /// </summary>
 internal static class PerkBar
 {
     public static void Build(Transform hud)
     {
-        GameObject bar = Node(hud, "Perks", Bottom, new Vector2(0f, 80f), new Vector2(460f, 130f));
+        // Top left, clear of the sticks and of the middle of the floor, where most levels keep a pit.
+        GameObject bar = Node(hud, "Perks", TopLeft, new Vector2(270f, -90f), new Vector2(460f, 130f));
         var controller = bar.AddComponent<PerkBarController>();
         bar.AddComponent<PerkRefillOffer>();
         Perk(bar.Transform, controller, PerkButton.PerkKind.Bubble, BoosterType.Shield, -150f, Blue, "Booster.Shield");

@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Weapons;
 /// <summary>
 /// The hero powers' projectiles and effects. Both projectiles weigh 5, so the push of 10000 for
 /// one step sends them at 40 units a second, half a rifle bullet's speed, slow enough to be seen: the blast is a glowing cyan orb
-/// that draws a beam of light behind it, the web a white disc of threads that trails a strand.
+/// that draws a beam of light behind it, the web a wide disc of threads that trails a strand. Each hits as wide as it is drawn.
 /// The shots' flashes spray along the shot from the hand.
 /// </summary>
 public static class HeroEffects
@@ -21,7 +21,8 @@ public static class HeroEffects
 
     public static GameObject RepulsorForce()
     {
-        GameObject go = Shot("RepulsorForce", 0.28f);
+        // The orb hits as wide as it glows.
+        GameObject go = Shot("RepulsorForce", 0.5f);
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(1.1f), Color = Beam.WithAlpha(0.35f), SortingOrder = Order });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.6f), Color = Beam, SortingOrder = Order + 1 });
         go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.32f), Color = Color.White, SortingOrder = Order + 2 });
@@ -50,8 +51,19 @@ public static class HeroEffects
 
     public static GameObject SpiderWeb()
     {
-        GameObject go = Shot("SpiderWeb", 0.24f);
-        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.22f), Color = Thread, SortingOrder = Order + 1 });
+        // A web as wide as it is drawn catches what it is seen to touch: a faint disc behind the
+        // threads, outlined dark so that it reads on a pale sky as well as a dark one.
+        GameObject go = Shot("SpiderWeb", WebRadius);
+        go.AddComponent(new SpriteRenderer
+        {
+            Shape = SpriteShape.Circle,
+            Size = new Vector2(2f * WebRadius),
+            Color = Thread.WithAlpha(0.28f),
+            OutlineWidth = 0.08f,
+            OutlineColor = Color.FromHex("#1A237E").WithAlpha(0.55f),
+            SortingOrder = Order,
+        });
+        go.AddComponent(new SpriteRenderer { Shape = SpriteShape.Circle, Size = new Vector2(0.3f), Color = Thread, SortingOrder = Order + 1 });
         // Four threads across and a ring of eight round them.
         for (int i = 0; i < 8; i++)
         {
@@ -66,7 +78,7 @@ public static class HeroEffects
         return go;
     }
 
-    const float WebRadius = 0.55f;
+    const float WebRadius = 0.75f;
 
     static Vector2 Ray(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
@@ -74,7 +86,7 @@ public static class HeroEffects
     static void AddThread(GameObject web, Vector2 from, Vector2 to)
     {
         var thread = new GameObject("Thread", web.Transform);
-        thread.AddComponent(new LineRenderer { UseWorldSpace = false, Start = from, End = to, Width = 0.06f, Color = Thread, SortingOrder = Order + 2 });
+        thread.AddComponent(new LineRenderer { UseWorldSpace = false, Start = from, End = to, Width = 0.1f, Color = Thread, SortingOrder = Order + 2 });
     }
 
     /// <summary>A line from where the shot was thrown to the shot, fading out.</summary>

@@ -60,6 +60,16 @@ public static class WeaponTemplates
         gun.pickUpTrigger = zone;
         root.AddComponent(gun);
         zone.AddComponent(new PickupTrigger { triggerMask = 1 << GameLayers.Player, weapon = gun });
+        // A loose gun glows, so it reads on every floor; the halo goes out in a hand.
+        var halo = look.AddComponent(new SpriteRenderer
+        {
+            Shape = SpriteShape.Capsule,
+            Size = new Vector2(d.Length + 0.9f, d.Thickness + 0.75f),
+            Offset = new Vector2(d.Length * 0.45f, 0f),
+            OutlineWidth = 0.06f,
+            SortingOrder = GunOrder - 1,
+        });
+        root.AddComponent(new LooseWeaponGlow { weapon = gun, halo = halo });
         return root;
     }
 

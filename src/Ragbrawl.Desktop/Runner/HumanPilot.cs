@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ragbrawl.Combat.Fighter;
+using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Match;
+using Ragbrawl.Platform;
+
+namespace Ragbrawl.Desktop.Runner;
+
+/// <summary>
+/// Plays the player's fighter for the match runner as a simple person with a gamepad would, only
+/// through the move stick and the aim stick, and only from what the screen shows: where the
+/// fighters and the loose weapons are and whether its own hand holds a gun. Unarmed, it walks to
+/// the nearest loose weapon (or, with none left, at the nearest enemy) and swings once close;
+/// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. It pushes the stick
+/// up to jump when what it goes for stands above it. It is a second measure of fairness next to
+/// the computer's own steering of the player's fighter.
+/// </summary>
+internal sealed class HumanPilot : IFrameSystem
+{
+    const float Near = 5f, Far = 12f, Swing = 4f, Above = 1.5f, Arrived = 0.5f, ClimbReach = 10f;
+
+    readonly List<GameObject> weapons = new();
+    GameController? controller;
+
+    public HumanPilot(GameController match) => controller = match;
+
+    public void Update(float scaledDelta, float unscaledDelta)
+    {
+        GameController? match = controller;
+        if (match == null || match.IsDestroyed) return;
+        Vector2 move = Vector2.Zero, aim = Vector2.Zero;
+        GameObject? me = match.player;
+        CharacterParts? parts = me?.GetComponent<CharacterParts>();
+        CharacterParams? health = me?.GetComponent<CharacterParams>();
+        CharacterWeapons? hands = me?.GetComponent<CharacterWeapons>();
+        if (me != null && parts != null && health is { isDeath: false } && hands != null)
+        {
+            Vector2 here = parts.spineLower.Position;
+            CharacterParams? enemy = NearestEnemy(match, me, here);
+            bool armed = hands.weapon != null;
+            Vector2? goal = null;
+            if (!armed) goal = NearestLooseWeapon(here);
+            if (enemy?.charParts != null)
+            {
+                Vector2 there = enemy.charParts.spineLower.Position;
+                float distance = Vector2.Distance(here, there);
+                Vector2 toHead = enemy.charParts.head.Position - parts.spineUpper.Position;
+                if (armed)
+                {
+                    if (distance > Far) goal = there;
+                    else if (distance < Near) move.X = -MathF.Sign(there.X - here.X);
+                    if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
+                }
+                else
+                {
+                    goal ??= there;
+                    if (distance < Swing && toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
+                }
+            }
+            if (goal is Vector2 g)
+            {
+                float dx = g.X - here.X;
+                if (MathF.Abs(dx) > Arrived) move.X = MathF.Sign(dx);
+                // Up the stick: the fighter jumps (the controller spaces the jumps out).
+                if (g.Y - here.Y > Above && MathF.Abs(dx) < ClimbReach) move.Y = 1f;
+            }
+        }
+        Input.SetGamepad(move, aim, false);
+    }
+
+    public void Clear()
+    {
+        if (controller == null) return;
+        controller = null;
+        Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
+    }
+
+    static CharacterParams? NearestEnemy(GameController match, GameObject me, Vector2 here)
+    {
+        CharacterParams? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < match.charParams.Count; i++)
+        {
+            CharacterParams p = match.charParams[i];
+            if (p.GameObject == me || p.isDeath) continue;
+            float d = Vector2.Distance(here, CharacterWeapons.BodyPosition(p.GameObject));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
+
+    Vector2? NearestLooseWeapon(Vector2 here)
+    {
+        GameObject.FindGameObjectsWithTag("Weapon", weapons);
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < weapons.Count; i++)
+        {
+            Weapon? w = weapons[i].GetComponent<Weapon>();
+            if (w == null || w.used || !weapons[i].ActiveInHierarchy) continue;
+            Vector3 p = weapons[i].Transform.Position;
+            var at = new Vector2(p.X, p.Y);
+            float d = Vector2.Distance(here, at);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = at;
+            }
+        }
+        return best;
+    }
+}

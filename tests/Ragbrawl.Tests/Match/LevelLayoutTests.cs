@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ragbrawl.Content.Levels;
+
+namespace Ragbrawl.Tests.Match;
+
+/// <summary>
+/// The layout of every campaign level, read from its description: every start stands clear of the
+/// weapons and the hazards; and the check that tells which ledges a fighter can reach from the floor
+/// by walking up ramps and jumping (many ledges of the campaign are still out of reach).
+/// </summary>
+public sealed class LevelLayoutTests
+{
+    /// <summary>How far a jump lifts the feet, and how wide a gap a step or a jump takes at the same time.</summary>
+    const float JumpReach = 0.8f, StepGap = 0.8f;
+
+    /// <summary>The steepest ramp a fighter walks up.</summary>
+    const float MaxSlope = 31f;
+
+    public static TheoryData<string> Campaign()
+    {
+        var data = new TheoryData<string>();
+        foreach (LevelDesign design in LevelCatalogue.Campaign) data.Add(design.Name);
+        return data;
+    }
+
+    static LevelDesign Design(string name) => LevelCatalogue.Campaign.Single(d => d.Name == name);
+
+    /// <summary>The walkable surfaces a fighter can reach from the main floor.</summary>
+    internal static HashSet<int> Reachable(IReadOnlyList<LevelSurface> surfaces)
+    {
+        var reached = new HashSet<int>();
+        var open = new Queue<int>();
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            if (surfaces[i].Kind != "Ground" || MathF.Abs(surfaces[i].Left.Y - LevelDesign.FloorTop) > 0.01f) continue;
+            reached.Add(i);
+            open.Enqueue(i);
+        }
+        while (open.Count > 0)
+        {
+            LevelSurface from = surfaces[open.Dequeue()];
+            for (int j = 0; j < surfaces.Count; j++)
+            {
+                if (reached.Contains(j) || MathF.Abs(surfaces[j].SlopeDegrees) > MaxSlope) continue;
+                if (!Steps(from, surfaces[j])) continue;
+                reached.Add(j);
+                open.Enqueue(j);
+            }
+        }
+        return reached;
+    }
+
+    /// <summary>Whether a fighter on one surface gets onto the other: near enough sideways, and no higher than a jump.</summary>
+    static bool Steps(LevelSurface from, LevelSurface to)
+    {
+        for (float x = from.Left.X; x <= from.Right.X + 1e-3f; x += 0.1f)
+        {
+            float standing = from.HeightAt(x);
+            float nearest = Math.Clamp(x, to.Left.X, to.Right.X);
+            if (MathF.Abs(nearest - x) > StepGap) continue;
+            if (to.HeightAt(nearest) - standing <= JumpReach) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(-4.5f, true)]
+    [InlineData(-3.5f, false)]
+    public void The_reach_check_tells_a_ledge_over_a_ramp_from_one_out_of_jumping_reach(float ledgeTop, bool reachable)
+    {
+        // A ledge reached by a 30 degree ramp, and another beside it either a short hop up or out of a jump's reach.
+        LevelSurface[] surfaces =
+        [
+            new("Ground", new(-30f, LevelDesign.FloorTop), new(30f, LevelDesign.FloorTop)),
+            new("Ramp", new(0f, LevelDesign.FloorTop), new(10.4f, -5f)),
+            new("Platform", new(10.4f, -5f), new(16f, -5f)),
+            new("Platform", new(16.5f, ledgeTop), new(22f, ledgeTop)),
+            new("Ramp", new(-10f, LevelDesign.FloorTop), new(-5f, -3f)),
+            new("Platform", new(-5f, -3f), new(-1f, -3f)),
+        ];
+        HashSet<int> reached = Reachable(surfaces);
+        Assert.Contains(2, reached);
+        Assert.Equal(reachable, reached.Contains(3));
+        // The 58 degree ramp is too steep to walk, so its ledge stays out of reach.
+        Assert.DoesNotContain(5, reached);
+    }
+
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void Every_start_stands_clear_of_the_weapons_and_the_hazards(string level)
+    {
+        LevelDesign design = Design(level);
+        for (int i = 0; i < design.Spawns.Count; i++)
+        {
+            Vector2 feet = design.Spawns[i];
+            foreach (LevelArea weapon in design.Weapons)
+                Assert.True(weapon.DistanceTo(feet) >= 2.5f, $"start {i + 1} of {level} stands on the {weapon.Kind} at {weapon.Min}");
+            foreach (LevelArea hazard in design.Hazards)
+                Assert.True(hazard.DistanceTo(feet + new Vector2(0f, 1.5f)) >= 3f, $"start {i + 1} of {level} stands by the {hazard.Kind.ToLowerInvariant()}");
+        }
+    }
+}
