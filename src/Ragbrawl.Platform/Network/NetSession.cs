@@ -155,7 +155,8 @@ public sealed class NetSession : INetSession, ILinkListener
         control.WriteString(localName);
         State = NetState.Joining;
         welcomed = false;
-        joinStarted = now;
+        // Counted from the next poll: the game may not have polled for a while (a scene loading).
+        joinStarted = double.NaN;
         hostDropsLogged = 0;
         Log.Info($"net: joining {address}:{port} as \"{localName}\"");
         link.Connect(address, port, control.Buffer.AsSpan(0, control.Length));
@@ -326,10 +327,11 @@ public sealed class NetSession : INetSession, ILinkListener
     {
         if (disposed) return;
         this.now = now;
+        if (State == NetState.Joining && double.IsNaN(joinStarted)) joinStarted = now;
         link.Poll(now, this);
         if (State == NetState.Joining && hostLink >= 0 && !welcomed && now - joinStarted > WelcomeTimeout)
         {
-            Log.Warn("net: the host did not let us in; leaving");
+            Log.Warn($"net: the host did not let us in within {now - joinStarted:0.0} s; leaving");
             link.Disconnect(hostLink, default);
             GoOffline(NetDisconnectReason.ConnectionLost, null);
         }
