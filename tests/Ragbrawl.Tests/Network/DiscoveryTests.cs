@@ -17,7 +17,7 @@ public sealed class DiscoveryTests
         (NetSession open, _) = RoomTests.Room(rig, 1, new NetRoomOptions { Name = "Open room", MaxPlayers = 3 });
         NetSession hidden = rig.Add();
         hidden.Host(new NetRoomOptions { Name = "Hidden", IsVisible = false, Port = 0 }, "H");
-        NetSession older = rig.Add(new NetSessionOptions { Version = "0.0" });
+        NetSession older = rig.Add(new NetSessionOptions { Version = "0.0", DiscoveryTarget = "127.0.0.1" });
         older.Host(new NetRoomOptions { Name = "Older", Port = 0 }, "O");
         rig.Step();
 

@@ -247,7 +247,7 @@ public sealed class RoomTests
         (NetSession host, _) = Room(rig, 1, new NetRoomOptions { MaxPlayers = maxPlayers });
         host.SetRoomState(isOpen: open, isVisible: true);
 
-        NetSession other = rig.Add(new NetSessionOptions { Version = version });
+        NetSession other = rig.Add(new NetSessionOptions { Version = version, DiscoveryTarget = "127.0.0.1" });
         other.Join("127.0.0.1", host.Port, "Other");
         rig.RunUntil(() => rig.HeardBy(other, NetEventKind.Disconnected).Any(), what: "the refusal");
 
@@ -264,7 +264,7 @@ public sealed class RoomTests
     public void Joining_an_address_where_no_room_is_fails_as_unreachable(bool udp)
     {
         using NetRig rig = Rig(udp);
-        NetSession nobody = rig.Add(new NetSessionOptions { DisconnectTimeoutMs = 1000 });
+        NetSession nobody = rig.Add(new NetSessionOptions { DisconnectTimeoutMs = 1000, DiscoveryTarget = "127.0.0.1" });
         nobody.Join("127.0.0.1", 9, "Lost");   // the discard port: nothing of ours listens there
         rig.RunUntil(() => nobody.State == NetState.Offline, seconds: 6, what: "the join to fail");
         Assert.Equal(NetDisconnectReason.HostUnreachable, rig.HeardBy(nobody, NetEventKind.Disconnected).Single().Reason);
