@@ -43,6 +43,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     public UdpLink(NetSessionOptions options)
     {
         this.options = options;
+        LibraryLog.Install();
         manager = new LiteNetManager(this)
         {
             UnconnectedMessagesEnabled = true,
@@ -52,8 +53,9 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             AutoRecycle = true,
             // Our packets fit one datagram; a peer cannot make us reassemble more than this.
             MaxFragmentsCount = 2,
-            ReconnectDelay = 250,
-            MaxConnectAttempts = 8,
+            // Five seconds of asking: a host busy loading a scene still answers in time.
+            ReconnectDelay = 500,
+            MaxConnectAttempts = 10,
         };
         impairment = new LinkImpairment(options);
     }
@@ -61,7 +63,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     public override bool Listen(int port, out int boundPort, out string error)
     {
         if (manager.IsRunning) Close();
-        if (!manager.Start(IPAddress.Any, IPAddress.IPv6Any, port))
+        if (!Start(port))
         {
             boundPort = 0;
             error = $"port {port} could not be opened";
@@ -223,7 +225,19 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     void EnsureRunning()
     {
-        if (!manager.IsRunning) manager.Start(IPAddress.Any, IPAddress.IPv6Any, 0);
+        if (!manager.IsRunning) Start(0);
+    }
+
+    bool Start(int port)
+    {
+        IPAddress? only = options.ListenAddress == null ? null : Resolve(options.ListenAddress);
+        if (only == null) return manager.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        if (only.AddressFamily == AddressFamily.InterNetwork)
+        {
+            manager.IPv6Enabled = false;
+            return manager.Start(only, IPAddress.IPv6Loopback, port);
+        }
+        return manager.Start(IPAddress.Loopback, only, port);
     }
 
     static IPAddress? Resolve(string address)

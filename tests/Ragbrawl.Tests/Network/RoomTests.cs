@@ -266,7 +266,7 @@ public sealed class RoomTests
         using NetRig rig = Rig(udp);
         NetSession nobody = rig.Add(new NetSessionOptions { DisconnectTimeoutMs = 1000, DiscoveryTarget = "127.0.0.1" });
         nobody.Join("127.0.0.1", 9, "Lost");   // the discard port: nothing of ours listens there
-        rig.RunUntil(() => nobody.State == NetState.Offline, seconds: 6, what: "the join to fail");
+        rig.RunUntil(() => nobody.State == NetState.Offline, seconds: 10, what: "the join to fail");
         Assert.Equal(NetDisconnectReason.HostUnreachable, rig.HeardBy(nobody, NetEventKind.Disconnected).Single().Reason);
     }
 }
