@@ -140,11 +140,14 @@ internal static class Cases
     /// Joins and leaves on one host in waves of four, each guest sending a pose and a call while in;
     /// half leave the room, half have their session disposed in it. Either four sessions join again and
     /// again (what stays behind is the host's or the rejoin's), or every join is a fresh session (a new
-    /// game each time). The managed heap after a full collection every 40 joins.
+    /// game each time), or the same in memory. The managed heap after a full collection every 40 joins,
+    /// 5 s after the last leave (the UDP library holds a closed link until its disconnect timeout has run,
+    /// so during a fast soak the heap climbs by a few KiB a join and falls back once they expire), and
+    /// once every session is disposed.
     /// </summary>
-    public static Dictionary<string, object> Soak(int joins, bool freshSessions)
+    public static Dictionary<string, object> Soak(int joins, bool freshSessions, bool udp = true)
     {
-        using var peers = new Peers(udp: true);
+        var peers = new Peers(udp);
         NetSession host = peers.Add(Peers.Loopback());
         host.Host(new NetRoomOptions { Port = 0, MaxPlayers = 5 }, "Host");
         peers.Paced = false;
@@ -188,13 +191,22 @@ internal static class Cases
         }
         peers.Run(0.5);
         heap.Add(Heap());
+        int left = host.Players.Count;
+        long dropped = host.Stats.Dropped;
+        // The library keeps a closed link's peer until its disconnect timeout has run (3 s here).
+        peers.Run(5);
+        long settled = Heap();
+        peers.Dispose();
+        long afterAll = Heap();
         return new Dictionary<string, object>
         {
+            ["heap KiB 5 s after the last leave"] = settled / 1024,
+            ["heap KiB once every session is disposed"] = afterAll / 1024,
             ["joins and leaves"] = joins,
             ["seconds"] = Math.Round(watch.Elapsed.TotalSeconds, 2),
             ["managed heap KiB every 40 joins (and at the end)"] = heap.Select(h => h / 1024).ToArray(),
-            ["players left on the host"] = host.Players.Count,
-            ["host dropped packets"] = host.Stats.Dropped,
+            ["players left on the host"] = left,
+            ["host dropped packets"] = dropped,
         };
     }
 

@@ -46,6 +46,7 @@ if (Wants("soak"))
 {
     report["soak, four sessions joining again and again"] = Cases.Soak(joins, freshSessions: false);
     report["soak, a fresh session for every join"] = Cases.Soak(joins, freshSessions: true);
+    report["soak, a fresh session for every join, in memory"] = Cases.Soak(joins, freshSessions: true, udp: false);
 }
 if (Wants("alloc"))
 {
