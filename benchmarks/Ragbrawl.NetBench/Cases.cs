@@ -136,20 +136,30 @@ internal static class Cases
         return result;
     }
 
-    /// <summary>Two hundred joins and leaves on one host in waves of four; the managed heap after each fifty.</summary>
-    public static Dictionary<string, object> Soak(int joins)
+    /// <summary>
+    /// Joins and leaves on one host in waves of four, each guest sending a pose and a call while in;
+    /// half leave the room, half have their session disposed in it. Either four sessions join again and
+    /// again (what stays behind is the host's or the rejoin's), or every join is a fresh session (a new
+    /// game each time), or the same in memory. The managed heap after a full collection every 40 joins,
+    /// 5 s after the last leave (the UDP library holds a closed link until its disconnect timeout has run,
+    /// so during a fast soak the heap climbs by a few KiB a join and falls back once they expire), and
+    /// once every session is disposed.
+    /// </summary>
+    public static Dictionary<string, object> Soak(int joins, bool freshSessions, bool udp = true)
     {
-        using var peers = new Peers(udp: true);
+        var peers = new Peers(udp);
         NetSession host = peers.Add(Peers.Loopback());
         host.Host(new NetRoomOptions { Port = 0, MaxPlayers = 5 }, "Host");
         peers.Paced = false;
         peers.Frame();
         var heap = new List<long>();
         var watch = Stopwatch.StartNew();
+        NetSession[] guests = Enumerable.Range(0, 4).Select(_ => peers.Add(Peers.Loopback())).ToArray();
         for (int done = 0; done < joins; done += 4)
         {
-            if (done % 50 == 0 || done + 4 > joins) heap.Add(Heap());
-            NetSession[] guests = Enumerable.Range(0, 4).Select(_ => peers.Add(Peers.Loopback())).ToArray();
+            if (done % 40 == 0) heap.Add(Heap());
+            if (freshSessions && done > 0)
+                for (int i = 0; i < 4; i++) guests[i] = peers.Add(Peers.Loopback());
             foreach (NetSession g in guests) g.Join("127.0.0.1", host.Port, "Soak");
             peers.Until(() => guests.All(g => g.State == NetState.InRoom), 10);
             foreach (NetSession g in guests)
@@ -162,21 +172,41 @@ internal static class Cases
             peers.Frame();
             guests[0].Leave();
             guests[1].Leave();
-            peers.Remove(guests[2]);
-            peers.Remove(guests[3]);
+            if (freshSessions)
+            {
+                peers.Remove(guests[2]);
+                peers.Remove(guests[3]);
+            }
+            else
+            {
+                guests[2].Leave();
+                guests[3].Leave();
+            }
             peers.Until(() => host.Players.Count == 1, 10);
-            peers.Remove(guests[0]);
-            peers.Remove(guests[1]);
+            if (freshSessions)
+            {
+                peers.Remove(guests[0]);
+                peers.Remove(guests[1]);
+            }
         }
         peers.Run(0.5);
         heap.Add(Heap());
+        int left = host.Players.Count;
+        long dropped = host.Stats.Dropped;
+        // The library keeps a closed link's peer until its disconnect timeout has run (3 s here).
+        peers.Run(5);
+        long settled = Heap();
+        peers.Dispose();
+        long afterAll = Heap();
         return new Dictionary<string, object>
         {
+            ["heap KiB 5 s after the last leave"] = settled / 1024,
+            ["heap KiB once every session is disposed"] = afterAll / 1024,
             ["joins and leaves"] = joins,
             ["seconds"] = Math.Round(watch.Elapsed.TotalSeconds, 2),
-            ["managed heap KiB after each 50 (and at the end)"] = heap.Select(h => h / 1024).ToArray(),
-            ["players left on the host"] = host.Players.Count,
-            ["host dropped packets"] = host.Stats.Dropped,
+            ["managed heap KiB every 40 joins (and at the end)"] = heap.Select(h => h / 1024).ToArray(),
+            ["players left on the host"] = left,
+            ["host dropped packets"] = dropped,
         };
     }
 

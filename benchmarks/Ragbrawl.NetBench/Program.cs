@@ -28,7 +28,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-Log.ConsoleEnabled = false;
+Log.ConsoleEnabled = Environment.GetEnvironmentVariable("NETBENCH_LOG") == "1";
 var report = new Dictionary<string, object>
 {
     ["benchmark"] = "network layer over loopback UDP (and the in-memory network)",
@@ -42,7 +42,12 @@ if (Wants("motion"))
     report["remote motion at 100 ms + 10 ms jitter + 2% loss, UDP"] = Cases.Motion(udp: true, seconds);
     report["remote motion at 100 ms + 10 ms jitter + 2% loss, in memory"] = Cases.Motion(udp: false, 3 * seconds);
 }
-if (Wants("soak")) report["soak"] = Cases.Soak(joins);
+if (Wants("soak"))
+{
+    report["soak, four sessions joining again and again"] = Cases.Soak(joins, freshSessions: false);
+    report["soak, a fresh session for every join"] = Cases.Soak(joins, freshSessions: true);
+    report["soak, a fresh session for every join, in memory"] = Cases.Soak(joins, freshSessions: true, udp: false);
+}
 if (Wants("alloc"))
 {
     report["allocation, warm 4-player room, UDP"] = Cases.Allocation(udp: true, seconds);

@@ -4,9 +4,9 @@ namespace Ragbrawl.Platform.Network;
 /// The game's one door to online play: a room hosted by one player's game and joined by the
 /// others, remote calls on a reliable ordered channel, pose streams on an unreliable sequenced
 /// one, and notices of who came and went. Everything happens on the game thread: call
-/// <see cref="Poll"/> once a frame, then drain <see cref="TryNextEvent"/>. Sends are queued and
-/// leave on the next poll. Once warm, polling, sending and reading allocate nothing (names and
-/// strings excepted).
+/// <see cref="Poll"/> once a frame, then drain <see cref="TryNextEvent"/>. Sends leave at once
+/// (a call to oneself comes back through the next poll). Once warm, polling, sending and reading
+/// allocate nothing (names and strings excepted).
 ///
 /// The host is the room's master and relays: a guest's call or pose goes to the host, which
 /// stamps it with the guest's id (a guest cannot speak for another) and passes it on.
@@ -79,7 +79,7 @@ public interface INetSession : IDisposable
     /// the same sender and stream is dropped.</summary>
     bool SendPose();
 
-    /// <summary>Pumps the network: sends what is queued, takes what arrived and queues its events.
+    /// <summary>Pumps the network: takes what arrived, answers pings, and queues the events of this frame.
     /// <paramref name="now"/> is the game's real time in seconds; poses are stamped with it.</summary>
     void Poll(double now);
 

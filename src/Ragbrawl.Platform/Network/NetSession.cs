@@ -60,6 +60,9 @@ public sealed class NetSession : INetSession, ILinkListener
     ushort poseSequence;
     double now;
     bool disposed;
+    double refusalWindow;
+    int refusalsLogged;
+    readonly int discoveryNonce = Random.Shared.Next();
 
     internal NetSession(PacketLink link, NetSessionOptions options)
     {
@@ -123,7 +126,7 @@ public sealed class NetSession : INetSession, ILinkListener
     {
         if (State != NetState.Offline) Leave();
         int max = Math.Clamp(options.MaxPlayers, 2, NetLimits.MaxPlayers);
-        roomOptions = options with { MaxPlayers = max, Name = CleanName(options.Name, "Room") };
+        roomOptions = options with { MaxPlayers = max, Name = NetNames.Clean(options.Name, "Room") };
         if (!link.Listen(options.Port, out int bound, out string error))
         {
             Log.Warn($"net: cannot host on port {options.Port}: {error}");
@@ -132,7 +135,7 @@ public sealed class NetSession : INetSession, ILinkListener
         }
         Port = bound;
         nextPlayerId = 1;
-        localName = CleanName(playerName, "Player");
+        localName = NetNames.Clean(playerName, "Player");
         LocalPlayer = new NetPlayer(nextPlayerId++, localName, isLocal: true) { IsMaster = true };
         Master = LocalPlayer;
         players.Add(LocalPlayer);
@@ -145,7 +148,7 @@ public sealed class NetSession : INetSession, ILinkListener
     public void Join(string address, int port, string playerName)
     {
         if (State != NetState.Offline) Leave();
-        localName = CleanName(playerName, "Player");
+        localName = NetNames.Clean(playerName, "Player");
         joinAddress = address;
         joinPort = port;
         control.Reset(1024);
@@ -155,7 +158,8 @@ public sealed class NetSession : INetSession, ILinkListener
         control.WriteString(localName);
         State = NetState.Joining;
         welcomed = false;
-        joinStarted = now;
+        // Counted from the next poll: the game may not have polled for a while (a scene loading).
+        joinStarted = double.NaN;
         hostDropsLogged = 0;
         Log.Info($"net: joining {address}:{port} as \"{localName}\"");
         link.Connect(address, port, control.Buffer.AsSpan(0, control.Length));
@@ -187,6 +191,7 @@ public sealed class NetSession : INetSession, ILinkListener
         WriteMagic(control);
         control.WriteByte(DiscoveryAsk);
         control.WriteString(options.Version);
+        control.WriteInt(discoveryNonce);
         link.SendDiscovery(ControlBytes);
     }
 
@@ -326,10 +331,11 @@ public sealed class NetSession : INetSession, ILinkListener
     {
         if (disposed) return;
         this.now = now;
+        if (State == NetState.Joining && double.IsNaN(joinStarted)) joinStarted = now;
         link.Poll(now, this);
         if (State == NetState.Joining && hostLink >= 0 && !welcomed && now - joinStarted > WelcomeTimeout)
         {
-            Log.Warn("net: the host did not let us in; leaving");
+            Log.Warn($"net: the host did not let us in within {now - joinStarted:0.0} s; leaving");
             link.Disconnect(hostLink, default);
             GoOffline(NetDisconnectReason.ConnectionLost, null);
         }
@@ -384,13 +390,13 @@ public sealed class NetSession : INetSession, ILinkListener
         string name = ok ? r.ReadString() : "";
         if (!ok || !r.Ok || !r.AtEnd)
         {
-            Log.Warn("net: refused a malformed join request");
+            if (MayLogRefusal()) Log.Warn("net: refused a malformed join request");
             RejectRequest(NetDisconnectReason.BadRequest, null);
             return;
         }
         if (version != options.Version)
         {
-            Log.Info($"net: refused a player of version \"{version}\" (this room plays {options.Version})");
+            if (MayLogRefusal()) Log.Info($"net: refused a player of version \"{NetNames.Clean(version, "?")}\" (this room plays {options.Version})");
             RejectRequest(NetDisconnectReason.VersionMismatch, options.Version);
             return;
         }
@@ -405,7 +411,7 @@ public sealed class NetSession : INetSession, ILinkListener
             return;
         }
         int peer = link.Accept();
-        RemotePeer guest = new(peer, CleanName(name, "Player")) { WindowStart = now };
+        RemotePeer guest = new(peer, NetNames.Clean(name, "Player")) { WindowStart = now };
         guests[peer] = guest;
         guestList.Add(guest);
     }
@@ -469,7 +475,9 @@ public sealed class NetSession : INetSession, ILinkListener
         NetReader r = ReaderOf(data, out bool fits);
         if (!fits || !ReadMagic(ref r) || r.ReadByte() != DiscoveryAsk) return;
         r.ReadString();
-        if (!r.Ok) return;
+        int nonce = r.ReadInt();
+        // Our own broadcast comes back to our own socket: a room does not list itself.
+        if (!r.Ok || nonce == discoveryNonce) return;
         control.Reset(1024);
         WriteMagic(control);
         control.WriteByte(DiscoveryAnswer);
@@ -485,7 +493,7 @@ public sealed class NetSession : INetSession, ILinkListener
     {
         NetReader r = ReaderOf(data, out bool fits);
         if (!fits || !ReadMagic(ref r) || r.ReadByte() != DiscoveryAnswer) return;
-        string name = CleanName(r.ReadString(), "Room");
+        string name = NetNames.Clean(r.ReadString(), "Room");
         int count = r.ReadByte();
         int max = r.ReadByte();
         bool open = r.ReadBool();
@@ -826,6 +834,18 @@ public sealed class NetSession : INetSession, ILinkListener
         return ControlBytes;
     }
 
+    /// <summary>Whether a line about a refused request may be logged: at most five a second, so a stream of
+    /// requests cannot fill the log.</summary>
+    bool MayLogRefusal()
+    {
+        if (now - refusalWindow >= 1)
+        {
+            refusalWindow = now;
+            refusalsLogged = 0;
+        }
+        return ++refusalsLogged <= 5;
+    }
+
     void RejectRequest(NetDisconnectReason reason, string? text)
     {
         WriteReason(reason, text);
@@ -852,7 +872,7 @@ public sealed class NetSession : INetSession, ILinkListener
                 int max = r.ReadByte();
                 bool open = r.ReadBool();
                 bool visible = r.ReadBool();
-                string name = CleanName(r.ReadString(), "Room");
+                string name = NetNames.Clean(r.ReadString(), "Room");
                 if (!r.Ok || !r.AtEnd || id < 2 || max > NetLimits.MaxPlayers)
                 {
                     LogHostDrop("a malformed welcome");
@@ -867,7 +887,7 @@ public sealed class NetSession : INetSession, ILinkListener
             {
                 int id = r.ReadUShort();
                 bool master = r.ReadBool();
-                string name = CleanName(r.ReadString(), "Player");
+                string name = NetNames.Clean(r.ReadString(), "Player");
                 if (!r.Ok || !r.AtEnd || id == 0 || FindPlayer(id) != null || players.Count >= NetLimits.MaxPlayers)
                 {
                     LogHostDrop($"a bad player notice for id {id}");
@@ -1123,7 +1143,7 @@ public sealed class NetSession : INetSession, ILinkListener
                 byte reason = r.ReadByte();
                 string text = r.ReadString();
                 if (r.Ok && reason <= (byte)NetDisconnectReason.BadRequest && reason != 0)
-                    return ((NetDisconnectReason)reason, text.Length == 0 ? null : text);
+                    return ((NetDisconnectReason)reason, text.Length == 0 ? null : NetNames.Clean(text, "?"));
             }
             return (why == LinkDrop.Rejected ? NetDisconnectReason.BadRequest : NetDisconnectReason.ConnectionLost, null);
         }
@@ -1159,20 +1179,6 @@ public sealed class NetSession : INetSession, ILinkListener
         bool ok = true;
         foreach (byte b in Magic) ok &= r.ReadByte() == b;
         return ok && r.Ok;
-    }
-
-    static string CleanName(string? name, string fallback)
-    {
-        if (string.IsNullOrWhiteSpace(name)) return fallback;
-        Span<char> buffer = stackalloc char[NetLimits.MaxNameLength];
-        int n = 0;
-        foreach (char c in name.Trim())
-        {
-            if (n == buffer.Length) break;
-            if (char.IsControl(c) || char.IsSurrogate(c)) continue;
-            buffer[n++] = c;
-        }
-        return n == 0 ? fallback : new string(buffer[..n]);
     }
 
     static uint Stamp(double seconds) => (uint)(long)Math.Round(seconds * 1000.0);

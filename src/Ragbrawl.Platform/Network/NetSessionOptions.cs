@@ -12,6 +12,10 @@ public sealed record NetSessionOptions
     /// </summary>
     public string? DiscoveryTarget { get; init; }
 
+    /// <summary>The local address to listen on: null listens on every network (as players need); a test
+    /// gives "127.0.0.1" so nothing outside the machine can reach it.</summary>
+    public string? ListenAddress { get; init; }
+
     /// <summary>The ports discovery asks.</summary>
     public IReadOnlyList<int> DiscoveryPorts { get; init; } = [NetLimits.DefaultPort];
 

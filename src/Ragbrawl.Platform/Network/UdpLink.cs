@@ -20,6 +20,10 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     IPEndPoint? asker;
     bool answered;
     int fakePeer = -2;
+
+    // Our own ids for links, never reused: the library reuses a peer's id as soon as it is gone,
+    // while events of the old peer may still be queued.
+    int nextLink = 1;
     readonly LinkImpairment impairment;
     readonly List<Delayed> delayed = new(64);
     double now;
@@ -39,6 +43,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     public UdpLink(NetSessionOptions options)
     {
         this.options = options;
+        LibraryLog.Install();
         manager = new LiteNetManager(this)
         {
             UnconnectedMessagesEnabled = true,
@@ -48,8 +53,9 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             AutoRecycle = true,
             // Our packets fit one datagram; a peer cannot make us reassemble more than this.
             MaxFragmentsCount = 2,
-            ReconnectDelay = 250,
-            MaxConnectAttempts = 8,
+            // Five seconds of asking: a host busy loading a scene still answers in time.
+            ReconnectDelay = 500,
+            MaxConnectAttempts = 10,
         };
         impairment = new LinkImpairment(options);
     }
@@ -57,7 +63,7 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
     public override bool Listen(int port, out int boundPort, out string error)
     {
         if (manager.IsRunning) Close();
-        if (!manager.Start(IPAddress.Any, IPAddress.IPv6Any, port))
+        if (!Start(port))
         {
             boundPort = 0;
             error = $"port {port} could not be opened";
@@ -83,15 +89,13 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             unreachable.Enqueue(fakePeer--);
             return;
         }
-        peers[peer.Id] = peer;
+        Track(peer);
     }
 
     public override int Accept()
     {
         answered = true;
-        LiteNetPeer peer = request!.Accept();
-        peers[peer.Id] = peer;
-        return peer.Id;
+        return Track(request!.Accept());
     }
 
     public override void Reject(ReadOnlySpan<byte> data)
@@ -207,9 +211,33 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
         listener = null;
     }
 
+    int Track(LiteNetPeer peer)
+    {
+        int id = nextLink++;
+        peer.Tag = id;
+        peers[id] = peer;
+        return id;
+    }
+
+    /// <summary>Our id of a peer we still hold, or -1.</summary>
+    int Known(LiteNetPeer peer) =>
+        peer.Tag is int id && peers.TryGetValue(id, out LiteNetPeer? held) && held == peer ? id : -1;
+
     void EnsureRunning()
     {
-        if (!manager.IsRunning) manager.Start(IPAddress.Any, IPAddress.IPv6Any, 0);
+        if (!manager.IsRunning) Start(0);
+    }
+
+    bool Start(int port)
+    {
+        IPAddress? only = options.ListenAddress == null ? null : Resolve(options.ListenAddress);
+        if (only == null) return manager.Start(IPAddress.Any, IPAddress.IPv6Any, port);
+        if (only.AddressFamily == AddressFamily.InterNetwork)
+        {
+            manager.IPv6Enabled = false;
+            return manager.Start(only, IPAddress.IPv6Loopback, port);
+        }
+        return manager.Start(IPAddress.Loopback, only, port);
     }
 
     static IPAddress? Resolve(string address)
@@ -244,14 +272,17 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
 
     void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer)
     {
-        if (!peers.ContainsKey(peer.Id) || Delay(1, peer.Id, true, default, default)) return;
-        listener?.OnConnected(peer.Id);
+        int id = Known(peer);
+        if (id < 0 || Delay(1, id, true, default, default)) return;
+        listener?.OnConnected(id);
     }
 
     void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo info)
     {
         // A link we closed ourselves was forgotten already.
-        if (!peers.Remove(peer.Id)) return;
+        int id = Known(peer);
+        if (id < 0) return;
+        peers.Remove(id);
         LinkDrop why = info.Reason switch
         {
             DisconnectReason.ConnectionRejected => LinkDrop.Rejected,
@@ -260,17 +291,18 @@ internal sealed class UdpLink : PacketLink, ILiteNetEventListener
             _ => LinkDrop.Lost,
         };
         ReadOnlySpan<byte> data = info.AdditionalData == null ? default : info.AdditionalData.GetRemainingBytesSpan();
-        if (Delay(2, peer.Id, true, why, data)) return;
-        listener?.OnDisconnected(peer.Id, why, data);
+        if (Delay(2, id, true, why, data)) return;
+        listener?.OnDisconnected(id, why, data);
     }
 
     void ILiteNetEventListener.OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod deliveryMethod)
     {
-        if (!peers.ContainsKey(peer.Id)) return;
+        int id = Known(peer);
+        if (id < 0) return;
         bool reliable = deliveryMethod is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered or DeliveryMethod.ReliableSequenced;
         ReadOnlySpan<byte> data = reader.GetRemainingBytesSpan();
-        if (Delay(0, peer.Id, reliable, default, data)) return;
-        listener?.OnData(peer.Id, data, reliable);
+        if (Delay(0, id, reliable, default, data)) return;
+        listener?.OnData(id, data, reliable);
     }
 
     void ILiteNetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)

@@ -17,7 +17,7 @@ public sealed class DiscoveryTests
         (NetSession open, _) = RoomTests.Room(rig, 1, new NetRoomOptions { Name = "Open room", MaxPlayers = 3 });
         NetSession hidden = rig.Add();
         hidden.Host(new NetRoomOptions { Name = "Hidden", IsVisible = false, Port = 0 }, "H");
-        NetSession older = rig.Add(new NetSessionOptions { Version = "0.0" });
+        NetSession older = rig.Add(new NetSessionOptions { Version = "0.0", DiscoveryTarget = "127.0.0.1" });
         older.Host(new NetRoomOptions { Name = "Older", Port = 0 }, "O");
         rig.Step();
 
@@ -60,5 +60,24 @@ public sealed class DiscoveryTests
 
         Assert.Equal(["127.0.0.1", "192.168.1.20"], everywhere.FoundRooms.Select(r => r.Name).Order());
         Assert.Equal(["127.0.0.1"], loopback.FoundRooms.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_host_asking_its_own_port_does_not_list_its_own_room()
+    {
+        int port;
+        using (var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0)))
+            port = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        using NetRig rig = NetRig.Udp();
+        NetSession host = rig.Add(new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DiscoveryPorts = [port] });
+        host.Host(new NetRoomOptions { Port = port }, "Host");
+        NetSession other = rig.Add(new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DiscoveryPorts = [port] });
+        rig.Step();
+
+        host.DiscoverRooms();
+        other.DiscoverRooms();
+        rig.RunUntil(() => other.FoundRooms.Count == 1, what: "the other's answer");
+        rig.Run(0.2);
+        Assert.Empty(host.FoundRooms);
     }
 }

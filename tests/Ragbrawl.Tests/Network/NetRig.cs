@@ -34,6 +34,9 @@ internal sealed class NetRig : IDisposable
     public NetSession Add(NetSessionOptions? options = null, string address = "127.0.0.1")
     {
         options ??= new NetSessionOptions { DiscoveryTarget = "127.0.0.1", DisconnectTimeoutMs = 2000 };
+        // Over real sockets a test asks only the loopback address, never the network's broadcast.
+        if (IsUdp && !(System.Net.IPAddress.TryParse(options.DiscoveryTarget, out System.Net.IPAddress? target) && System.Net.IPAddress.IsLoopback(target)))
+            throw new ArgumentException($"a UDP test session must discover on a loopback address, not {options.DiscoveryTarget ?? "the broadcast"}");
         NetSession s = IsUdp ? NetSession.CreateUdp(options) : Network!.CreateSession(address, options);
         sessions.Add(s);
         heard[s] = new List<Heard>();

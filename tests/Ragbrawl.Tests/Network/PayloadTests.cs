@@ -110,4 +110,27 @@ public sealed class PayloadTests
         Assert.Equal("", r.ReadString());
         Assert.False(r.Ok);
     }
+
+    [Theory]
+    [InlineData("  Bob  ", "Bob")]
+    [InlineData("<color=#FF0000FF>Red</color>", "color=#FF0000FFRed/color")]
+    [InlineData("<i>", "i")]
+    [InlineData("Tab\there\nnew", "Tabherenew")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOPQRSTUVWX")]
+    [InlineData("玩家一号", "玩家一号")]
+    [InlineData("\u0001\u0002", "Player")]
+    [InlineData("<>", "Player")]
+    [InlineData("", "Player")]
+    [InlineData(null, "Player")]
+    public void A_name_from_a_peer_is_cut_cleaned_and_stripped_of_tags(string? name, string shown)
+    {
+        Assert.Equal(shown, NetNames.Clean(name));
+    }
+
+    [Fact]
+    public void Characters_outside_the_basic_plane_are_dropped_from_a_name()
+    {
+        Assert.Equal("ab", NetNames.Clean("a" + '\ud800' + "b"));   // half a pair
+        Assert.Equal("ab", NetNames.Clean("a\ud83d\ude00b"));        // a whole pair (an emoji)
+    }
 }

@@ -157,6 +157,67 @@ public sealed class RoomTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void A_session_that_left_can_join_again_and_host_again(bool udp)
+    {
+        using NetRig rig = Rig(udp);
+        (NetSession host, NetSession[] guests) = Room(rig, 1);
+        NetSession guest = guests[0];
+        for (int round = 0; round < 3; round++)
+        {
+            guest.Leave();
+            rig.RunUntil(() => host.Players.Count == 1, what: $"leave {round}");
+            guest.Join("127.0.0.1", host.Port, "Again");
+            rig.RunUntil(() => guest.State == NetState.InRoom && host.Players.Count == 2, what: $"join {round}");
+            Assert.Equal(3 + round, guest.LocalPlayer!.Id);
+        }
+        guest.Leave();
+        guest.Host(new NetRoomOptions { Port = 0 }, "Now hosting");
+        NetSession other = rig.Add();
+        other.Join("127.0.0.1", guest.Port, "Other");
+        rig.RunUntil(() => other.State == NetState.InRoom, what: "a join to the new host");
+        Assert.Equal("Now hosting", other.Master!.Name);
+    }
+
+    [Fact]
+    public void Guests_that_leave_and_come_straight_back_all_get_in()
+    {
+        using NetRig rig = Rig(udp: true);
+        (NetSession host, NetSession[] guests) = Room(rig, 4, new NetRoomOptions { MaxPlayers = 5 });
+        for (int round = 0; round < 10; round++)
+        {
+            // The host hears the leaves and the new requests in the same poll (the library reuses peer ids).
+            foreach (NetSession g in guests) g.Leave();
+            foreach (NetSession g in guests) g.Join("127.0.0.1", host.Port, "Back");
+            rig.RunUntil(() => guests.All(g => g.State == NetState.InRoom) && host.Players.Count == 5, what: $"round {round}");
+        }
+        Assert.Equal(host.Players.Select(p => p.Id).Skip(1).Order(), guests.Select(g => g.LocalPlayer!.Id).Order());
+        Assert.Equal(4, host.GuestLinkCount);
+    }
+
+    [Fact]
+    public void A_join_made_after_a_long_pause_between_polls_gets_its_full_wait()
+    {
+        var network = new MemoryNetwork();
+        NetSession host = network.CreateSession();
+        // Every data packet to the guest "lost" once: the welcome comes a resend (1 s) after the link is up.
+        NetSession guest = network.CreateSession(options: new NetSessionOptions { SimulatedLatencyMs = 500, SimulatedLoss = 1 });
+        host.Host(new NetRoomOptions(), "Host");
+        host.Poll(0);
+        guest.Poll(0);
+        // The guest's game is busy (loading) for 8 s, then joins.
+        for (double t = 0; t < 8; t += 0.5) host.Poll(t);
+        guest.Join("127.0.0.1", NetLimits.DefaultPort, "Guest");
+        for (double t = 8; t < 11 && guest.State != NetState.InRoom; t += 0.1)
+        {
+            host.Poll(t);
+            guest.Poll(t);
+        }
+        Assert.Equal(NetState.InRoom, guest.State);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_peer_that_falls_silent_is_lost_after_the_timeout_on_both_sides(bool udp)
     {
         using NetRig rig = Rig(udp);
@@ -186,7 +247,7 @@ public sealed class RoomTests
         (NetSession host, _) = Room(rig, 1, new NetRoomOptions { MaxPlayers = maxPlayers });
         host.SetRoomState(isOpen: open, isVisible: true);
 
-        NetSession other = rig.Add(new NetSessionOptions { Version = version });
+        NetSession other = rig.Add(new NetSessionOptions { Version = version, DiscoveryTarget = "127.0.0.1" });
         other.Join("127.0.0.1", host.Port, "Other");
         rig.RunUntil(() => rig.HeardBy(other, NetEventKind.Disconnected).Any(), what: "the refusal");
 
@@ -203,9 +264,9 @@ public sealed class RoomTests
     public void Joining_an_address_where_no_room_is_fails_as_unreachable(bool udp)
     {
         using NetRig rig = Rig(udp);
-        NetSession nobody = rig.Add(new NetSessionOptions { DisconnectTimeoutMs = 1000 });
+        NetSession nobody = rig.Add(new NetSessionOptions { DisconnectTimeoutMs = 1000, DiscoveryTarget = "127.0.0.1" });
         nobody.Join("127.0.0.1", 9, "Lost");   // the discard port: nothing of ours listens there
-        rig.RunUntil(() => nobody.State == NetState.Offline, seconds: 6, what: "the join to fail");
+        rig.RunUntil(() => nobody.State == NetState.Offline, seconds: 10, what: "the join to fail");
         Assert.Equal(NetDisconnectReason.HostUnreachable, rig.HeardBy(nobody, NetEventKind.Disconnected).Single().Reason);
     }
 }
