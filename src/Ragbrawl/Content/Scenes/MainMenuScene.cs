@@ -74,6 +74,8 @@ public static class MainMenuScene
         {
             Background = Color.FromHex("#0E141D"),
             BackgroundBottom = Color.FromHex("#0E141D"),
+            // The levels are laid out for 16:9: a narrower window sees more sky, never less level.
+            MinimumAspect = 16f / 9f,
         });
         camera.AddComponent(new GameCamera());
 
@@ -87,6 +89,7 @@ public static class MainMenuScene
             SortingOrder = -1000,
             Picture = LevelContent.MenuBackground,
         });
+        back.AddComponent(new BackgroundCover { size = new Vector2(72f, 40f) });
     }
 
     static LevelChanger BuildLevelChanger(SpriteRenderer background)

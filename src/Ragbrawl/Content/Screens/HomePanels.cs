@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
@@ -28,6 +29,9 @@ internal static class HomePanels
         panel.bgImg.RaycastTarget = false;
         Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1A70"));
         bar.RaycastTarget = false;
+        // Both span the window's whole width, also a window wider than 16:9.
+        AcrossTop(panel.bgImg);
+        AcrossTop(bar);
 
         GameObject form = Fill(content, "Form");
         panel.formTransForm = form.GetComponent<RectTransform>();
@@ -64,11 +68,15 @@ internal static class HomePanels
         panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
         panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
-        // PLAY at the bottom between ARENA and ELITE, on the ground under the fighters, so every fighter and tag stays in view.
-        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 165f), new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
+        // The mode buttons in one row on the ground under the fighters, so every fighter and tag stays
+        // in view; a mode added later goes into this row (after ARENA) and the row makes room.
+        GameObject modes = Node(f, "Modes", Bottom, new Vector2(0f, 165f), new Vector2(1300f, 150f));
+        panel.modeRow = modes.AddComponent(new ButtonRow { Gap = 40f });
+        Transform m = modes.Transform;
+        panel.arenaBtn = Pill(m, "Arena", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        panel.playBtn = Pill(m, "Play", Center, Vector2.Zero, new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
         panel.playBtn.DefaultFocus = true;
-        panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
-        panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
+        panel.eliteBtn = Pill(m, "Elite", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
         panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
@@ -152,14 +160,15 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 870f - 150f * i);
+    // The rails hang from the top corners, under the top bar, whatever the window's shape.
+    static Vector2 Left(int i) => new(140f, -210f - 150f * i);
 
-    static Vector2 RightRail(int i) => new(1780f, 870f - 150f * i);
+    static Vector2 RightRail(int i) => new(-140f, -210f - 150f * i);
 
-    /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
+    /// <summary>A round rail control with its caption under it: x from the left edge (negative: from the right), y down from the top.</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
-        Button b = Pill(parent, name, BottomLeft, at, new Vector2(104f, 104f), "", color);
+        Button b = Pill(parent, name, at.X < 0f ? TopRight : TopLeft, at, new Vector2(104f, 104f), "", color);
         Label(b.Transform, "Caption", Bottom, new Vector2(0f, -20f), new Vector2(200f, 36f), Labels.Get(label), 26f, Ink);
         Badge(b, name);
         return b;
@@ -199,4 +208,12 @@ internal static class HomePanels
     }
 
     static Vector2 Right => new(1f, 0.5f);
+
+    static void AcrossTop(Image image)
+    {
+        RectTransform r = image.GetComponent<RectTransform>()!;
+        r.AnchorMin = new Vector2(0f, 1f);
+        r.AnchorMax = new Vector2(1f, 1f);
+        r.SizeDelta = new Vector2(0f, r.SizeDelta.Y);
+    }
 }

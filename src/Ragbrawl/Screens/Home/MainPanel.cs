@@ -42,6 +42,9 @@ public sealed class MainPanel : BasePanel
     public Button? eliteBtn;
     public Button? wardrobeBtn;
     public Image? bgImg;
+
+    /// <summary>The row of mode buttons (ARENA, PLAY, ELITE and any mode added next to ARENA).</summary>
+    public Foundation.Widgets.ButtonRow? modeRow;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
 
