@@ -15,8 +15,8 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => World.Current.Input.KeyUp(key);
 
-    /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
-    public static bool BackPressed => World.Current.Input.BackPressed;
+    /// <summary>Escape or B went down this frame, unless a control has taken the keys (one waiting for a key to bind).</summary>
+    public static bool BackPressed => World.Current.Input.BackPressed && !World.Current.Ui.Navigation.KeysCaptured;
 
     /// <summary>Pointer position on the canvas (1920 x 1080 reference pixels, y down).</summary>
     public static Vector2 PointerPosition => World.Current.Input.PointerPosition;

@@ -18,7 +18,7 @@ public sealed class Dropdown : UiControl
 
     public List<string> Options = new();
 
-    public Color ListColor = new(0.12f, 0.13f, 0.16f, 0.96f);
+    public Color ListColor = new(0.12f, 0.13f, 0.16f, 1f);
     public Color ItemHighlightColor = new(0.25f, 0.45f, 0.85f, 1f);
     public Color ItemTextColor = Color.White;
     public float ItemFontSize = 30f;
@@ -74,6 +74,8 @@ public sealed class Dropdown : UiControl
         IsOpen = false;
         HoveredOption = -1;
     }
+
+    internal override bool PressableByKeys => true;
 
     internal override void OnClick()
     {

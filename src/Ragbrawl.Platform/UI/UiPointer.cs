@@ -178,6 +178,7 @@ internal sealed class UiPointer : IFrameSystem
 
     void UpdateDropdownHover(UiHitEntry hit)
     {
+        if (ui.Navigation.ShowFocus) return;   // the keys walk the open list's rows
         List<UiHitEntry> hits = list.Hits;
         for (int i = 0; i < hits.Count; i++)
         {

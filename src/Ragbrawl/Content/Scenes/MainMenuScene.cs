@@ -37,7 +37,7 @@ public static class MainMenuScene
         var hud = BuildGameUI(canvas.Transform, controller);
         Match.Timer countdown = BuildCountdown(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
-        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform).GetComponent<Ragbrawl.Screens.Publisher.ChannelButtons>()!.onlyOnHome = true;
         Screens.BannerLayouts.Start(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.

@@ -98,9 +98,8 @@ internal static class SettingsPanels
         settings.fullScreenUI = Switch(graphics, "Full screen", Row(0), L("Settings.FullScreen"), settings.OnFullScreen);
         settings.resolutionUI = Choice(graphics, "Window", Row(1), L("Settings.Window"), WindowSizes(), settings.OnResolution);
         settings.effectsUI = Switch(graphics, "Effects", Row(2), L("Settings.Effects"), settings.OnEffects);
-        settings.blurUI = Switch(graphics, "Blur", Row(3), L("Settings.Blur"), settings.OnBlur);
-        settings.postProcessingUI = Switch(graphics, "Post", Row(4), L("Settings.PostProcessing"), settings.OnPostProcessing);
-        settings.volumetricLightUI = Switch(graphics, "Light", Row(5), L("Settings.Light"), settings.OnVolume);
+        // Blur, post-processing and volumetric light keep their saved values but have no switch:
+        // the drawn art has no blur, post pass or light shafts for them to change.
 
         tabs.soundPanel = Page(card, "Sound");
         Transform sound = tabs.soundPanel.Transform;
@@ -141,8 +140,9 @@ internal static class SettingsPanels
             list.rows.Add(key);
             list.keyTexts.Add(key.Transform.GetChild(key.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!);
         }
-        Label(page, "Hint", Center, Row(4, 350f), new Vector2(620f, 60f), L("Keys.Hint"), 30f, Muted);
+        Label(page, "Hint", Center, Row(4, 350f) + new Vector2(0f, 14f), new Vector2(620f, 50f), L("Keys.Hint"), 28f, Muted);
         list.resetBtn = Pill(page, "Reset keys", Center, Row(6, 0f) + new Vector2(0f, 4f), new Vector2(340f, 68f), Labels.Get("Keys.Reset"), Warn, 32f);
+        list.status = Label(page, "Key note", Center, Row(4, 350f) + new Vector2(0f, -34f), new Vector2(660f, 36f), "", 24f, Gold);
         return page.GameObject.AddComponent(list);
     }
 

@@ -235,6 +235,8 @@ public static class ChineseLabels
         { "Keys.I", "向上瞄准" },
         { "Keys.K", "向下瞄准" },
         { "Keys.Hint", "点击按键框,再按下新按键" },
+        { "Keys.Reserved", "{0} 留给菜单使用,请换一个按键" },
+        { "Keys.Swapped", "已交换:{0} 现在是 {1}" },
         { "Keys.Reset", "恢复默认按键" },
         // Settings and shops
         { "Home.Arena", "竞技场" },

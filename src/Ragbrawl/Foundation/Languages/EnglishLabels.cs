@@ -239,6 +239,8 @@ public static class EnglishLabels
         { "Keys.I", "Aim up" },
         { "Keys.K", "Aim down" },
         { "Keys.Hint", "Press a key field, then the new key" },
+        { "Keys.Reserved", "{0} stays with the menus: pick another key" },
+        { "Keys.Swapped", "Swapped: {0} is now on {1}" },
         { "Keys.Reset", "RESET KEYS" },
         // Settings and shops
         { "Home.Arena", "ARENA" },
