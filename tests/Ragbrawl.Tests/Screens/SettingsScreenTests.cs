@@ -62,4 +62,46 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Contains(Labels.Get("Menu.Play", Language.Chinese), play.Value);
         Assert.Equal(Language.Chinese, LanguageManager.mLanguage);
     }
+
+    /// <summary>Row 4 is Jump, row 0 Move left; each case presses one key while the row waits.</summary>
+    [Theory]
+    [InlineData(4, "Enter", "Enter", false)]
+    [InlineData(4, "Tab", "Tab", false)]
+    [InlineData(4, "Escape", "Space", false)]   // Escape gives up the wait and nothing else
+    [InlineData(4, "Up", "Space", true)]        // the menus keep the arrows: refused, with a word
+    [InlineData(0, "D", "D", true)]             // Move right's key: the two swap, and it is said
+    public void A_waiting_key_row_takes_any_key_but_the_menus_own_and_escape_ends_only_the_wait(int row, string pressed, string bound, bool said)
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        panel.GameObject.GetComponentInChildren<Settings>()!.controllButton!.InvokeClick();
+        KeyBindingList keys = panel.bindings!;
+        Key action = KeyBindings.Rebindable[row];
+
+        keys.rows[row].InvokeClick();
+        host.Frame();
+        Key? same = Enum.TryParse(pressed, out Key k) ? k : null;
+        Runtime.SampleInput = () =>
+        {
+            Input.SetPressedKeyName(pressed);
+            if (same is Key key) Input.SetKey(key, true);
+        };
+        host.Frame();
+        Runtime.SampleInput = () => { if (same is Key key) Input.SetKey(key, false); };
+        host.Frames(40);
+        Runtime.SampleInput = null;
+
+        Assert.Equal(bound, KeyBindings.PhysicalKey(action));
+        Assert.Equal(-1, keys.Waiting);
+        Assert.False(UiNavigation.KeysCaptured);
+        Assert.Equal(said, keys.status!.Value.Length > 0);
+        // The options screen is still up, and no other binding moved (but the swapped one).
+        Assert.True(panel.GameObject.ActiveInHierarchy && !panel.IsHiding);
+        foreach (Key other in KeyBindings.Rebindable)
+        {
+            if (other == action) continue;
+            string expected = pressed == "D" && other == Key.D ? "A" : other.ToString();
+            Assert.Equal(expected, KeyBindings.PhysicalKey(other));
+        }
+    }
 }

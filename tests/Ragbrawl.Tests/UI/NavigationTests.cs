@@ -42,6 +42,7 @@ public sealed class NavigationTests : IDisposable
     [Theory]
     [InlineData(new[] { Key.Enter }, "a")]
     [InlineData(new[] { Key.Right, Key.MenuSpace }, "b")]
+    [InlineData(new[] { Key.Right, Key.Space }, "")]   // the jump key, wherever it is bound, presses nothing
     [InlineData(new[] { Key.Down, Key.Enter }, "c")]
     [InlineData(new[] { Key.Right, Key.Down, Key.Enter }, "c")]
     [InlineData(new[] { Key.Up, Key.Left, Key.Enter }, "a")]   // nothing that way: the focus stays
