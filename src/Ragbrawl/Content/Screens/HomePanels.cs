@@ -40,6 +40,11 @@ internal static class HomePanels
         Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top, drop: 8f);
         Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
 
+        // The player's name tag with a pencil, between the tagline and the fighters' own tags.
+        panel.nameBtn = Pill(f, "Name", Top, new Vector2(0f, -440f), new Vector2(420f, 72f), "", Slate, 34f);
+        panel.nameText = panel.nameBtn.Transform.GetChild(panel.nameBtn.Transform.ChildCount - 1).GameObject.GetComponent<Text>();
+        NicknamePanels.Pencil(panel.nameBtn.Transform, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), 48f);
+
         // Counters of the top bar.
         panel.coins = Counter(f, "Coins", Top, new Vector2(-610f, -70f), 300f, out Transform coinPill);
         Coin(coinPill, Center, new Vector2(-108f, 0f), 54f);

@@ -41,6 +41,11 @@ public sealed class MainPanel : BasePanel
     public Button? arenaBtn;
     public Button? eliteBtn;
     public Button? wardrobeBtn;
+
+    /// <summary>The name tag with a pencil: it shows the player's name and opens the nickname editor.</summary>
+    public Button? nameBtn;
+    public Text? nameText;
+    string shownName = "";
     public Image? bgImg;
 
     /// <summary>The row of mode buttons (ARENA, PLAY, ELITE and any mode added next to ARENA).</summary>
@@ -77,7 +82,9 @@ public sealed class MainPanel : BasePanel
         Wire(privacyBtn, AdShow.AdPrivacy);
         Wire(moveBtn, AdShow.AdMore);
         Wire(energyBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
-        Wire(quitBtn, Screen.Quit);
+        // QUIT asks first, as the settings' QUIT does.
+        Wire(quitBtn, static () => UIManager.Instance.ShowPanel<ExitPanel>());
+        Later(nameBtn, "nameBtn");
         Later(settingBtn, "settingBtn");
         Later(coinsBtn, "coinsBtn");
         Later(signBtn, "signBtn");
@@ -146,7 +153,21 @@ public sealed class MainPanel : BasePanel
         if (refilled) RefreshEnergy();
     }
 
-    protected override void OnFrame() => GetBrawn();
+    protected override void OnFrame()
+    {
+        GetBrawn();
+        ShowName();
+    }
+
+    /// <summary>The name tag follows the saved name (the editor changes it while the home shows).</summary>
+    void ShowName()
+    {
+        if (nameText == null) return;
+        string saved = SaveKeys.Nickname.Get();
+        if (ReferenceEquals(saved, shownName)) return;
+        shownName = saved;
+        nameText.Value = saved.Length > 0 ? saved : Foundation.Languages.Labels.Get("Start.DefaultName");
+    }
 
     /// <summary>The very first home visit: full energy, the refill clock from now, level 1, the first kit gun.</summary>
     static void SeedFirstVisit()
