@@ -104,4 +104,37 @@ public sealed class SettingsScreenTests : IDisposable
             Assert.Equal(expected, KeyBindings.PhysicalKey(other));
         }
     }
+
+    [Fact]
+    public void A_new_profile_shows_the_normal_difficulty_and_keeps_the_first_run_value()
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        Dropdown difficulty = GameSettings.Instance.difficultUI!;
+
+        Assert.Equal(2, GameSettings.Instance.difficult);
+        Assert.Equal(2, difficulty.Value);
+        Assert.Equal(Labels.Get("Settings.Normal"), difficulty.CaptionText!.Value);
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_chosen_tab_is_drawn_brighter_than_the_others()
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        Settings tabs = panel.GameObject.GetComponentInChildren<Settings>()!;
+        tabs.graphicsButton!.InvokeClick();
+        host.Frame();
+
+        static float Brightness(Button tab)
+        {
+            Platform.Rendering.Color c = tab.GetComponent<TabLook>()!.face!.Color;
+            Platform.Rendering.Color tint = tab.TargetGraphic == tab.GetComponent<TabLook>()!.face ? tab.CurrentTint : Platform.Rendering.Color.White;
+            return (c.R * tint.R + c.G * tint.G + c.B * tint.B) / 3f;
+        }
+        float chosen = Brightness(tabs.graphicsButton);
+        foreach (Button other in new[] { tabs.gameButton!, tabs.controllButton!, tabs.soundButton! })
+            Assert.True(chosen > Brightness(other) + 0.1f, $"{other.GameObject.Name} reads as brighter than the chosen tab");
+    }
 }

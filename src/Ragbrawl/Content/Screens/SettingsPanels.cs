@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using Ragbrawl.Screens.Home;
@@ -84,7 +85,9 @@ internal static class SettingsPanels
         tabs.gamePanel = Page(card, "Game");
         Transform game = tabs.gamePanel.Transform;
         settings.languageUI = Choice(game, "Language", Row(0), L("Settings.Language"), [L("Settings.English"), L("Settings.Chinese")], settings.OnLanguage);
-        settings.difficultUI = Choice(game, "Difficulty", Row(1), L("Settings.Difficulty"), [L("Settings.Easy"), L("Settings.Normal"), L("Settings.Hard")], settings.OnDifficult);
+        // A new profile saves difficulty 2: the middle of five, so it reads as the normal one.
+        settings.difficultUI = Choice(game, "Difficulty", Row(1), L("Settings.Difficulty"),
+            [L("Settings.VeryEasy"), L("Settings.Easy"), L("Settings.Normal"), L("Settings.Hard"), L("Settings.VeryHard")], settings.OnDifficult);
         settings.bloodUI = Switch(game, "Blood", Row(2), L("Settings.Blood"), settings.OnBlood);
         settings.bulletTimeUI = Switch(game, "Bullet time", Row(3), L("Settings.BulletTime"), settings.OnBulletTime);
         settings.xRayUI = Switch(game, "X-ray", Row(4), L("Settings.XRay"), settings.OnXRay);
@@ -116,7 +119,11 @@ internal static class SettingsPanels
     static Button Tab(Transform card, string name, int index, string label)
     {
         Button tab = Pill(card, name, Top, new Vector2(-495f + 330f * index, -190f), new Vector2(300f, 88f), "", Blue, 38f);
-        Localize(tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!, L(label));
+        Text caption = Localize(tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!, L(label));
+        Image face = tab.Transform.Find("Face")!.GameObject.GetComponent<Image>()!;
+        // The tab's tint (grey on the chosen one) falls on its gloss; the face shows which is chosen.
+        tab.TargetGraphic = tab.Transform.Find("Gloss")!.GameObject.GetComponent<Image>();
+        tab.GameObject.AddComponent(new TabLook { face = face, caption = caption, chosenFace = Blue, otherFace = Color.FromHex("#2A3347") });
         return tab;
     }
 
