@@ -34,6 +34,7 @@ internal sealed class InputSampler
         Vector2 mouse = Raylib.GetMousePosition();
         Input.SetPointer(Screen.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        Input.SetWheel(Raylib.GetMouseWheelMove());
 
         if (Raylib.IsGamepadAvailable(0))
         {

@@ -48,7 +48,12 @@ public static class Input
     /// <summary>The keyboard name of a key pressed this frame (any key of the keyboard), for rebinding; null when none.</summary>
     public static string? PressedKeyName => World.Current.Input.PressedKeyName;
 
+    /// <summary>Turns of the mouse wheel this frame, positive away from the player.</summary>
+    public static float Wheel => World.Current.Input.Wheel;
+
     // Writers, for hosts and scripted tests.
+
+    public static void SetWheel(float turns) => World.Current.Input.Wheel = turns;
 
     public static void SetKey(Key key, bool down) => World.Current.Input.Held[(int)key] = down;
 

@@ -17,6 +17,9 @@ internal sealed class InputState
     internal Vector2 RightStick;
     internal string? PressedKeyName;
 
+    /// <summary>Turns of the mouse wheel this frame, positive away from the player.</summary>
+    internal float Wheel;
+
     internal bool IsHeld(Key key) => Held[(int)key];
 
     internal bool KeyDown(Key key) => Held[(int)key] && !Previous[(int)key];
@@ -39,5 +42,6 @@ internal sealed class InputState
         GamepadBackPrevious = GamepadBack;
         Typed.Clear();
         PressedKeyName = null;
+        Wheel = 0f;
     }
 }

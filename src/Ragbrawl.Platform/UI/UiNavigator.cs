@@ -134,19 +134,21 @@ internal sealed class UiNavigator
     static void Press(UiControl control)
     {
         control.OnClick();
-        if (control is Dropdown { IsOpen: true } d) d.HoveredOption = d.Value;
+        if (control is Dropdown { IsOpen: true } d) d.HoveredOption = Math.Max(d.Value, d.FirstShown);
     }
 
     /// <summary>An open list under the keys: up and down walk its rows, Enter picks, Escape or Tab closes it.</summary>
     void DropdownKeys(Dropdown open, InputState input)
     {
         ShowFocus = true;
-        int count = open.Options.Count;
-        int at = open.HoveredOption < 0 ? open.Value : open.HoveredOption;
-        if (input.KeyDown(Key.Up) || MoveRequest(input).Y < 0f) open.HoveredOption = Math.Max(0, at - 1);
-        else if (input.KeyDown(Key.Down) || MoveRequest(input).Y > 0f) open.HoveredOption = Math.Min(count - 1, at + 1);
-        else if (input.KeyDown(Key.Enter) || input.KeyDown(Key.MenuSpace) || input.GamepadJumpPressed) open.Choose(Math.Clamp(at, 0, Math.Max(0, count - 1)));
+        int count = open.Options.Count, first = open.FirstShown;
+        int at = Math.Clamp(open.HoveredOption < 0 ? open.Value : open.HoveredOption, first, Math.Max(first, count - 1));
+        Vector2 move = MoveRequest(input);
+        if (move.Y < 0f) open.HoveredOption = Math.Max(first, at - 1);
+        else if (move.Y > 0f) open.HoveredOption = Math.Min(count - 1, at + 1);
+        else if (input.KeyDown(Key.Enter) || input.KeyDown(Key.MenuSpace) || input.GamepadJumpPressed) open.Choose(at);
         else if (input.BackPressed || input.KeyDown(Key.Tab)) open.Hide();
+        if (open.IsOpen && open.HoveredOption >= 0) open.EnsureVisible(open.HoveredOption);
     }
 
     /// <summary>

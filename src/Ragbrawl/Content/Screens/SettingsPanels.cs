@@ -100,6 +100,9 @@ internal static class SettingsPanels
         Transform graphics = tabs.graphicsPanel.Transform;
         settings.fullScreenUI = Switch(graphics, "Full screen", Row(0), L("Settings.FullScreen"), settings.OnFullScreen);
         settings.resolutionUI = Choice(graphics, "Window", Row(1), L("Settings.Window"), WindowSizes(), settings.OnResolution);
+        // The list starts at the smallest window the screens are laid out for and shows six sizes at a time.
+        settings.resolutionUI.FirstOption = GameSettings.SmallestOfferedSize;
+        settings.resolutionUI.VisibleRows = 6;
         settings.effectsUI = Switch(graphics, "Effects", Row(2), L("Settings.Effects"), settings.OnEffects);
         // Blur, post-processing and volumetric light keep their saved values but have no switch:
         // the drawn art has no blur, post pass or light shafts for them to change.
