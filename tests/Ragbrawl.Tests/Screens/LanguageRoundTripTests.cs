@@ -43,4 +43,28 @@ public sealed class LanguageRoundTripTests : IDisposable
         Text policy = corners.policyButton!.GetComponentInChildren<Text>(includeInactive: true)!;
         Assert.Equal(Labels.Get("Privacy.Policy", Language.English), policy.Value);
     }
+
+    [Fact]
+    public void In_chinese_the_kit_shop_names_its_skins_in_chinese_and_the_booster_names_are_not_tiny()
+    {
+        GameContent.RegisterAll();
+        SceneManager.LoadSceneNow(GameContent.PlayScene);
+        host.Frames(30);
+        GameSettings.Instance.OnLanguage((int)Language.Chinese);
+        host.Frames(2);
+
+        Ragbrawl.Screens.Shop.ShopPanel shop = Ragbrawl.Screens.UIManager.Instance.ShowPanel<Ragbrawl.Screens.Shop.ShopPanel>()!;
+        host.Frames(5);
+        var texts = shop.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Value).ToList();
+        Assert.Contains(texts, t => t.Contains(Labels.Get("Look.Crimson", Language.Chinese)));
+        foreach (Content.Fighter.FighterSkin skin in Content.Fighter.FighterSkins.All)
+            Assert.DoesNotContain(texts, t => t.Contains(skin.Name, StringComparison.Ordinal));
+
+        Ragbrawl.Screens.Rewards.CaseController cases = Ragbrawl.Screens.UIManager.Instance.ShowPanel<Ragbrawl.Screens.Rewards.CaseController>()!;
+        host.Frames(5);
+        string heal = Labels.Get("Booster.Health", Language.Chinese);
+        var labels = cases.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.Value.Contains(heal)).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, t => Assert.True(t.FontSize >= 36f, $"a booster name at {t.FontSize} canvas pixels"));
+    }
 }

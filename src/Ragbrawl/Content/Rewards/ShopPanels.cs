@@ -34,7 +34,7 @@ internal static class ShopPanels
         for (int id = 0; id < KitShopCatalogue.SkinPrices.Length; id++)
         {
             var item = new SkinItem { id = id, price = KitShopCatalogue.SkinPrices[id] };
-            Item(panel.RoleForm.Transform, item, id, 6, FighterSkins.All[id].Name, FighterSkins.All[id].Color);
+            Item(panel.RoleForm.Transform, item, id, 6, Labels.Get("Look." + FighterSkins.All[id].Name), FighterSkins.All[id].Color);
             panel.skinItems.Add(item);
         }
         panel.WearForm = Fill(card, "Wear form");
@@ -65,7 +65,7 @@ internal static class ShopPanels
         {
             FighterSkin skin = FighterSkins.All[(id + 4) % FighterSkins.All.Length];
             var item = new SkinItem { id = id, price = KitShopCatalogue.TiqoSkinPrices[id] };
-            Item(form.Transform, item, id, 4, skin.Name, skin.Color);
+            Item(form.Transform, item, id, 4, Labels.Get("Look." + skin.Name), skin.Color);
             panel.skinItems.Add(item);
         }
         root.AddComponent(panel);

@@ -27,7 +27,7 @@ internal static class HomePanels
         // The picture behind the top bar; the middle stays open for the fighters.
         panel.bgImg = Panel(content, "Background", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.Clear);
         panel.bgImg.RaycastTarget = false;
-        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1A70"));
+        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1AD0"));
         bar.RaycastTarget = false;
         // Both span the window's whole width, also a window wider than 16:9.
         AcrossTop(panel.bgImg);
@@ -149,9 +149,12 @@ internal static class HomePanels
         Image stars = Panel(tile.Transform, "Stars", Bottom, new Vector2(0f, 34f), new Vector2(170f, 22f), Gold, 11f);
         stars.Fill = FillMethod.Horizontal;
         stars.RaycastTarget = false;
-        Image veil = Panel(tile.Transform, "Closed", Center, Vector2.Zero, size, Color.FromHex("#10141CC8"), 32f);
+        Image veil = Panel(tile.Transform, "Closed", Center, Vector2.Zero, size, Color.FromHex("#10141C99"), 32f);
         veil.RaycastTarget = false;
-        Lock(veil.Transform, 110f);
+        // The lock sits in the tile's corner, so the level number stays readable under the veil.
+        RectTransform lockRect = Lock(veil.Transform, 70f).GetComponent<RectTransform>()!;
+        lockRect.AnchorMin = lockRect.AnchorMax = new Vector2(1f, 1f);
+        lockRect.AnchoredPosition = new Vector2(-38f, -38f);
         var button = tile.AddComponent(new Button
         {
             PressedColor = new Color(0.78f, 0.78f, 0.78f),
@@ -166,15 +169,19 @@ internal static class HomePanels
     }
 
     // The rails hang from the top corners, under the top bar, whatever the window's shape.
-    static Vector2 Left(int i) => new(140f, -210f - 150f * i);
+    static Vector2 Left(int i) => new(130f, -205f - 140f * i);
 
-    static Vector2 RightRail(int i) => new(-140f, -210f - 150f * i);
+    static Vector2 RightRail(int i) => new(-130f, -205f - 140f * i);
 
     /// <summary>A round rail control with its caption under it: x from the left edge (negative: from the right), y down from the top.</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
-        Button b = Pill(parent, name, at.X < 0f ? TopRight : TopLeft, at, new Vector2(104f, 104f), "", color);
-        Label(b.Transform, "Caption", Bottom, new Vector2(0f, -20f), new Vector2(200f, 36f), Labels.Get(label), 26f, Ink);
+        Button b = Pill(parent, name, at.X < 0f ? TopRight : TopLeft, at, new Vector2(100f, 100f), "", color);
+        RailIcons.Draw(b.Transform, name, 64f);
+        // The caption sits on a dark pill of its own, so it reads over sky, hills and bushes alike.
+        Image tag = Panel(b.Transform, "Caption back", Bottom, new Vector2(0f, -20f), new Vector2(150f, 32f), Color.FromHex("#0B0F1AB0"), 16f);
+        tag.RaycastTarget = false;
+        Label(tag.Transform, "Caption", Center, Vector2.Zero, new Vector2(150f, 32f), Labels.Get(label), 24f, Ink);
         Badge(b, name);
         return b;
     }

@@ -45,7 +45,7 @@ public sealed class MainPanel : BasePanel
     /// <summary>The name tag with a pencil: it shows the player's name and opens the nickname editor.</summary>
     public Button? nameBtn;
     public Text? nameText;
-    string shownName = "";
+    string? shownName;
     public Image? bgImg;
 
     /// <summary>The row of mode buttons (ARENA, PLAY, ELITE and any mode added next to ARENA).</summary>

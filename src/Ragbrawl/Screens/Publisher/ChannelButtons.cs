@@ -35,6 +35,7 @@ public sealed class ChannelButtons : ChannelWidget
     public bool onlyOnHome;
 
     CanvasGroup? group;
+    Home.MainPanel? home;
 
     protected override void OnCreated()
     {
@@ -44,7 +45,7 @@ public sealed class ChannelButtons : ChannelWidget
     protected override void OnFrame()
     {
         if (!onlyOnHome || group == null) return;
-        Home.MainPanel? home = UIManager.Instance.GetPanel<Home.MainPanel>();
+        if (home == null || home.IsDestroyed) home = UIManager.Instance.GetPanel<Home.MainPanel>();
         bool shown = home != null && home.GameObject.ActiveInHierarchy && !home.IsHiding;
         group.Alpha = shown ? 1f : 0f;
         group.Interactable = shown;
