@@ -17,6 +17,9 @@ internal sealed class UiNavigator
     // The focus each open screen or panel had when another came over it, to give it back on return.
     readonly Dictionary<BackAction, UiControl> focusOf = new();
     UiControl? screenFocus;   // the same for the screen under every panel
+    // A control to give the focus back to once it is in reach again (a closing panel's veil still fades over it).
+    UiControl? pendingBack;
+    int pendingFrames;
     BackAction? scope;
     bool scopeSeen;
     UiControl? focused;
@@ -65,6 +68,7 @@ internal sealed class UiNavigator
         order.Clear();
         focusOf.Clear();
         screenFocus = null;
+        pendingBack = null;
         scope = null;
         scopeSeen = false;
         KeysCaptured = false;
@@ -90,6 +94,11 @@ internal sealed class UiNavigator
         BackAction? top = BackAction.Topmost(ui.BackActions);
         CollectReachable(hits, top);
         if (!scopeSeen || top != scope) ChangeScope(top);
+        if (pendingBack != null)
+        {
+            if (IndexOf(pendingBack) >= 0) Focus(pendingBack);
+            if (IndexOf(pendingBack) >= 0 || --pendingFrames <= 0) pendingBack = null;
+        }
         if (focused != null && IndexOf(focused) < 0) Focus(null);
         if (KeysCaptured) return;
 
@@ -125,6 +134,7 @@ internal sealed class UiNavigator
             if (tab != 0) return;
         }
         if (focused == null) return;
+        pendingBack = null;
         if (tab != 0) Focus(InReadingOrder(focused, tab));
         else if (move != Vector2.Zero) Focus(Neighbour(focused, move) ?? focused);
         else if (focused.IsInteractable) Press(focused);
@@ -162,15 +172,17 @@ internal sealed class UiNavigator
         scope = top;
         scopeSeen = true;
         UiControl? back = null;
-        if (top == null)
+        if (top == null) back = screenFocus;
+        else if (focusOf.Remove(top, out UiControl? kept)) back = kept;
+        pendingBack = null;
+        if (back != null && !back.IsDestroyed && IndexOf(back) < 0)
         {
-            if (screenFocus != null && IndexOf(screenFocus) >= 0) back = screenFocus;
+            // Still under the veil of the panel on its way out: it takes the focus once in reach.
+            pendingBack = back;
+            pendingFrames = 90;
+            back = null;
         }
-        else if (focusOf.Remove(top, out UiControl? kept) && IndexOf(kept) >= 0)
-        {
-            back = kept;
-        }
-        Focus(back ?? Default());
+        Focus(back != null && IndexOf(back) >= 0 ? back : Default());
         // Panels that are gone leave nothing behind.
         foreach (BackAction a in focusOf.Keys)
         {

@@ -239,4 +239,25 @@ public sealed class NavigationTests : IDisposable
         Assert.Empty(clicks);
         Assert.Equal(0, back);
     }
+
+    [Fact]
+    public void The_focus_goes_back_once_a_closing_panels_veil_has_faded_off_the_control()
+    {
+        rig.Frame();
+        Tap(Key.Right);
+        GameObject panel = UiRig.Stretch(canvas, "panel");
+        var group = panel.AddComponent(new CanvasGroup());
+        panel.AddComponent(new Image { Color = Platform.Rendering.Color.FromHex("#00000080") });
+        Add(panel, "ok", 700f, 700f);
+        panel.AddComponent(new BackAction { Back = () => group.Interactable = false });   // it starts fading out
+        rig.Frame();
+        Assert.Equal("ok", UiNavigation.Focused?.GameObject.Name);
+
+        Tap(Key.Escape);
+        rig.Frames(3);                        // the veil still lies over the screen
+        panel.SetActive(false);
+        rig.Frame();
+
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
+    }
 }
