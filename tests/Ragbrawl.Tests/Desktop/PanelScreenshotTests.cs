@@ -18,7 +18,7 @@ public sealed class PanelScreenshotTests
     [InlineData("WardrobePanel", "zh", 900, 405, 0xFF, 0x8A, 0x3D)]
     [InlineData("ShopScreenPanel", "zh", 510, 540, 0x2E, 0xCC, 0x71)]
     [InlineData("SettingPanel", "en", 750, 668, 0x3D, 0x8B, 0xFF)]
-    [InlineData("SettingsEditorPanel", "zh", 690, 308, 0x3D, 0x8B, 0xFF)]
+    [InlineData("SettingsEditorPanel", "zh", 500, 308, 0x3D, 0x8B, 0xFF)]   // the chosen tab
     public void A_panel_opened_on_start_shows_its_main_control(string panel, string language, int x, int y, int r, int g, int b)
     {
         using var game = new DesktopProcess($"--scene MainMenu_2 --host silent --panel {panel} --lang {language} --frames 100 --screenshot \"{{dir}}/shot.png\" --data-dir \"{{dir}}/save\"");

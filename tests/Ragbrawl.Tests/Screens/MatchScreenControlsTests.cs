@@ -34,7 +34,7 @@ public sealed class MatchScreenControlsTests : IDisposable
     static CanvasGroup Corners => GameObject.FindObjectOfType<ChannelButtons>()!.GetComponent<CanvasGroup>()!;
 
     [Fact]
-    public void Home_quit_asks_first_and_no_keeps_the_game_running()
+    public void Home_quit_asks_first_no_keeps_the_game_running_and_yes_quits()
     {
         Home.quitBtn!.InvokeClick();
         host.Seconds(0.5f);
@@ -46,6 +46,11 @@ public sealed class MatchScreenControlsTests : IDisposable
         host.Seconds(1f);
         Assert.Null(UIManager.Instance.GetPanel<ExitPanel>());
         Assert.False(Screen.QuitRequested);
+
+        Home.quitBtn.InvokeClick();
+        host.Seconds(0.5f);
+        UIManager.Instance.GetPanel<ExitPanel>()!.yesBtn!.InvokeClick();
+        Assert.True(Screen.QuitRequested);
     }
 
     [Fact]

@@ -82,8 +82,16 @@ public sealed class MainPanel : BasePanel
         Wire(privacyBtn, AdShow.AdPrivacy);
         Wire(moveBtn, AdShow.AdMore);
         Wire(energyBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
-        // QUIT asks first, as the settings' QUIT does.
-        Wire(quitBtn, static () => UIManager.Instance.ShowPanel<ExitPanel>());
+        // QUIT asks first, as the settings' QUIT does; yes then quits the game, as QUIT always did.
+        Wire(quitBtn, static () =>
+        {
+            ExitPanel? question = UIManager.Instance.ShowPanel<ExitPanel>();
+            if (question != null) question.quitAction = static () =>
+            {
+                SaveStore.Flush();
+                Screen.Quit();
+            };
+        });
         Later(nameBtn, "nameBtn");
         Later(settingBtn, "settingBtn");
         Later(coinsBtn, "coinsBtn");
