@@ -24,8 +24,9 @@ internal sealed class InputSampler
     public void Sample()
     {
         if (bindingsVersion != KeyBindings.Version) BuildKeyMap();
+        // A key pressed and let go between two frames (a slow frame) still counts as held for this one.
         foreach ((Key key, KeyboardKey raylib) in keyMap)
-            Input.SetKey(key, Raylib.IsKeyDown(raylib) || KeypadAlias(raylib));
+            Input.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib) || KeypadAlias(raylib));
 
         int pressed = Raylib.GetKeyPressed();
         Input.SetPressedKeyName(pressed != 0 ? ((KeyboardKey)pressed).ToString() : null);

@@ -23,6 +23,7 @@ internal sealed class UiNavigator
     BackAction? scope;
     bool scopeSeen;
     UiControl? focused;
+    Vector2 lastFocusCenter;
     Vector2 lastPointer;
     bool pointerSeen;
     int settleFrames;
@@ -99,7 +100,12 @@ internal sealed class UiNavigator
             if (IndexOf(pendingBack) >= 0) Focus(pendingBack);
             if (IndexOf(pendingBack) >= 0 || --pendingFrames <= 0) pendingBack = null;
         }
-        if (focused != null && IndexOf(focused) < 0) Focus(null);
+        if (focused != null && IndexOf(focused) < 0)
+        {
+            // The focused control went away under the focus (a BUY that became USE): the nearest one takes it.
+            Focus(ShowFocus ? Nearest(lastFocusCenter) : null);
+        }
+        if (focused != null) lastFocusCenter = bounds[IndexOf(focused)].Center;
         if (KeysCaptured) return;
 
         if (focused is Dropdown { IsOpen: true } open && ui.Pointer.FocusedField == null)
@@ -247,6 +253,21 @@ internal sealed class UiNavigator
         for (int i = 0; i < reachable.Count; i++)
             if (reachable[i] == control) return i;
         return -1;
+    }
+
+    /// <summary>The reachable control whose centre lies nearest a point, or none.</summary>
+    UiControl? Nearest(Vector2 point)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < reachable.Count; i++)
+        {
+            float d = Vector2.DistanceSquared(bounds[i].Center, point);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = i;
+        }
+        return best < 0 ? null : reachable[best];
     }
 
     /// <summary>The control marked as the default, else the top-left one.</summary>

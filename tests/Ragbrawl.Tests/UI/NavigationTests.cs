@@ -260,4 +260,18 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
     }
+
+    [Fact]
+    public void When_the_focused_control_goes_away_the_nearest_one_takes_the_focus()
+    {
+        Add(canvas, "far", 1500f, 900f);
+        rig.Frame();
+        Tap(Key.Right);
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
+
+        buttons["b"].GameObject.SetActive(false);   // a BUY that turns into USE
+        rig.Frame();
+
+        Assert.Equal("a", UiNavigation.Focused?.GameObject.Name);
+    }
 }
