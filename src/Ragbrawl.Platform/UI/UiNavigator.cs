@@ -24,6 +24,7 @@ internal sealed class UiNavigator
     bool scopeSeen;
     UiControl? focused;
     Vector2 lastFocusCenter;
+    bool focusLost;
     Vector2 lastPointer;
     bool pointerSeen;
     int settleFrames;
@@ -55,7 +56,9 @@ internal sealed class UiNavigator
 
     internal void Forget(UiControl control)
     {
-        if (focused == control) Focus(null);
+        if (focused != control) return;
+        Focus(null);
+        focusLost = true;
     }
 
     /// <summary>While set (a field waits for a key to bind), the keys belong to it: no move, press or back.</summary>
@@ -70,6 +73,7 @@ internal sealed class UiNavigator
         focusOf.Clear();
         screenFocus = null;
         pendingBack = null;
+        focusLost = false;
         scope = null;
         scopeSeen = false;
         KeysCaptured = false;
@@ -100,11 +104,12 @@ internal sealed class UiNavigator
             if (IndexOf(pendingBack) >= 0) Focus(pendingBack);
             if (IndexOf(pendingBack) >= 0 || --pendingFrames <= 0) pendingBack = null;
         }
-        if (focused != null && IndexOf(focused) < 0)
+        if ((focused != null && IndexOf(focused) < 0) || (focused == null && focusLost))
         {
             // The focused control went away under the focus (a BUY that became USE): the nearest one takes it.
             Focus(ShowFocus ? Nearest(lastFocusCenter) : null);
         }
+        focusLost = false;
         if (focused != null) lastFocusCenter = bounds[IndexOf(focused)].Center;
         if (KeysCaptured) return;
 

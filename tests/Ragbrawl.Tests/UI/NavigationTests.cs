@@ -264,8 +264,9 @@ public sealed class NavigationTests : IDisposable
     [Fact]
     public void When_the_focused_control_goes_away_the_nearest_one_takes_the_focus()
     {
-        Add(canvas, "far", 1500f, 900f);
+        buttons["c"].DefaultFocus = true;   // the default is not the nearest
         rig.Frame();
+        Tap(Key.Up);
         Tap(Key.Right);
         Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
 
