@@ -26,7 +26,7 @@ public static class TagSpreader
         public int placedFrame = -1;
         public int placedCount;
         public bool hasView;
-        public float left, right, top, bottom;
+        public float left, right, top, bottom, viewTop;
     }
 
     /// <summary>Share of the view's height at its top that tags leave free (the clock, the help line).</summary>
@@ -63,6 +63,7 @@ public static class TagSpreader
                 run.left = c.X - w * 0.5f;
                 run.right = c.X + w * 0.5f;
                 run.top = c.Y + h * (0.5f - TopBand);
+                run.viewTop = c.Y + h * 0.5f;
                 run.bottom = c.Y - h * 0.5f;
             }
         }
@@ -166,6 +167,8 @@ public static class TagSpreader
         if (!run.hasView) return;
         Vector3 p = mesh.Transform.Position;
         Vector2 half = Box(mesh) * 0.5f;
+        // A fighter above the view (parked, or dropping in) keeps its tag with it, out of sight.
+        if (p.Y - half.Y > run.viewTop) return;
         float x = run.right - run.left > half.X * 2f ? Math.Clamp(p.X, run.left + half.X, run.right - half.X) : p.X;
         float y = run.top - run.bottom > half.Y * 2f ? Math.Clamp(p.Y, run.bottom + half.Y, run.top - half.Y) : p.Y;
         if (x != p.X || y != p.Y) mesh.Transform.Position = new Vector3(x, y, p.Z);

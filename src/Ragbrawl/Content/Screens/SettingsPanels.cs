@@ -116,6 +116,8 @@ internal static class SettingsPanels
         card.GameObject.AddComponent(tabs);
         panel.editor = card.GameObject.AddComponent(new SettingsEditor());
         root.AddComponent(panel);
+        // Escape or B closes the options like X (an open list or a key row waiting takes it first).
+        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<SettingsEditorPanel>() });
         return root;
     }
 
