@@ -98,11 +98,18 @@ public sealed class MatchScreenControlsTests : IDisposable
 
         Assert.False(Corners.Interactable || Corners.BlocksRaycasts);
         Assert.Equal(0f, Corners.Alpha);
-        // Only the match's controls are in reach: Enter lands on the bar's settings control, which
-        // opens the settings with the match standing still (never a corner over the live match).
+        // Nothing in reach takes Enter or the space bar (the jump key) while the match runs: no
+        // corner, and not the bar's own controls, which the pointer uses and Escape stands for.
+        foreach (Key k in new[] { Key.Enter, Key.MenuSpace, Key.Space, Key.Tab })
+        {
+            Tap(k);
+            Assert.Null(UiNavigation.Focused);
+            Assert.Equal(GameController.GameState.InGame, Controller.currentState);
+        }
+
         GamePanel bar = UIManager.Instance.GetPanel<GamePanel>()!;
         Assert.True(bar.settingBtn!.GameObject.ActiveInHierarchy);
-        Tap(Key.Enter);
+        bar.settingBtn.InvokeClick();
         host.Seconds(0.5f);
         SettingPanel settings = UIManager.Instance.GetPanel<SettingPanel>()!;
         Assert.NotNull(settings);
