@@ -34,23 +34,25 @@ internal static class HostPictures
         return prefix + base64;
     }
 
+    // The loading picture's sun stands high in the right corner, clear of the title, the subtitle and
+    // the bar; the home's picture lies behind the counters of the top bar, so it has none.
     static Picture Make(int number) => number switch
     {
-        1 => Backdrop("#0E141D", "#2B4C7E", "#FFD23F"),
-        _ => Backdrop("#0E141D", "#1F5F5B", "#F39C12"),
+        1 => Backdrop("#0E141D", "#2B4C7E", "#FFD23F", sun: true),
+        _ => Backdrop("#0E141D", "#1F5F5B", "#F39C12", sun: false),
     };
 
-    /// <summary>A vertical gradient with a low sun and a row of hills.</summary>
-    static Picture Backdrop(string top, string bottom, string sun)
+    /// <summary>A vertical gradient with a row of hills, and a sun when asked.</summary>
+    static Picture Backdrop(string top, string bottom, string sunColor, bool sun)
     {
-        Color a = Color.FromHex(top), b = Color.FromHex(bottom), s = Color.FromHex(sun);
+        Color a = Color.FromHex(top), b = Color.FromHex(bottom), s = Color.FromHex(sunColor);
         Color hill = Mix(a, Color.Black, 0.4f);
         return new Picture(Width, Height).Fill((x, y) =>
         {
             Color sky = Mix(a, b, y);
-            float dx = (x - 0.72f) * 16f / 9f, dy = y - 0.58f;
+            float dx = (x - 0.87f) * 16f / 9f, dy = y - 0.17f;
             float d = MathF.Sqrt(dx * dx + dy * dy);
-            if (d < 0.12f) sky = Mix(s, sky, d / 0.12f * 0.35f);
+            if (sun && d < 0.08f) sky = Mix(s, sky, d / 0.08f * 0.35f);
             float ridge = 0.8f + 0.05f * MathF.Sin(x * 11f) + 0.03f * MathF.Sin(x * 27f + 1f);
             return y > ridge ? hill : sky;
         });

@@ -34,6 +34,8 @@ internal sealed unsafe class GameWindow : IScreenBackend
     readonly FrameStats stats = new();
     string? pendingScreenshot;
     bool quit;
+    int windowedWidth = DefaultWidth;
+    int windowedHeight = DefaultHeight;
 
     public GameWindow(CommandLine options) => this.options = options;
 
@@ -218,7 +220,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (atlas.NeedsRebuild) atlas.Rebuild();
             pictures.Refresh();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
             long engineBefore = EngineBytes();
@@ -273,6 +275,9 @@ internal sealed unsafe class GameWindow : IScreenBackend
         else Log.Error($"screenshot could not be written: {path}");
     }
 
+    /// <summary>F11 goes through the game's settings, so the saved value and the switch follow the window.</summary>
+    static void ToggleFullScreen() => Ragbrawl.Foundation.Settings.GameSettings.Instance.ToggleFullScreen();
+
     // Screen backend
 
     public void SetResolution(int width, int height, bool fullScreen)
@@ -287,6 +292,9 @@ internal sealed unsafe class GameWindow : IScreenBackend
         if (Raylib.IsWindowFullscreen() == fullScreen) return;
         if (fullScreen)
         {
+            // Leaving full screen gives back the window the player had, not a default size.
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
@@ -294,7 +302,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

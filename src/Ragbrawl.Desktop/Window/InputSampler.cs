@@ -49,8 +49,9 @@ internal sealed class InputSampler
     public void Sample()
     {
         if (bindingsVersion != KeyBindings.Version) BuildKeyMap();
+        // A key pressed and let go between two frames (a slow frame) still counts as held for this one.
         foreach ((Key key, KeyboardKey raylib) in keyMap)
-            Input.SetKey(key, Raylib.IsKeyDown(raylib) || KeypadAlias(raylib));
+            Input.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib) || KeypadAlias(raylib));
 
         int pressed = Raylib.GetKeyPressed();
         Input.SetPressedKeyName(pressed != 0 ? ((KeyboardKey)pressed).ToString() : null);
@@ -59,6 +60,7 @@ internal sealed class InputSampler
         Vector2 mouse = Raylib.GetMousePosition();
         Input.SetPointer(Screen.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        Input.SetWheel(Raylib.GetMouseWheelMove());
 
         foreach ((KeyboardHalf half, HalfAction action, KeyboardKey raylib) in halfMap)
             KeyboardHalves.Set(half, action, Raylib.IsKeyDown(raylib) || KeypadAlias(raylib));

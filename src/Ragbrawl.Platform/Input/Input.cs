@@ -15,8 +15,8 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => World.Current.Input.KeyUp(key);
 
-    /// <summary>The back key (Escape, or the gamepad's B) was pressed this frame.</summary>
-    public static bool BackPressed => World.Current.Input.BackPressed;
+    /// <summary>Escape or B went down this frame, unless a control has taken the keys (one waiting for a key to bind).</summary>
+    public static bool BackPressed => World.Current.Input.BackPressed && !World.Current.Ui.Navigation.KeysCaptured;
 
     /// <summary>Start was pressed this frame on any gamepad: it pauses, as Escape does.</summary>
     public static bool PausePressed => World.Current.Input.AnyPadPressed(PadButton.Start);
@@ -51,7 +51,12 @@ public static class Input
     /// <summary>The keyboard name of a key pressed this frame (any key of the keyboard), for rebinding; null when none.</summary>
     public static string? PressedKeyName => World.Current.Input.PressedKeyName;
 
+    /// <summary>Turns of the mouse wheel this frame, positive away from the player.</summary>
+    public static float Wheel => World.Current.Input.Wheel;
+
     // Writers, for hosts and scripted tests.
+
+    public static void SetWheel(float turns) => World.Current.Input.Wheel = turns;
 
     public static void SetKey(Key key, bool down) => World.Current.Input.Held[(int)key] = down;
 

@@ -23,6 +23,8 @@ internal sealed class InputState
     /// <summary>The actions of the two keyboard halves held now and last frame, half by half.</summary>
     internal readonly bool[] HalfHeld = new bool[2 * KeyboardHalves.ActionCount];
     internal readonly bool[] HalfPrevious = new bool[2 * KeyboardHalves.ActionCount];
+    /// <summary>Turns of the mouse wheel this frame, positive away from the player.</summary>
+    internal float Wheel;
 
     internal bool IsHeld(Key key) => Held[(int)key];
 
@@ -56,5 +58,6 @@ internal sealed class InputState
         PressedKeyName = null;
         for (int i = 0; i < Pads.Length; i++) Pads[i].BeginSample();
         Array.Copy(HalfHeld, HalfPrevious, HalfHeld.Length);
+        Wheel = 0f;
     }
 }

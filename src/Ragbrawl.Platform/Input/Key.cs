@@ -25,4 +25,9 @@ public enum Key
     Down,
     O,
     G,
+
+    /// <summary>The space bar as the menus read it: it presses the focused control whatever key jumps.</summary>
+    MenuSpace,
+    LeftShift,
+    RightShift,
 }

@@ -30,12 +30,30 @@ public static class KeyBindings
     public static bool IsRebindable(Key key) => Rebindable.IndexOf(key) >= 0;
 
     /// <summary>
+    /// Keyboard keys no game key may take: Escape backs out, the arrows move the menus' focus and
+    /// the fighter, F11 and F12 switch full screen and take screenshots.
+    /// </summary>
+    public static readonly ImmutableArray<string> Reserved = ["Escape", "Up", "Down", "Left", "Right", "F11", "F12"];
+
+    public static bool IsReserved(string physical) => Reserved.IndexOf(physical) >= 0;
+
+    /// <summary>The rebindable game key other than <paramref name="key"/> that <paramref name="physical"/> drives now, if any.</summary>
+    public static Key? BoundElsewhere(Key key, string physical)
+    {
+        KeyBindingState keys = World.Current.Keys;
+        foreach (Key other in Rebindable)
+            if (other != key && PhysicalKey(keys, other) == physical) return other;
+        return null;
+    }
+
+    /// <summary>
     /// Binds a rebindable game key to a keyboard key; a key that another rebindable key uses is
-    /// swapped with it. Returns false (and changes nothing) for a fixed game key or an empty name.
+    /// swapped with it. Returns false (and changes nothing) for a fixed game key, a reserved keyboard
+    /// key or an empty name.
     /// </summary>
     public static bool Bind(Key key, string physical)
     {
-        if (!IsRebindable(key) || string.IsNullOrWhiteSpace(physical)) return false;
+        if (!IsRebindable(key) || string.IsNullOrWhiteSpace(physical) || IsReserved(physical)) return false;
         KeyBindingState keys = World.Current.Keys;
         string previous = PhysicalKey(keys, key);
         if (previous == physical) return true;
@@ -56,9 +74,12 @@ public static class KeyBindings
         NoteChange(keys);
     }
 
-    static string PhysicalKey(KeyBindingState keys, Key key) => keys.Bound[(int)key] ?? key.ToString();
+    static string PhysicalKey(KeyBindingState keys, Key key) => keys.Bound[(int)key] ?? DefaultKey(key);
 
-    static void Set(KeyBindingState keys, Key key, string physical) => keys.Bound[(int)key] = physical == key.ToString() ? null : physical;
+    /// <summary>The keyboard key a game key starts on: its own name, except the menus' space bar.</summary>
+    public static string DefaultKey(Key key) => key == Key.MenuSpace ? "Space" : key.ToString();
+
+    static void Set(KeyBindingState keys, Key key, string physical) => keys.Bound[(int)key] = physical == DefaultKey(key) ? null : physical;
 
     static void NoteChange(KeyBindingState keys)
     {

@@ -42,13 +42,25 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>World units from the bottom to the top of the view: 2 |z| tan 30°.</summary>
+    /// <summary>
+    /// The narrowest shape the view keeps its width for (0: none). A window narrower than this
+    /// sees more above and below instead of losing the sides, so a level laid out for that shape
+    /// stays whole in a 4:3 window.
+    /// </summary>
+    public float MinimumAspect;
+
+    /// <summary>
+    /// World units from the bottom to the top of the view: 2 |z| tan 30°, taller in a window
+    /// narrower than <see cref="MinimumAspect"/>.
+    /// </summary>
     public float VisibleHeight
     {
         get
         {
             float z = MathF.Abs(Transform.Position.Z);
-            return 2f * (z > 1e-4f ? z : DefaultDistance) * HalfFovTan;
+            float height = 2f * (z > 1e-4f ? z : DefaultDistance) * HalfFovTan;
+            float aspect = Screen.Aspect;
+            return MinimumAspect > aspect && aspect > 0f ? height * MinimumAspect / aspect : height;
         }
     }
 

@@ -6,9 +6,11 @@ namespace Ragbrawl.Platform;
 
 /// <summary>
 /// The window as the game sees it: its size, full screen, the target frame rate, the system
-/// language, quitting and screenshots. The UI canvas (1920 x 1080 reference pixels) is scaled to
-/// fit inside the window and centred, so nothing of it is ever cut off. What the window reports and
-/// the game asks for belongs to the current world.
+/// language, quitting and screenshots. The UI canvas always covers the whole window: it keeps the
+/// 1920 x 1080 reference as its smallest extent and grows along the window's longer side (a 4:3
+/// window lays the screens out on 1920 x 1440, a 21:9 one on 2520 x 1080), so anchored elements reach
+/// the window's edges and the 1920 x 1080 middle always fits. What the window reports and the game
+/// asks for belongs to the current world.
 /// </summary>
 public static class Screen
 {
@@ -91,6 +93,18 @@ public static class Screen
         ScreenState s = World.Current.Screen;
         s.Width = Math.Max(1, width);
         s.Height = Math.Max(1, height);
+        World.Current.Ui.ReferenceSize = CanvasSizeFor(s.Width, s.Height);
+    }
+
+    /// <summary>The canvas a window of this size lays its screens out on: 1920 x 1080 grown to the window's shape.</summary>
+    public static Vector2 CanvasSizeFor(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return CanvasReferenceSize;
+        float aspect = width / (float)height;
+        float reference = CanvasReferenceSize.X / CanvasReferenceSize.Y;
+        return aspect >= reference
+            ? new Vector2(CanvasReferenceSize.Y * aspect, CanvasReferenceSize.Y)
+            : new Vector2(CanvasReferenceSize.X, CanvasReferenceSize.X / aspect);
     }
 
     /// <summary>"zh" or "en": the override when set, else the desktop locale.</summary>
@@ -172,9 +186,12 @@ public static class Screen
         s.LanguageOverride = null;
         s.QuitRequested = false;
         s.Quitting = null;
+        World.Current.Ui.ReferenceSize = CanvasReferenceSize;
     }
 
-    static float Scale(ScreenState s) => MathF.Min(s.Width / CanvasReferenceSize.X, s.Height / CanvasReferenceSize.Y);
+    static Vector2 CanvasSize => World.Current.Ui.ReferenceSize;
 
-    static Vector2 Origin(ScreenState s) => (new Vector2(s.Width, s.Height) - CanvasReferenceSize * Scale(s)) * 0.5f;
+    static float Scale(ScreenState s) => MathF.Min(s.Width / CanvasSize.X, s.Height / CanvasSize.Y);
+
+    static Vector2 Origin(ScreenState s) => (new Vector2(s.Width, s.Height) - CanvasSize * Scale(s)) * 0.5f;
 }

@@ -25,14 +25,22 @@ public sealed class BackAction : Component
     /// <summary>Runs the back action of the topmost shown panel; false when none is shown.</summary>
     internal static bool RunTopmost(List<BackAction> enabled)
     {
+        BackAction? a = Topmost(enabled);
+        if (a == null) return false;
+        UiEvents.Raise(a.Back, a, "back");
+        return true;
+    }
+
+    /// <summary>The back action of the topmost shown panel, or none.</summary>
+    internal static BackAction? Topmost(List<BackAction> enabled)
+    {
         for (int i = enabled.Count - 1; i >= 0; i--)
         {
             BackAction a = enabled[i];
             if (a.IsDestroyed || !a.IsActiveAndEnabled || !Shown(a.Transform)) continue;
-            UiEvents.Raise(a.Back, a, "back");
-            return true;
+            return a;
         }
-        return false;
+        return null;
     }
 
     static bool Shown(Transform? t)

@@ -219,10 +219,11 @@ public sealed class UiDrawList
         UiLayout.FrameOf(rt.Transform, out UiFrame frame, out _);
         float rowHeight = frame.Size.Y;
         float alpha = dropdown.listAlpha;
-        for (int i = 0; i < dropdown.Options.Count; i++)
+        int first = dropdown.TopRow, shown = dropdown.ShownRows;
+        for (int i = first; i < first + shown && i < dropdown.Options.Count; i++)
         {
             UiFrame row = frame;
-            row.Min = new Vector2(frame.Min.X, frame.Min.Y - rowHeight * (i + 1));
+            row.Min = new Vector2(frame.Min.X, frame.Min.Y - rowHeight * (i - first + 1));
             Color background = Faded(i == dropdown.HoveredOption ? dropdown.ItemHighlightColor : dropdown.ListColor, alpha);
             UiDrawItem placed = Placed(UiDrawKind.Image, row, flip, background, alpha, out float scale);
             Items.Add(placed with
@@ -241,6 +242,19 @@ public sealed class UiDrawList
             });
             Hits.Add(new UiHitEntry { Frame = row, FlipHeight = flip, Element = dropdown.GameObject, Dropdown = dropdown, Option = i, WorldSpace = world });
         }
+        int offered = dropdown.Options.Count - dropdown.FirstShown;
+        if (shown >= offered || offered <= 0) return;
+        // A thin bar at the list's right edge: where the shown rows lie among all of them.
+        float width = rowHeight * 0.14f;
+        UiFrame track = frame;
+        track.Min = new Vector2(frame.Min.X + frame.Size.X - width - 4f, frame.Min.Y - rowHeight * shown);
+        track.Size = new Vector2(width, rowHeight * shown);
+        Items.Add(Placed(UiDrawKind.Image, track, flip, Faded(dropdown.ItemTextColor.WithAlpha(0.18f), alpha), alpha, out _) with { FillAmount = 1f, Source = dropdown.GameObject });
+        UiFrame thumb = track;
+        float share = shown / (float)offered;
+        thumb.Size = new Vector2(width, track.Size.Y * share);
+        thumb.Min = new Vector2(track.Min.X, track.Min.Y + track.Size.Y * (1f - share) - track.Size.Y * ((first - dropdown.FirstShown) / (float)offered));
+        Items.Add(Placed(UiDrawKind.Image, thumb, flip, Faded(dropdown.ItemTextColor.WithAlpha(0.7f), alpha), alpha, out _) with { FillAmount = 1f, Source = dropdown.GameObject });
     }
 
     static Color Faded(Color c, float alpha) => c.WithAlpha(c.A * alpha);

@@ -116,6 +116,7 @@ internal sealed class UiPointer : IFrameSystem
         UiControl? target = hit.Element != null ? ControlOf(hit.Element) : null;
 
         UpdateHover(hit.Dropdown != null ? null : target);
+        if (input.Wheel != 0f) ScrollOpenLists(input.Wheel);
         UpdateDropdownHover(hit);
 
         if (input.PointerPressed) Press(point, hit, target);
@@ -203,6 +204,7 @@ internal sealed class UiPointer : IFrameSystem
 
     void UpdateDropdownHover(UiHitEntry hit)
     {
+        if (ui.Navigation.ShowFocus) return;   // the keys walk the open list's rows
         List<UiHitEntry> hits = list.Hits;
         for (int i = 0; i < hits.Count; i++)
         {
@@ -279,6 +281,20 @@ internal sealed class UiPointer : IFrameSystem
         }
         control.OnPointerUp(point);
         if (!wasScrolling && target == control && control.IsInteractable) control.OnClick();
+    }
+
+    /// <summary>The wheel moves every open list, three rows a turn (away from the player scrolls up).</summary>
+    void ScrollOpenLists(float turns)
+    {
+        int rows = -(int)MathF.Round(turns * 3f);
+        if (rows == 0) rows = turns > 0f ? -1 : 1;
+        List<UiHitEntry> hits = list.Hits;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            Dropdown? d = hits[i].Dropdown;
+            if (d == null || !d.IsOpen || hits[i].Option != d.TopRow) continue;
+            d.ScrollBy(rows);
+        }
     }
 
     /// <summary>Closes every open drop-down except the one whose row is pressed; true when one closed.</summary>

@@ -8,10 +8,10 @@ public sealed class InputSamplerTests
 {
     /// <summary>The window maps the game's keys to the keyboard by name; a key without a match would never be pressed.</summary>
     [Fact]
-    public void Every_game_key_has_a_keyboard_key_of_the_same_name()
+    public void Every_game_key_has_a_keyboard_key_of_its_default_name()
     {
         foreach (Key key in Enum.GetValues<Key>())
-            Assert.True(Enum.TryParse(key.ToString(), out KeyboardKey _), $"{key} has no keyboard key");
+            Assert.True(Enum.TryParse(KeyBindings.DefaultKey(key), out KeyboardKey _), $"{key} has no keyboard key");
     }
 
     /// <summary>The same for the keys of the two keyboard halves of local versus, by their default names.</summary>

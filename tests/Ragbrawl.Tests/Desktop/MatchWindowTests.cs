@@ -26,6 +26,7 @@ public sealed partial class MatchWindowTests
     static readonly (int x, int y) WinRestart = (620, 810);
     static readonly (int x, int y) PauseHome = (960, 790);
     static readonly (int x, int y) Quit = (1785, 70);
+    static readonly (int x, int y) QuitYes = (1150, 690);
 
     [WindowFact(needsXdotool: true)]
     public void The_campaign_loop_walks_from_launch_through_a_match_and_its_result_panel_back_home()
@@ -47,7 +48,7 @@ public sealed partial class MatchWindowTests
         Assert.Contains("energy 9/10", game.Output.Split("home shown:").Last());
 
         Assert.True(WaitForCount(game, ButtonsIn("MainPanel"), 2, StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
-        Click(window, Quit);
+        QuitFromHome(game, window);
         int status = game.WaitForExit(ExitLimit);
         Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
     }
@@ -71,8 +72,16 @@ public sealed partial class MatchWindowTests
         Click(window, PauseHome);
         Assert.True(WaitForCount(game, HomeShown(), 2, StartLimit), $"home on the pause panel did not return to the home screen; output:\n{game.Output}");
         Assert.True(WaitForCount(game, ButtonsIn("MainPanel"), 2, StartLimit));
-        Click(window, Quit);
+        QuitFromHome(game, window);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
+    }
+
+    /// <summary>The home's QUIT asks first; yes quits.</summary>
+    static void QuitFromHome(DesktopProcess game, string window)
+    {
+        Click(window, Quit);
+        Assert.True(game.WaitForLine("panel ExitPanel ready", StartLimit), $"QUIT did not ask first; output:\n{game.Output}");
+        Click(window, QuitYes);
     }
 
     /// <summary>A fresh launch: the privacy question is accepted, the start panel's bar fills, the home screen shows.</summary>

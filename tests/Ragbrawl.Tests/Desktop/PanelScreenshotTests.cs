@@ -20,7 +20,7 @@ public sealed class PanelScreenshotTests : IClassFixture<PanelScreenshotTests.To
         { "WardrobePanel", "zh", 900, 405, 0xFF, 0x8A, 0x3D },
         { "ShopScreenPanel", "zh", 510, 540, 0x2E, 0xCC, 0x71 },
         { "SettingPanel", "en", 750, 668, 0x3D, 0x8B, 0xFF },
-        { "SettingsEditorPanel", "zh", 690, 308, 0x3D, 0x8B, 0xFF },
+        { "SettingsEditorPanel", "zh", 500, 308, 0x3D, 0x8B, 0xFF },   // the chosen tab
     };
 
     readonly Tour tour;

@@ -1,6 +1,7 @@
 using System.Numerics;
 
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.UI;
 using Ragbrawl.Foundation.Publisher;
 
 namespace Ragbrawl.Tests.Rendering;
@@ -36,20 +37,26 @@ public sealed class ScreenTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1f, 0f, 0f)]
-    [InlineData(1280, 720, 0.6667f, 0f, 0f)]
-    [InlineData(1000, 1000, 0.5208f, 0f, 218.75f)]   // square: bars above and below
-    [InlineData(2560, 1080, 1f, 320f, 0f)]           // wide: bars left and right
-    public void The_canvas_fits_inside_the_window_centred(int width, int height, float scale, float left, float top)
+    [InlineData(1920, 1080, 1f, 1920f, 1080f)]
+    [InlineData(1280, 720, 0.6667f, 1920f, 1080f)]
+    [InlineData(900, 700, 0.46875f, 1920f, 1493.33f)]   // nearly square: a taller canvas, no bars
+    [InlineData(800, 600, 0.41667f, 1920f, 1440f)]      // 4:3
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]          // 21:9: a wider canvas
+    [InlineData(3840, 2160, 2f, 1920f, 1080f)]
+    public void The_canvas_covers_the_whole_window_and_its_middle_keeps_the_reference_size(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         Screen.SetSize(width, height);
         Assert.Equal(scale, Screen.CanvasScale, 3);
-        Assert.Equal(left, Screen.CanvasOrigin.X, 2);
-        Assert.Equal(top, Screen.CanvasOrigin.Y, 2);
-        // The canvas corners stay inside the window, so nothing of the UI is cut off.
-        Vector2 far = Screen.CanvasToWindow(new Vector2(1920f, 1080f));
-        Assert.InRange(far.X, 0f, width + 0.01f);
-        Assert.InRange(far.Y, 0f, height + 0.01f);
+        Assert.Equal(0f, Screen.CanvasOrigin.X, 2);
+        Assert.Equal(0f, Screen.CanvasOrigin.Y, 2);
+        Assert.Equal(canvasWidth, Canvas.ReferenceSize.X, 1);
+        Assert.Equal(canvasHeight, Canvas.ReferenceSize.Y, 1);
+        // The far corner of the canvas is the window's corner: anchored elements reach the edges.
+        Vector2 far = Screen.CanvasToWindow(Canvas.ReferenceSize);
+        Assert.Equal(width, far.X, 1);
+        Assert.Equal(height, far.Y, 1);
+        // The 1920 x 1080 a screen is designed for always fits.
+        Assert.True(Canvas.ReferenceSize.X >= 1920f - 0.01f && Canvas.ReferenceSize.Y >= 1080f - 0.01f);
         Vector2 point = new(123f, 987f);
         Vector2 back = Screen.WindowToCanvas(Screen.CanvasToWindow(point));
         Assert.Equal(point.X, back.X, 3);

@@ -134,4 +134,25 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("D", KeyBindings.PhysicalKey(Key.A));
         Assert.Equal("Escape", KeyBindings.PhysicalKey(Key.Escape));
     }
+
+    [Fact]
+    public void The_full_screen_key_takes_the_switch_and_the_saved_value_along_both_ways()
+    {
+        GameSettings settings = GameSettings.Instance;
+        settings.fullScreenUI = new GameObject("switch").AddComponent(new Toggle());
+        settings.OnFullScreen(false);
+        var changes = 0;
+        settings.fullScreenUI.ValueChanged += _ => changes++;
+
+        settings.ToggleFullScreen();
+        Assert.True(Screen.FullScreen);
+        Assert.True(settings.fullScreenUI.IsOn);
+        Assert.Equal(1, Foundation.Saving.SaveKeys.Fullscreen.Get());
+
+        settings.ToggleFullScreen();
+        Assert.False(Screen.FullScreen);
+        Assert.False(settings.fullScreenUI.IsOn);
+        Assert.Equal(0, Foundation.Saving.SaveKeys.Fullscreen.Get());
+        Assert.Equal(0, changes);   // the switch only shows it; it does not switch again
+    }
 }

@@ -62,4 +62,79 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Contains(Labels.Get("Menu.Play", Language.Chinese), play.Value);
         Assert.Equal(Language.Chinese, LanguageManager.mLanguage);
     }
+
+    /// <summary>Row 4 is Jump, row 0 Move left; each case presses one key while the row waits.</summary>
+    [Theory]
+    [InlineData(4, "Enter", "Enter", false)]
+    [InlineData(4, "Tab", "Tab", false)]
+    [InlineData(4, "Escape", "Space", false)]   // Escape gives up the wait and nothing else
+    [InlineData(4, "Up", "Space", true)]        // the menus keep the arrows: refused, with a word
+    [InlineData(0, "D", "D", true)]             // Move right's key: the two swap, and it is said
+    public void A_waiting_key_row_takes_any_key_but_the_menus_own_and_escape_ends_only_the_wait(int row, string pressed, string bound, bool said)
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        panel.GameObject.GetComponentInChildren<Settings>()!.controllButton!.InvokeClick();
+        KeyBindingList keys = panel.bindings!;
+        Key action = KeyBindings.Rebindable[row];
+
+        keys.rows[row].InvokeClick();
+        host.Frame();
+        Key? same = Enum.TryParse(pressed, out Key k) ? k : null;
+        Runtime.SampleInput = () =>
+        {
+            Input.SetPressedKeyName(pressed);
+            if (same is Key key) Input.SetKey(key, true);
+        };
+        host.Frame();
+        Runtime.SampleInput = () => { if (same is Key key) Input.SetKey(key, false); };
+        host.Frames(40);
+        Runtime.SampleInput = null;
+
+        Assert.Equal(bound, KeyBindings.PhysicalKey(action));
+        Assert.Equal(-1, keys.Waiting);
+        Assert.False(UiNavigation.KeysCaptured);
+        Assert.Equal(said, keys.status!.Value.Length > 0);
+        // The options screen is still up, and no other binding moved (but the swapped one).
+        Assert.True(panel.GameObject.ActiveInHierarchy && !panel.IsHiding);
+        foreach (Key other in KeyBindings.Rebindable)
+        {
+            if (other == action) continue;
+            string expected = pressed == "D" && other == Key.D ? "A" : other.ToString();
+            Assert.Equal(expected, KeyBindings.PhysicalKey(other));
+        }
+    }
+
+    [Fact]
+    public void A_new_profile_shows_the_normal_difficulty_and_keeps_the_first_run_value()
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        Dropdown difficulty = GameSettings.Instance.difficultUI!;
+
+        Assert.Equal(2, GameSettings.Instance.difficult);
+        Assert.Equal(2, difficulty.Value);
+        Assert.Equal(Labels.Get("Settings.Normal"), difficulty.CaptionText!.Value);
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_chosen_tab_is_drawn_brighter_than_the_others()
+    {
+        SettingsEditorPanel panel = UIManager.Instance.ShowPanel<SettingsEditorPanel>()!;
+        host.Frames(40);
+        Settings tabs = panel.GameObject.GetComponentInChildren<Settings>()!;
+        tabs.graphicsButton!.InvokeClick();
+        host.Frame();
+
+        static float Brightness(Button tab)
+        {
+            Platform.Rendering.Color c = tab.GetComponent<TabLook>()!.face!.Color;
+            Platform.Rendering.Color tint = tab.TargetGraphic == tab.GetComponent<TabLook>()!.face ? tab.CurrentTint : Platform.Rendering.Color.White;
+            return (c.R * tint.R + c.G * tint.G + c.B * tint.B) / 3f;
+        }
+        float chosen = Brightness(tabs.graphicsButton);
+        foreach (Button other in new[] { tabs.gameButton!, tabs.controllButton!, tabs.soundButton! })
+            Assert.True(chosen > Brightness(other) + 0.1f, $"{other.GameObject.Name} reads as brighter than the chosen tab");
+    }
 }

@@ -41,7 +41,8 @@ public sealed class NavigationTests : IDisposable
 
     [Theory]
     [InlineData(new[] { Key.Enter }, "a")]
-    [InlineData(new[] { Key.Right, Key.Space }, "b")]
+    [InlineData(new[] { Key.Right, Key.MenuSpace }, "b")]
+    [InlineData(new[] { Key.Right, Key.Space }, "")]   // the jump key, wherever it is bound, presses nothing
     [InlineData(new[] { Key.Down, Key.Enter }, "c")]
     [InlineData(new[] { Key.Right, Key.Down, Key.Enter }, "c")]
     [InlineData(new[] { Key.Up, Key.Left, Key.Enter }, "a")]   // nothing that way: the focus stays
@@ -131,5 +132,147 @@ public sealed class NavigationTests : IDisposable
         Tap(Key.Enter);
 
         Assert.Equal("b", string.Join(' ', clicks));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Tab }, "b")]
+    [InlineData(new[] { Key.Tab, Key.Tab }, "c")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "a")]      // past the last it wraps round
+    [InlineData(new[] { Key.LeftShift, Key.Tab }, "c")]         // Shift+Tab steps back, wrapping too
+    [InlineData(new[] { Key.RightShift, Key.Tab, Key.Tab }, "b")]
+    public void Tab_and_shift_tab_step_through_every_control_in_reading_order(Key[] keys, string focused)
+    {
+        rig.Frame();
+        bool shift = false;
+        foreach (Key k in keys)
+        {
+            if (k is Key.LeftShift or Key.RightShift)
+            {
+                rig.Key(k, true);
+                shift = true;
+                continue;
+            }
+            Tap(k);
+        }
+        if (shift) { rig.Key(Key.LeftShift, false); rig.Key(Key.RightShift, false); }
+
+        Assert.Equal(focused, UiNavigation.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void An_open_panel_keeps_the_focus_from_controls_drawn_above_it_and_gives_it_back_when_it_closes()
+    {
+        // A corner control on a canvas drawn over everything, like a channel button.
+        GameObject corners = UiRig.Canvas("corners", 10);
+        Add(corners, "corner", 1500f, 900f);
+        rig.Frame();
+        Tap(Key.Right);
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
+
+        GameObject panel = UiRig.Stretch(canvas, "panel");
+        panel.AddComponent(new Image { Color = Platform.Rendering.Color.FromHex("#00000080") });
+        Add(panel, "yes", 700f, 700f);
+        Add(panel, "no", 1000f, 700f);
+        panel.AddComponent(new BackAction { Back = () => panel.SetActive(false) });
+        rig.Frame();
+        Assert.Equal("yes", UiNavigation.Focused?.GameObject.Name);   // the panel takes the focus as it opens
+
+        foreach (Key k in new[] { Key.Right, Key.Down, Key.Right, Key.Tab, Key.Tab, Key.Tab })
+        {
+            Tap(k);
+            Assert.True(UiNavigation.Focused?.GameObject.Name is "yes" or "no", $"{k} led out of the panel");
+        }
+
+        Tap(Key.Escape);
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);     // and gives it back as it closes
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void A_drop_down_opens_walks_and_picks_by_keys_and_escape_only_closes_its_list()
+    {
+        GameObject go = UiRig.Element(canvas, "choice", 500f, 400f, 300f, 80f);
+        go.AddComponent(new Image { Color = Platform.Rendering.Color.White });
+        var choice = go.AddComponent(new Dropdown());
+        choice.Options.AddRange(["English", "Chinese", "Other"]);
+        var picked = new List<int>();
+        choice.ValueChanged += picked.Add;
+        var back = 0;
+        canvas.AddComponent(new BackAction { Back = () => back++ });
+        rig.Frame();
+
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Assert.Same(choice, UiNavigation.Focused);
+        Tap(Key.Enter);
+        Assert.True(choice.IsOpen);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Down);                       // the last row stops the walk
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.False(choice.IsOpen);
+        Assert.Equal([1], picked);
+
+        Tap(Key.Enter);
+        Tap(Key.Escape);
+        Assert.False(choice.IsOpen);
+        Assert.Equal(0, back);               // Escape closed the list, not the screen
+        Assert.Equal([1], picked);
+        Assert.Same(choice, UiNavigation.Focused);
+    }
+
+    [Fact]
+    public void While_a_control_holds_the_keys_nothing_moves_presses_or_backs_out()
+    {
+        var back = 0;
+        canvas.AddComponent(new BackAction { Back = () => back++ });
+        rig.Frame();
+        UiNavigation.KeysCaptured = true;
+        foreach (Key k in new[] { Key.Right, Key.Tab, Key.Enter, Key.MenuSpace, Key.Escape }) Tap(k);
+        rig.Key(Key.Escape, true);
+        rig.Frame();
+        Assert.False(Input.BackPressed);
+        rig.Key(Key.Escape, false);
+
+        Assert.Equal("a", UiNavigation.Focused?.GameObject.Name);
+        Assert.Empty(clicks);
+        Assert.Equal(0, back);
+    }
+
+    [Fact]
+    public void The_focus_goes_back_once_a_closing_panels_veil_has_faded_off_the_control()
+    {
+        rig.Frame();
+        Tap(Key.Right);
+        GameObject panel = UiRig.Stretch(canvas, "panel");
+        var group = panel.AddComponent(new CanvasGroup());
+        panel.AddComponent(new Image { Color = Platform.Rendering.Color.FromHex("#00000080") });
+        Add(panel, "ok", 700f, 700f);
+        panel.AddComponent(new BackAction { Back = () => group.Interactable = false });   // it starts fading out
+        rig.Frame();
+        Assert.Equal("ok", UiNavigation.Focused?.GameObject.Name);
+
+        Tap(Key.Escape);
+        rig.Frames(3);                        // the veil still lies over the screen
+        panel.SetActive(false);
+        rig.Frame();
+
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void When_the_focused_control_goes_away_the_nearest_one_takes_the_focus()
+    {
+        buttons["c"].DefaultFocus = true;   // the default is not the nearest
+        rig.Frame();
+        Tap(Key.Up);
+        Tap(Key.Right);
+        Assert.Equal("b", UiNavigation.Focused?.GameObject.Name);
+
+        buttons["b"].GameObject.SetActive(false);   // a BUY that turns into USE
+        rig.Frame();
+
+        Assert.Equal("a", UiNavigation.Focused?.GameObject.Name);
     }
 }

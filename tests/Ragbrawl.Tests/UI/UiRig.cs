@@ -20,6 +20,7 @@ public sealed class UiRig : IDisposable
     bool secondary;
     Vector2 leftStick, rightStick;
     bool padJump;
+    float wheel;
 
     public UiRig() => Runtime.SampleInput = Sample;
 
@@ -111,6 +112,14 @@ public sealed class UiRig : IDisposable
         padJump = jump;
     }
 
+    /// <summary>Turns the mouse wheel for one frame.</summary>
+    public void Wheel(float turns)
+    {
+        wheel = turns;
+        host.Frame();
+        wheel = 0f;
+    }
+
     /// <summary>Puts the pointer somewhere without running a frame (for the next frame's sample).</summary>
     public void MovePointer(float x, float y) => pointer = new Vector2(x, y);
 
@@ -119,6 +128,7 @@ public sealed class UiRig : IDisposable
         Input.SetPointer(pointer, down);
         Input.SetSecondary(secondary);
         Input.SetGamepad(leftStick, rightStick, padJump);
+        Input.SetWheel(wheel);
         foreach (Key k in allKeys) Input.SetKey(k, keys.Contains(k));
     }
 }

@@ -35,6 +35,8 @@ public sealed class Nickname : Component
     string shownName = "";
     int shownHealth = int.MinValue;
     string?[] readouts = [];
+    string englishName = "";
+    Action? onLanguage;
 
     bool IsComputer => charController != null && charController.isAI;
 
@@ -70,13 +72,15 @@ public sealed class Nickname : Component
     {
         charController = GetComponent<CharacterController>();
         charParts = GetComponent<CharacterParts>();
+        // Parked fighters are switched off, yet their names follow the language too.
+        LanguageManager.Changed += onLanguage = OnLanguageChanged;
         charParams = GetComponent<CharacterParams>();
         if (textMesh != null) textMesh.Align = TextAlign.Center;
 
         Color tagColor;
         if (IsComputer)
         {
-            nickName = Chinese ? " " : RandomName();
+            nickName = Chinese ? " " : englishName = RandomName();
             tagColor = Color.Red;
         }
         else
@@ -125,7 +129,43 @@ public sealed class Nickname : Component
 
     protected override void OnDisabled() => TagSpreader.Remove(this);
 
+    protected override void OnDestroyed()
+    {
+        if (onLanguage != null) LanguageManager.Changed -= onLanguage;
+    }
+
+    /// <summary>
+    /// A switch of language renames the tags that follow it: a computer fighter goes blank in Chinese
+    /// and gets its name back in English (one from the list when it was made in Chinese, picked
+    /// without the match's random source), and a player without a saved name takes the default.
+    /// </summary>
+    void OnLanguageChanged()
+    {
+        string name = nickName;
+        if (IsComputer)
+        {
+            if (!Chinese && englishName.Length == 0) englishName = ListedName((int)(GameObject.Id % int.MaxValue));
+            name = Chinese ? " " : englishName;
+        }
+        else if (SavedNickname.Read().Length == 0)
+        {
+            name = Chinese ? "自己" : "Player";
+        }
+        if (name == nickName) return;
+        nickName = name;
+        ForgetReadout();
+        if (textMesh != null && charParams is { isDeath: false }) textMesh.Text = nickName;
+    }
+
     void ForgetReadout() => shownHealth = int.MinValue;
+
+    static string ListedName(int pick)
+    {
+        string? text = Templates.LoadText("Nicknames");
+        if (string.IsNullOrEmpty(text)) return "";
+        string[] lines = text.Split('\n');
+        return lines[(int)((uint)pick % (uint)lines.Length)];
+    }
 
     /// <summary>
     /// A name drawn at random from the list; when another fighter in the world already carries it,

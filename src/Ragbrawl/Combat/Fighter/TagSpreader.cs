@@ -5,9 +5,11 @@ using Ragbrawl.Platform.Rendering;
 namespace Ragbrawl.Combat.Fighter;
 
 /// <summary>
-/// Keeps the name tags of fighters in a melee apart: each tag, placed over its head, is lifted above
-/// any tag placed before it this frame that it would overlap (tags of lower heads stay, higher ones
-/// climb), so every name and health readout stays readable.
+/// Keeps the name tags of fighters in a melee apart: each tag, placed over its head, steps clear of
+/// any tag placed before it this frame that it would overlap, up or to the side it already leans
+/// to, whichever is the shorter way, so a bunch of fighters fans its tags out instead of stacking
+/// them into a tower. Every tag stays inside the view, below a band at the top kept for the clock
+/// and the help line, so every name and health readout stays readable.
 /// </summary>
 public static class TagSpreader
 {
@@ -23,7 +25,12 @@ public static class TagSpreader
         public readonly List<Nickname> tags = new();
         public int placedFrame = -1;
         public int placedCount;
+        public bool hasView;
+        public float left, right, top, bottom, viewTop;
     }
+
+    /// <summary>Share of the view's height at its top that tags leave free (the clock, the help line).</summary>
+    const float TopBand = 0.14f;
 
     static RunState Run => World.Current.Get<RunState>();
 
@@ -47,6 +54,18 @@ public static class TagSpreader
             run.placedCount = 0;
             for (int i = tags.Count - 1; i >= 0; i--)
                 if (tags[i].IsDestroyed) tags.RemoveAt(i);
+            Camera? camera = Camera.Main;
+            run.hasView = camera != null;
+            if (camera != null)
+            {
+                Vector2 c = camera.Center;
+                float h = camera.VisibleHeight, w = camera.VisibleWidth;
+                run.left = c.X - w * 0.5f;
+                run.right = c.X + w * 0.5f;
+                run.top = c.Y + h * (0.5f - TopBand);
+                run.viewTop = c.Y + h * 0.5f;
+                run.bottom = c.Y - h * 0.5f;
+            }
         }
         TextMesh? mesh = tag.textMesh;
         if (mesh == null) return;
@@ -59,34 +78,104 @@ public static class TagSpreader
             tags.RemoveAt(at);
             tags.Insert(placedCount, tag);
         }
-        for (int pass = 0; pass < 3; pass++)
+        KeepInView(run, mesh);
+        Vector3 at0 = mesh.Transform.Position;
+        Vector2 size = Box(mesh);
+        if (Collides(tags, placedCount, at0, size, mesh.Size) >= 0)
         {
-            bool moved = false;
+            // The nearest free place beside or above a tag already placed, inside the view.
+            float bestCost = float.MaxValue;
+            Vector3 best = at0;
             for (int i = 0; i < placedCount; i++)
             {
-                TextMesh? other = tags[i].textMesh;
-                if (other == null || !other.IsActiveAndEnabled || string.IsNullOrEmpty(other.Text)) continue;
-                moved |= Separate(mesh, other);
+                TextMesh? other = Shown(tags[i]);
+                if (other == null) continue;
+                Vector3 b = other.Transform.Position;
+                Vector2 sizeB = Box(other);
+                float side = (size.X + sizeB.X) * 0.5f + Gap * mesh.Size;
+                float lift = (size.Y + sizeB.Y) * 0.5f + Gap * mesh.Size;
+                for (int c = 0; c < 3; c++)
+                {
+                    Vector3 p = c switch
+                    {
+                        0 => new Vector3(at0.X, b.Y + lift, at0.Z),
+                        1 => new Vector3(b.X + side, at0.Y, at0.Z),
+                        _ => new Vector3(b.X - side, at0.Y, at0.Z),
+                    };
+                    if (!InView(run, p, size)) continue;
+                    float cost = MathF.Abs(p.X - at0.X) + MathF.Abs(p.Y - at0.Y);
+                    if (cost >= bestCost || Collides(tags, placedCount, p, size, mesh.Size) >= 0) continue;
+                    bestCost = cost;
+                    best = p;
+                }
             }
-            if (!moved) break;
+            if (bestCost < float.MaxValue) mesh.Transform.Position = best;
+            else LiftClear(run, tags, placedCount, mesh);
         }
         run.placedCount = placedCount + 1;
     }
 
-    /// <summary>Lifts <paramref name="mesh"/> above <paramref name="other"/> when their boxes overlap.</summary>
-    static bool Separate(TextMesh mesh, TextMesh other)
+    static TextMesh? Shown(Nickname tag)
     {
-        Vector3 a = mesh.Transform.Position, b = other.Transform.Position;
-        Vector2 sizeA = Box(mesh), sizeB = Box(other);
-        if (MathF.Abs(a.X - b.X) >= (sizeA.X + sizeB.X) * 0.5f) return false;
-        float needed = (sizeA.Y + sizeB.Y) * 0.5f + Gap * mesh.Size;
-        if (MathF.Abs(a.Y - b.Y) >= needed) return false;
-        mesh.Transform.Position = new Vector3(a.X, b.Y + needed, a.Z);
-        return true;
+        TextMesh? m = tag.textMesh;
+        return m == null || !m.IsActiveAndEnabled || string.IsNullOrEmpty(m.Text) ? null : m;
+    }
+
+    /// <summary>The first placed tag a box at <paramref name="p"/> would overlap, or -1.</summary>
+    static int Collides(List<Nickname> tags, int placedCount, Vector3 p, Vector2 size, float lineSize)
+    {
+        for (int i = 0; i < placedCount; i++)
+        {
+            TextMesh? other = Shown(tags[i]);
+            if (other == null) continue;
+            Vector3 b = other.Transform.Position;
+            Vector2 sizeB = Box(other);
+            if (MathF.Abs(p.X - b.X) < (size.X + sizeB.X) * 0.5f - 1e-3f
+                && MathF.Abs(p.Y - b.Y) < (size.Y + sizeB.Y) * 0.5f + Gap * lineSize - 1e-3f) return i;
+        }
+        return -1;
+    }
+
+    static bool InView(RunState run, Vector3 p, Vector2 size) =>
+        !run.hasView || (p.X - size.X * 0.5f >= run.left - 1e-3f && p.X + size.X * 0.5f <= run.right + 1e-3f
+            && p.Y + size.Y * 0.5f <= run.top + 1e-3f && p.Y - size.Y * 0.5f >= run.bottom - 1e-3f);
+
+    /// <summary>No free place in the view: lift the tag over those it meets, as a last resort.</summary>
+    static void LiftClear(RunState run, List<Nickname> tags, int placedCount, TextMesh mesh)
+    {
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < placedCount; i++)
+            {
+                TextMesh? other = Shown(tags[i]);
+                if (other == null) continue;
+                Vector3 a = mesh.Transform.Position, b = other.Transform.Position;
+                Vector2 sizeA = Box(mesh), sizeB = Box(other);
+                if (MathF.Abs(a.X - b.X) >= (sizeA.X + sizeB.X) * 0.5f) continue;
+                float needed = (sizeA.Y + sizeB.Y) * 0.5f + Gap * mesh.Size;
+                if (MathF.Abs(a.Y - b.Y) >= needed) continue;
+                mesh.Transform.Position = new Vector3(a.X, b.Y + needed, a.Z);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+    }
+
+    static void KeepInView(RunState run, TextMesh mesh)
+    {
+        if (!run.hasView) return;
+        Vector3 p = mesh.Transform.Position;
+        Vector2 half = Box(mesh) * 0.5f;
+        // A fighter above the view (parked, or dropping in) keeps its tag with it, out of sight.
+        if (p.Y - half.Y > run.viewTop) return;
+        float x = run.right - run.left > half.X * 2f ? Math.Clamp(p.X, run.left + half.X, run.right - half.X) : p.X;
+        float y = run.top - run.bottom > half.Y * 2f ? Math.Clamp(p.Y, run.bottom + half.Y, run.top - half.Y) : p.Y;
+        if (x != p.X || y != p.Y) mesh.Transform.Position = new Vector3(x, y, p.Z);
     }
 
     /// <summary>The tag's box in world units, from its longest line and its line count.</summary>
-    static Vector2 Box(TextMesh mesh)
+    internal static Vector2 Box(TextMesh mesh)
     {
         string text = mesh.Text;
         int lines = 1, longest = 0, run = 0;

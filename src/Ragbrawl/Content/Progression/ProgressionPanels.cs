@@ -145,7 +145,7 @@ internal static class ProgressionPanels
             {
                 Image pill = Panel(node.Transform, names[b], Center, Vector2.Zero, new Vector2(110f, 60f), colors[b], 30f);
                 pill.RaycastTarget = false;
-                Bold(pill.Transform, "Name", Vector2.Zero, new Vector2(120f, 50f), Labels.Get(names[b]), 24f, Ink);
+                Bold(pill.Transform, "Name", Vector2.Zero, new Vector2(120f, 50f), Labels.Get(names[b]), BoosterLabelSize(24f), Ink);
                 pictures[b] = pill.GameObject;
             }
             controller.boosterPictures.Add(pictures);
@@ -157,6 +157,12 @@ internal static class ProgressionPanels
         Bold(node.Transform, "Amount", new Vector2(0f, -36f), new Vector2(130f, 44f), slot.Reward.ToString(CultureInfo.InvariantCulture), 32f, Ink);
         return node;
     }
+
+    /// <summary>
+    /// The booster names are two Chinese characters against six or so Latin letters: in Chinese they
+    /// take the room the longer English word needs, so they read at the size of the texts around them.
+    /// </summary>
+    static float BoosterLabelSize(float english) => LanguageManager.mLanguage == Language.Chinese ? english * 1.7f : english;
 
     static void Boosters(Transform form)
     {
@@ -170,7 +176,7 @@ internal static class ProgressionPanels
             row.RaycastTarget = false;
             Image icon = Panel(row.Transform, "Icon", Center, new Vector2(-270f, 0f), new Vector2(110f, 110f), colors[i], 55f);
             icon.RaycastTarget = false;
-            Bold(icon.Transform, "Name", Vector2.Zero, new Vector2(120f, 40f), Labels.Get(names[i]), 22f, Ink);
+            Bold(icon.Transform, "Name", Vector2.Zero, new Vector2(120f, 40f), Labels.Get(names[i]), BoosterLabelSize(22f), Ink);
             var element = new BoosterElement { type = (BoosterType)i, price = RouletteCatalogue.BoosterPrices[i] };
             element.countText = Bold(row.Transform, "Count", new Vector2(-140f, 0f), new Vector2(120f, 60f), "0x", 44f, Gold);
             element.buyBtn = Pill(row.Transform, "Buy", Center, new Vector2(60f, 0f), new Vector2(220f, 84f), Labels.Get("Boosters.Buy") + " " + element.price.ToString(CultureInfo.InvariantCulture), Go, 32f);

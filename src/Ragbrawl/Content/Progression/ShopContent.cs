@@ -18,6 +18,8 @@ public static class ShopContent
         Add<ExitPanel>(SettingsPanels.Exit);
         Add<LogoutPanel>(SettingsPanels.Logout);
         Add<SettingsEditorPanel>(SettingsPanels.Options);
+        Add<NicknamePanel>(NicknamePanels.Editor);
+        HomeControls.Register("nameBtn", static () => UIManager.Instance.ShowPanel<NicknamePanel>());
 
         HomeControls.Register("settingBtn", static () => UIManager.Instance.ShowPanel<SettingPanel>());
         // The kit's shop has the shop control and the coin plus; this screen (skins, boosters, coins) has its own rail control.

@@ -63,7 +63,9 @@ internal static class ShopScreen
     static Text Tab(Transform card, int index, string label)
     {
         Button tab = Pill(card, label, Top, new Vector2(-340f + 340f * index, -200f), new Vector2(310f, 84f), Labels.Get(label), Blue, 38f);
-        return tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!;
+        Text caption = tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!;
+        tab.GameObject.AddComponent(new Foundation.Widgets.TabFace { label = caption, face = tab.Transform.Find("Face")!.GameObject.GetComponent<Image>(), chosenFace = Blue });
+        return caption;
     }
 
     static GameObject Page(Transform card, string name) => Node(card, name, Center, new Vector2(0f, -120f), new Vector2(1480f, 620f));

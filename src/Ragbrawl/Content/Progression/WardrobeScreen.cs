@@ -30,10 +30,16 @@ internal static class WardrobeScreen
         GameObject root = Root("WardrobePanel", out Transform content);
         Image shade = Panel(content, "Shade", new Vector2(1f, 0.5f), new Vector2(-580f, 0f), new Vector2(1160f, 1080f), Color.FromHex("#05070C50"));
         shade.RaycastTarget = true;
+        // The shade runs the window's full height along its right edge, in any window shape.
+        RectTransform shadeRect = shade.GetComponent<RectTransform>()!;
+        shadeRect.AnchorMin = new Vector2(1f, 0f);
+        shadeRect.AnchorMax = new Vector2(1f, 1f);
+        shadeRect.SizeDelta = new Vector2(1160f, 0f);
         var panel = new WardrobePanel();
         var size = new Vector2(1080f, 900f);
         // The card stands right of the middle; the fighter wearing the look stands on the left.
-        GameObject right = Node(content, "Right", Center, new Vector2(370f, -10f), size);
+        // Kept at the same distance from the right edge as in 16:9, so it stays on its shade in a wide window.
+        GameObject right = Node(content, "Right", new Vector2(1f, 0.5f), new Vector2(-590f, -10f), size);
         panel.formTransForm = Card(right.Transform, size, Labels.Get("Shop.Wardrobe"), out Transform card);
         panel.closeBtn = Close(card, size);
 

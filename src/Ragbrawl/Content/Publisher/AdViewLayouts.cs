@@ -50,6 +50,7 @@ internal static class AdViewLayouts
 
         info.view = view;
         root.AddComponent(info);
+        view.AddComponent(new BackAction { Back = info.OnClose });   // Escape or B closes the ad
         view.SetActive(false);
         return root;
     }

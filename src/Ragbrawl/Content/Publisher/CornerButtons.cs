@@ -19,9 +19,9 @@ internal static class CornerButtons
         GameObject root = Fill(parent, "ChannelButtons");
         var widget = new ChannelButtons();
         Vector2 size = new(300f, 64f);
-        widget.policyButton = Button(root.Transform, "Policy", BottomLeft, new Vector2(180f, 60f), size, Labels.Get("Privacy.Policy"), Slate, widget.OnPolicy, 28f).GameObject;
-        widget.moreButton = Button(root.Transform, "MoreGames", BottomRight, new Vector2(-180f, 60f), size, Labels.Get("Corner.More"), Slate, widget.OnMore, 28f).GameObject;
-        widget.logoutButton = Button(root.Transform, "Logout", BottomRight, new Vector2(-180f, 136f), size, Labels.Get("Corner.Logout"), Slate, widget.OnLogout, 28f).GameObject;
+        widget.policyButton = Button(root.Transform, "Policy", BottomLeft, new Vector2(180f, 60f), size, L("Privacy.Policy"), Slate, widget.OnPolicy, 28f).GameObject;
+        widget.moreButton = Button(root.Transform, "MoreGames", BottomRight, new Vector2(-180f, 60f), size, L("Corner.More"), Slate, widget.OnMore, 28f).GameObject;
+        widget.logoutButton = Button(root.Transform, "Logout", BottomRight, new Vector2(-180f, 136f), size, L("Corner.Logout"), Slate, widget.OnLogout, 28f).GameObject;
         widget.mailText = Label(root.Transform, "Mail", BottomLeft, new Vector2(420f, 130f), new Vector2(700f, 40f), "", 24f, Muted, TextAnchor.MiddleLeft);
         widget.policyButton.SetActive(false);
         widget.moreButton.SetActive(false);

@@ -32,6 +32,7 @@ public static class HostScreens
         GameObject bar = Node(root.Transform, "Bar", Bottom, new Vector2(0f, 120f), new Vector2(1280f, 16f));
         Image progress = bar.AddComponent(new Image { Color = Go, CornerRadius = 8f, Fill = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         Button close = Button(root.Transform, "Close", TopRight, new Vector2(-150f, -80f), new Vector2(220f, 84f), Labels.Get("Host.Close"), Danger, onClose, 38f);
+        root.AddComponent(new BackAction { Back = onClose });   // Escape or B closes the video, as its close control does
         return new VideoOverlayParts(root, countdown, progress, close);
     }
 
@@ -56,6 +57,7 @@ public static class HostScreens
         Label(card.Transform, "Line", Center, new Vector2(0f, 10f), new Vector2(840f, 60f), line, 34f, Muted);
         Button(card.Transform, "No", Bottom, new Vector2(-190f, 90f), new Vector2(320f, 90f), no, Slate, onNo, 40f);
         Button(card.Transform, "Yes", Bottom, new Vector2(190f, 90f), new Vector2(320f, 90f), yes, Danger, onYes, 40f);
+        root.AddComponent(new BackAction { Back = onNo });   // Escape or B answers no
         return root;
     }
 
@@ -68,7 +70,8 @@ public static class HostScreens
         Text body = Label(card.Transform, "Text", Top, new Vector2(0f, -400f), new Vector2(1400f, 700f), text, 28f, Ink, TextAnchor.UpperLeft);
         body.WordWrap = true;
         body.RichText = false;
-        Button(card.Transform, "Close", Bottom, new Vector2(0f, 70f), new Vector2(300f, 80f), Labels.Get("Host.Close"), Slate, onClose, 36f);
+        Button(card.Transform, "Close", Bottom, new Vector2(0f, 70f), new Vector2(300f, 80f), Labels.Get("Host.Close"), Slate, onClose, 36f).DefaultFocus = true;
+        root.AddComponent(new BackAction { Back = onClose });   // Escape or B closes the page
         return root;
     }
 

@@ -40,7 +40,7 @@ internal static class PrivacyScreen
         PrivacyDetails details = Details(root.Transform);
         Button(c, "Policy", Center, new Vector2(0f, -90f), new Vector2(420f, 70f), Labels.Get("Privacy.Policy"), Slate, details.Show, 32f);
         Button(c, "Decline", Bottom, new Vector2(-200f, 85f), new Vector2(320f, 90f), Labels.Get("Privacy.Decline"), Danger, policy.OnExit, 40f);
-        Button(c, "Accept", Bottom, new Vector2(200f, 85f), new Vector2(320f, 90f), Labels.Get("Privacy.Accept"), Go, policy.OnEnter, 40f);
+        Button(c, "Accept", Bottom, new Vector2(200f, 85f), new Vector2(320f, 90f), Labels.Get("Privacy.Accept"), Go, policy.OnEnter, 40f).DefaultFocus = true;
 
         policy.view = view;
         root.AddComponent(policy);

@@ -30,11 +30,17 @@ internal static class ShopPanels
         panel.coins = CoinPill(card, out panel.GetCoinsBtn);
         panel.RoleBtn = Pill(card, "Role tab", Top, new Vector2(-160f, -190f), new Vector2(280f, 84f), Labels.Get("Shop.Role"), Blue, 38f);
         panel.WearBtn = Pill(card, "Wear tab", Top, new Vector2(160f, -190f), new Vector2(280f, 84f), Labels.Get("Shop.Wear"), Blue, 38f);
+        foreach (Button tab in new[] { panel.RoleBtn, panel.WearBtn })
+        {
+            // The chosen tab is locked; it shows bright (not in the locked grey), the other dark.
+            tab.DisabledColor = Color.White;
+            tab.GameObject.AddComponent(new Foundation.Widgets.TabFace { button = tab, face = tab.Transform.Find("Face")!.GameObject.GetComponent<Image>(), chosenFace = Blue });
+        }
         panel.RoleForm = Fill(card, "Role form");
         for (int id = 0; id < KitShopCatalogue.SkinPrices.Length; id++)
         {
             var item = new SkinItem { id = id, price = KitShopCatalogue.SkinPrices[id] };
-            Item(panel.RoleForm.Transform, item, id, 6, FighterSkins.All[id].Name, FighterSkins.All[id].Color);
+            Item(panel.RoleForm.Transform, item, id, 6, Labels.Get("Look." + FighterSkins.All[id].Name), FighterSkins.All[id].Color);
             panel.skinItems.Add(item);
         }
         panel.WearForm = Fill(card, "Wear form");
@@ -65,7 +71,7 @@ internal static class ShopPanels
         {
             FighterSkin skin = FighterSkins.All[KitShopCatalogue.TiqoSkins[id]];
             var item = new SkinItem { id = id, price = KitShopCatalogue.TiqoSkinPrices[id] };
-            Item(form.Transform, item, id, 4, skin.Name, skin.Color);
+            Item(form.Transform, item, id, 4, Labels.Get("Look." + skin.Name), skin.Color);
             panel.skinItems.Add(item);
         }
         root.AddComponent(panel);

@@ -37,7 +37,7 @@ public static class MainMenuScene
         var hud = BuildGameUI(canvas.Transform, controller);
         Match.Timer countdown = BuildCountdown(canvas.Transform);
         GameEndUI results = BuildResults(canvas.Transform);
-        Publisher.PublisherContent.AddCornerButtons(canvas.Transform);
+        Publisher.PublisherContent.AddCornerButtons(canvas.Transform).GetComponent<Ragbrawl.Screens.Publisher.ChannelButtons>()!.onlyOnHome = true;
         Screens.BannerLayouts.Start(canvas.Transform);
 
         // The controller comes after the fighters: it parks them when it is created.
@@ -76,6 +76,8 @@ public static class MainMenuScene
         {
             Background = Color.FromHex("#0E141D"),
             BackgroundBottom = Color.FromHex("#0E141D"),
+            // The levels are laid out for 16:9: a narrower window sees more sky, never less level.
+            MinimumAspect = 16f / 9f,
         });
         camera.AddComponent(new GameCamera());
 
@@ -89,6 +91,7 @@ public static class MainMenuScene
             SortingOrder = -1000,
             Picture = LevelContent.MenuBackground,
         });
+        back.AddComponent(new BackgroundCover { size = new Vector2(72f, 40f) });
     }
 
     static LevelChanger BuildLevelChanger(SpriteRenderer background)

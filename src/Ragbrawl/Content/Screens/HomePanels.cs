@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ragbrawl.Foundation.Languages;
+using Ragbrawl.Foundation.Widgets;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
@@ -26,8 +27,11 @@ internal static class HomePanels
         // The picture behind the top bar; the middle stays open for the fighters.
         panel.bgImg = Panel(content, "Background", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.Clear);
         panel.bgImg.RaycastTarget = false;
-        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1A70"));
+        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1AD0"));
         bar.RaycastTarget = false;
+        // Both span the window's whole width, also a window wider than 16:9.
+        AcrossTop(panel.bgImg);
+        AcrossTop(bar);
 
         GameObject form = Fill(content, "Form");
         panel.formTransForm = form.GetComponent<RectTransform>();
@@ -35,6 +39,11 @@ internal static class HomePanels
 
         Bold(f, "Title", new Vector2(0f, -250f), new Vector2(1400f, 190f), "RAGBRAWL", 170f, Ink, Top, drop: 8f);
         Bold(f, "Tagline", new Vector2(0f, -355f), new Vector2(1400f, 60f), Labels.Get("Menu.Tagline"), 42f, Ink, Top);
+
+        // The player's name tag with a pencil, between the tagline and the fighters' own tags.
+        panel.nameBtn = Pill(f, "Name", Top, new Vector2(0f, -440f), new Vector2(420f, 72f), "", Slate, 34f);
+        panel.nameText = panel.nameBtn.Transform.GetChild(panel.nameBtn.Transform.ChildCount - 1).GameObject.GetComponent<Text>();
+        NicknamePanels.Pencil(panel.nameBtn.Transform, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), 48f);
 
         // Counters of the top bar.
         // Two coin balances: the shop coins of the kit's screens and the match coins; each has its own icon and caption.
@@ -67,18 +76,22 @@ internal static class HomePanels
         panel.casesBtn = Rail(f, "Cases", RightRail(3), "Home.Cases", Warn);
         panel.skinsBtn = Rail(f, "Skins", RightRail(2), "Home.Skins", Go);
 
-        // PLAY at the bottom between ARENA and ELITE, on the ground under the fighters, so every fighter and tag stays in view.
-        panel.playBtn = Pill(f, "Play", Bottom, new Vector2(0f, 165f), new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
+        // The mode buttons in one row on the ground under the fighters, so every fighter and tag stays
+        // in view; a mode added later goes into this row (after ARENA) and the row makes room.
+        GameObject modes = Node(f, "Modes", Bottom, new Vector2(0f, 165f), new Vector2(1500f, 150f));
+        panel.modeRow = modes.AddComponent(new ButtonRow { Gap = 40f });
+        Transform m = modes.Transform;
+        panel.arenaBtn = Pill(m, "Arena", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        // VERSUS (two to four people on this computer) and ONLINE (rooms on the network) sit beside
+        // PLAY, so the row reads ARENA, VERSUS, PLAY, ONLINE, ELITE with the campaign in the middle.
+        panel.versusBtn = Pill(m, "Versus", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Versus"), Danger, 48f);
+        panel.playBtn = Pill(m, "Play", Center, Vector2.Zero, new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
         panel.playBtn.DefaultFocus = true;
-        panel.arenaBtn = Pill(f, "Arena", Bottom, new Vector2(-480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
-        // ONLINE sits on ARENA: the two ways to fight others.
-        panel.onlineBtn = Pill(f, "Online", Bottom, new Vector2(-480f, 300f), new Vector2(340f, 100f), Labels.Get("Home.Online"), Blue, 46f);
-        Label(panel.onlineBtn.Transform, "Awards", Bottom, new Vector2(0f, -18f), new Vector2(340f, 30f), "", 22f, Ink)
+        panel.onlineBtn = Pill(m, "Online", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Online"), Blue, 48f);
+        Label(panel.onlineBtn.Transform, "Awards", Bottom, new Vector2(0f, -22f), new Vector2(340f, 30f), "", 22f, Ink)
             .GameObject.AddComponent<Ragbrawl.Screens.Online.OnlineAwardsBadge>();
-        panel.eliteBtn = Pill(f, "Elite", Bottom, new Vector2(480f, 165f), new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
+        panel.eliteBtn = Pill(m, "Elite", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
-        // VERSUS beside ARENA, on the outside and a little lower, clear of the left rail: two to four people on this computer.
-        panel.versusBtn = Pill(f, "Versus", Bottom, new Vector2(-790f, 120f), new Vector2(250f, 100f), Labels.Get("Home.Versus"), Danger, 44f);
         panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
         // The privacy and more-games corners are the channel's own buttons on the scene below.
@@ -145,9 +158,12 @@ internal static class HomePanels
         Image stars = Panel(tile.Transform, "Stars", Bottom, new Vector2(0f, 34f), new Vector2(170f, 22f), Gold, 11f);
         stars.Fill = FillMethod.Horizontal;
         stars.RaycastTarget = false;
-        Image veil = Panel(tile.Transform, "Closed", Center, Vector2.Zero, size, Color.FromHex("#10141CC8"), 32f);
+        Image veil = Panel(tile.Transform, "Closed", Center, Vector2.Zero, size, Color.FromHex("#10141C99"), 32f);
         veil.RaycastTarget = false;
-        Lock(veil.Transform, 110f);
+        // The lock sits in the tile's corner, so the level number stays readable under the veil.
+        RectTransform lockRect = Lock(veil.Transform, 70f).GetComponent<RectTransform>()!;
+        lockRect.AnchorMin = lockRect.AnchorMax = new Vector2(1f, 1f);
+        lockRect.AnchoredPosition = new Vector2(-38f, -38f);
         var button = tile.AddComponent(new Button
         {
             PressedColor = new Color(0.78f, 0.78f, 0.78f),
@@ -161,15 +177,20 @@ internal static class HomePanels
         panel.levelStars.Add(stars);
     }
 
-    static Vector2 Left(int i) => new(140f, 870f - 150f * i);
+    // The rails hang from the top corners, under the top bar, whatever the window's shape.
+    static Vector2 Left(int i) => new(130f, -205f - 140f * i);
 
-    static Vector2 RightRail(int i) => new(1780f, 870f - 150f * i);
+    static Vector2 RightRail(int i) => new(-130f, -205f - 140f * i);
 
-    /// <summary>A round rail control with its caption under it, placed by canvas position (x right, y up from the bottom).</summary>
+    /// <summary>A round rail control with its caption under it: x from the left edge (negative: from the right), y down from the top.</summary>
     static Button Rail(Transform parent, string name, Vector2 at, string label, Color color)
     {
-        Button b = Pill(parent, name, BottomLeft, at, new Vector2(104f, 104f), "", color);
-        Label(b.Transform, "Caption", Bottom, new Vector2(0f, -20f), new Vector2(200f, 36f), Labels.Get(label), 26f, Ink);
+        Button b = Pill(parent, name, at.X < 0f ? TopRight : TopLeft, at, new Vector2(100f, 100f), "", color);
+        RailIcons.Draw(b.Transform, name, 64f);
+        // The caption sits on a dark pill of its own, so it reads over sky, hills and bushes alike.
+        Image tag = Panel(b.Transform, "Caption back", Bottom, new Vector2(0f, -20f), new Vector2(150f, 32f), Color.FromHex("#0B0F1AB0"), 16f);
+        tag.RaycastTarget = false;
+        Label(tag.Transform, "Caption", Center, Vector2.Zero, new Vector2(150f, 32f), Labels.Get(label), 24f, Ink);
         Badge(b, name);
         return b;
     }
@@ -208,4 +229,12 @@ internal static class HomePanels
     }
 
     static Vector2 Right => new(1f, 0.5f);
+
+    static void AcrossTop(Image image)
+    {
+        RectTransform r = image.GetComponent<RectTransform>()!;
+        r.AnchorMin = new Vector2(0f, 1f);
+        r.AnchorMax = new Vector2(1f, 1f);
+        r.SizeDelta = new Vector2(0f, r.SizeDelta.Y);
+    }
 }

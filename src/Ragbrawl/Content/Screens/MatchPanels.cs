@@ -23,6 +23,9 @@ internal static class MatchPanels
         panel.pauseBtn = Pill(form.Transform, "Pause", Center, new Vector2(74f, 0f), new Vector2(112f, 112f), "II", Shade, 50f);
         panel.pauseBtn.Navigable = false;
         panel.settingBtn = Pill(form.Transform, "Settings", Center, new Vector2(-64f, 0f), new Vector2(112f, 112f), "", Shade);
+        // Like the pause control it takes no keyboard focus: Space is the jump key and Enter must
+        // not open anything over the running match; Escape pauses.
+        panel.settingBtn.Navigable = false;
         Gear(panel.settingBtn.Transform, 64f);
         root.AddComponent(panel);
         return root;

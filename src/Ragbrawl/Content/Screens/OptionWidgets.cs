@@ -52,7 +52,7 @@ internal static class OptionWidgets
         control.AddComponent(new Image { Color = Track, CornerRadius = 22f, Outline = Outline, OutlineWidth = 3f });
         Text shown = Label(control.Transform, "Shown", Center, new Vector2(-16f, 0f), new Vector2(260f, 60f), "", 32f, Ink);
         Label(control.Transform, "Arrow", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(40f, 60f), "v", 30f, Muted);
-        var dropdown = control.AddComponent(new Dropdown { ListColor = Scenes.Ui.Card, ItemHighlightColor = Blue, ItemFontSize = 30f });
+        var dropdown = control.AddComponent(new Dropdown { ListColor = Opaque(Scenes.Ui.Card), ItemHighlightColor = Blue, ItemFontSize = 30f });
         dropdown.Options.AddRange(options);
         dropdown.CaptionText = shown;
         dropdown.ValueChanged += changed;

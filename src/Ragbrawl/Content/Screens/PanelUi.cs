@@ -47,7 +47,8 @@ internal static class PanelUi
         GameObject form = Node(content, "Form", Center, Vector2.Zero, size);
         var at = new Vector2(0f, yOffset);
         Soft(form.Transform, at, size, Corner);
-        Image face = Panel(form.Transform, "Card", Center, at, size, Scenes.Ui.Card, Corner);
+        // Opaque, so a question or list over another screen never shows that screen's rows through it.
+        Image face = Panel(form.Transform, "Card", Center, at, size, Opaque(Scenes.Ui.Card), Corner);
         face.Outline = CardEdge;
         face.OutlineWidth = 4f;
         card = face.Transform;
@@ -97,6 +98,8 @@ internal static class PanelUi
     }
 
     public static string Strong(string value) => "<b>" + value + "</b>";
+
+    public static Color Opaque(Color c) => new(c.R, c.G, c.B, 1f);
 
     /// <summary>A gold coin: an outlined disc with a lighter inner ring.</summary>
     public static void Coin(Transform parent, Vector2 anchor, Vector2 position, float size)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Platform;
+using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
 using Ragbrawl.Screens;
 using Ragbrawl.Screens.Home;
@@ -84,7 +85,9 @@ internal static class SettingsPanels
         tabs.gamePanel = Page(card, "Game");
         Transform game = tabs.gamePanel.Transform;
         settings.languageUI = Choice(game, "Language", Row(0), L("Settings.Language"), [L("Settings.English"), L("Settings.Chinese")], settings.OnLanguage);
-        settings.difficultUI = Choice(game, "Difficulty", Row(1), L("Settings.Difficulty"), [L("Settings.Easy"), L("Settings.Normal"), L("Settings.Hard")], settings.OnDifficult);
+        // A new profile saves difficulty 2: the middle of five, so it reads as the normal one.
+        settings.difficultUI = Choice(game, "Difficulty", Row(1), L("Settings.Difficulty"),
+            [L("Settings.VeryEasy"), L("Settings.Easy"), L("Settings.Normal"), L("Settings.Hard"), L("Settings.VeryHard")], settings.OnDifficult);
         settings.bloodUI = Switch(game, "Blood", Row(2), L("Settings.Blood"), settings.OnBlood);
         settings.bulletTimeUI = Switch(game, "Bullet time", Row(3), L("Settings.BulletTime"), settings.OnBulletTime);
         settings.xRayUI = Switch(game, "X-ray", Row(4), L("Settings.XRay"), settings.OnXRay);
@@ -97,12 +100,14 @@ internal static class SettingsPanels
         Transform graphics = tabs.graphicsPanel.Transform;
         settings.fullScreenUI = Switch(graphics, "Full screen", Row(0), L("Settings.FullScreen"), settings.OnFullScreen);
         settings.resolutionUI = Choice(graphics, "Window", Row(1), L("Settings.Window"), WindowSizes(), settings.OnResolution);
+        // The list starts at the smallest window the screens are laid out for and shows six sizes at a time.
+        settings.resolutionUI.FirstOption = GameSettings.SmallestOfferedSize;
+        settings.resolutionUI.VisibleRows = 6;
         settings.effectsUI = Switch(graphics, "Effects", Row(2), L("Settings.Effects"), settings.OnEffects);
         Hint(settings.effectsUI, "Settings.EffectsHint");
-        settings.blurUI = Switch(graphics, "Blur", Row(3), L("Settings.Blur"), settings.OnBlur);
-        settings.postProcessingUI = Switch(graphics, "Post", Row(4), L("Settings.PostProcessing"), settings.OnPostProcessing);
-        settings.volumetricLightUI = Switch(graphics, "Light", Row(5), L("Settings.Light"), settings.OnVolume);
-        Toggle smoothEdges = Switch(graphics, "Antialiasing", Row(6), L("Settings.Antialiasing"), Antialiasing.Choose);
+        // Blur, post-processing and volumetric light keep their saved values but have no switch:
+        // the drawn art has no blur, post pass or light shafts for them to change.
+        Toggle smoothEdges = Switch(graphics, "Antialiasing", Row(3), L("Settings.Antialiasing"), Antialiasing.Choose);
         smoothEdges.GameObject.AddComponent(new AntialiasingSwitch { toggle = smoothEdges });
 
         tabs.soundPanel = Page(card, "Sound");
@@ -114,6 +119,8 @@ internal static class SettingsPanels
         card.GameObject.AddComponent(tabs);
         panel.editor = card.GameObject.AddComponent(new SettingsEditor());
         root.AddComponent(panel);
+        // Escape or B closes the options like X (an open list or a key row waiting takes it first).
+        root.AddComponent(new BackAction { Back = () => UIManager.Instance.HidePanel<SettingsEditorPanel>() });
         return root;
     }
 
@@ -129,7 +136,11 @@ internal static class SettingsPanels
     static Button Tab(Transform card, string name, int index, string label)
     {
         Button tab = Pill(card, name, Top, new Vector2(-495f + 330f * index, -190f), new Vector2(300f, 88f), "", Blue, 38f);
-        Localize(tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!, L(label));
+        Text caption = Localize(tab.Transform.GetChild(tab.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!, L(label));
+        Image face = tab.Transform.Find("Face")!.GameObject.GetComponent<Image>()!;
+        // The tab's tint (grey on the chosen one) falls on its gloss; the face shows which is chosen.
+        tab.TargetGraphic = tab.Transform.Find("Gloss")!.GameObject.GetComponent<Image>();
+        tab.GameObject.AddComponent(new TabLook { face = face, caption = caption, chosenFace = Blue, otherFace = Color.FromHex("#2A3347") });
         return tab;
     }
 
@@ -153,13 +164,14 @@ internal static class SettingsPanels
             list.rows.Add(key);
             list.keyTexts.Add(key.Transform.GetChild(key.Transform.ChildCount - 1).GameObject.GetComponent<Text>()!);
         }
-        Label(page, "Hint", Center, Row(4, 350f), new Vector2(620f, 60f), L("Keys.Hint"), 30f, Muted);
+        Label(page, "Hint", Center, Row(4, 350f) + new Vector2(0f, 14f), new Vector2(620f, 50f), L("Keys.Hint"), 28f, Muted);
         list.resetBtn = Pill(page, "Reset keys", Center, Row(6, 0f) + new Vector2(0f, 4f), new Vector2(340f, 68f), Labels.Get("Keys.Reset"), Warn, 32f);
         // The keys of the two keyboard halves of local versus, each on its own panel.
         Pill(page, "Left half keys", Center, Row(6, -450f) + new Vector2(0f, 4f), new Vector2(400f, 68f), Labels.Get("Settings.LeftHalf"), Blue, 30f)
             .Click += static () => HalfKeysPanel.Open(KeyboardHalf.Left);
         Pill(page, "Right half keys", Center, Row(6, 450f) + new Vector2(0f, 4f), new Vector2(400f, 68f), Labels.Get("Settings.RightHalf"), Blue, 30f)
             .Click += static () => HalfKeysPanel.Open(KeyboardHalf.Right);
+        list.status = Label(page, "Key note", Center, Row(4, 350f) + new Vector2(0f, -34f), new Vector2(660f, 36f), "", 24f, Gold);
         return page.GameObject.AddComponent(list);
     }
 

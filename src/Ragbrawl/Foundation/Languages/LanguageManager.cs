@@ -13,6 +13,14 @@ public sealed class LanguageManager : Component
     {
         public Language language = SystemLanguage();
         public LanguageManager? loaded;
+        public Action? changed;
+    }
+
+    /// <summary>Raised after the language changed and every label was redrawn (for texts that are not labels, such as names).</summary>
+    public static event Action? Changed
+    {
+        add => Run.changed += value;
+        remove => Run.changed -= value;
     }
 
     static RunState Run => World.Current.Get<RunState>();
@@ -41,6 +49,7 @@ public sealed class LanguageManager : Component
         run.language = language;
         LanguageTextComponent.AdoptLabels(previous);
         ChangLanguge();
+        run.changed?.Invoke();
     }
 
     /// <summary>Tells every language text and picture, shown or hidden, to take the current language.</summary>

@@ -110,6 +110,17 @@ public sealed partial class GameSettings : Component
         SaveSettings();
     }
 
+    /// <summary>The full-screen key: the window switches, and the saved value and the switch follow it.</summary>
+    public void ToggleFullScreen()
+    {
+        bool value = !Screen.FullScreen;
+        OnFullScreen(value);
+        fullScreenUI?.SetIsOnWithoutNotify(value);
+    }
+
+    /// <summary>The first size of the table the window-size list offers: 800 x 600, the smallest the screens are laid out for.</summary>
+    public static int SmallestOfferedSize => Array.FindIndex(ScreenSizes, static s => s.Width >= 800 && s.Height >= 600);
+
     /// <summary>Resizes the window to the size of <paramref name="value"/>; a value outside the table is only saved.</summary>
     public void OnResolution(int value)
     {

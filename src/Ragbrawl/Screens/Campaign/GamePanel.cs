@@ -30,10 +30,20 @@ public sealed class GamePanel : BasePanel
         });
         if (settingBtn != null)
         {
-            settingBtn.GameObject.SetActive(openSettings != null);
-            Wire(settingBtn, static () => openSettings?.Invoke());
+            Action? open = Opener();
+            settingBtn.GameObject.SetActive(open != null);
+            // A running match stands still behind the settings (the pause panel waits under them).
+            Wire(settingBtn, () =>
+            {
+                GameController? c = GameController.instance;
+                if (c != null && c.currentState == GameController.GameState.InGame) c.Pause();
+                open?.Invoke();
+            });
         }
     }
+
+    /// <summary>What the settings control opens: the run's own opener, else the home's settings control.</summary>
+    static Action? Opener() => openSettings ?? (Home.HomeControls.TryGet("settingBtn", out Action home) ? home : null);
 
     public override void ShowPanel() => GameObject.SetActive(true);
 

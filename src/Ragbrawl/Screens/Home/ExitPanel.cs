@@ -9,10 +9,13 @@ public sealed class ExitPanel : BasePanel
     public Button? noBtn;
     public Button? yesBtn;
 
+    /// <summary>What yes does instead of asking the host to quit (the home's QUIT quits the game itself).</summary>
+    public Action? quitAction;
+
     public override void Init()
     {
         Wire(noBtn, () => UIManager.Instance.HidePanel<ExitPanel>());
-        Wire(yesBtn, AdShow.AdQuit);
+        Wire(yesBtn, () => (quitAction ?? AdShow.AdQuit)());
     }
 
     /// <summary>

@@ -43,7 +43,15 @@ public sealed class MainPanel : BasePanel
     public Button? eliteBtn;
     public Button? versusBtn;
     public Button? wardrobeBtn;
+
+    /// <summary>The name tag with a pencil: it shows the player's name and opens the nickname editor.</summary>
+    public Button? nameBtn;
+    public Text? nameText;
+    string? shownName;
     public Image? bgImg;
+
+    /// <summary>The row of mode buttons (ARENA, PLAY, ELITE and any mode added next to ARENA).</summary>
+    public Foundation.Widgets.ButtonRow? modeRow;
     public TimeSpan timeSpan;
     public List<GameObject> sceneEntrance = new();
 
@@ -76,7 +84,17 @@ public sealed class MainPanel : BasePanel
         Wire(privacyBtn, AdShow.AdPrivacy);
         Wire(moveBtn, AdShow.AdMore);
         Wire(energyBtn, static () => UIManager.Instance.ShowPanel<Rewards.BrawnPanel>());
-        Wire(quitBtn, Screen.Quit);
+        // QUIT asks first, as the settings' QUIT does; yes then quits the game, as QUIT always did.
+        Wire(quitBtn, static () =>
+        {
+            ExitPanel? question = UIManager.Instance.ShowPanel<ExitPanel>();
+            if (question != null) question.quitAction = static () =>
+            {
+                SaveStore.Flush();
+                Screen.Quit();
+            };
+        });
+        Later(nameBtn, "nameBtn");
         Later(settingBtn, "settingBtn");
         Later(coinsBtn, "coinsBtn");
         Later(signBtn, "signBtn");
@@ -147,7 +165,21 @@ public sealed class MainPanel : BasePanel
         if (refilled) RefreshEnergy();
     }
 
-    protected override void OnFrame() => GetBrawn();
+    protected override void OnFrame()
+    {
+        GetBrawn();
+        ShowName();
+    }
+
+    /// <summary>The name tag follows the saved name (the editor changes it while the home shows).</summary>
+    void ShowName()
+    {
+        if (nameText == null) return;
+        string saved = SaveKeys.Nickname.Get();
+        if (ReferenceEquals(saved, shownName)) return;
+        shownName = saved;
+        nameText.Value = saved.Length > 0 ? saved : Foundation.Languages.Labels.Get("Start.DefaultName");
+    }
 
     /// <summary>The very first home visit: full energy, the refill clock from now, level 1, the first kit gun.</summary>
     static void SeedFirstVisit()

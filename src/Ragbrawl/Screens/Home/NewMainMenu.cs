@@ -164,7 +164,7 @@ public sealed class NewMainMenu : Component
 
     public void CloseQuit() { }
 
-    public void OpenNicknameEditor() { }
+    public void OpenNicknameEditor() => UIManager.Instance.ShowPanel<Options.NicknamePanel>();
 
     protected override void OnCreated()
     {

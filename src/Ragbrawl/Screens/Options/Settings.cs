@@ -28,6 +28,7 @@ public sealed class Settings : Component
     public void ChangePanel(SettingsPanel panel)
     {
         activedPanel?.SetActive(false);
+        activedButton?.GetComponent<TabLook>()?.SetChosen(false);
         if (activedButton != null)
         {
             activedButton.NormalColor = normalColor;
@@ -46,6 +47,7 @@ public sealed class Settings : Component
             button.NormalColor = ActiveTab;
             button.HighlightedColor = ActiveTab;
         }
+        button?.GetComponent<TabLook>()?.SetChosen(true);
         page?.SetActive(true);
         activedPanel = page;
         activedButton = button;
@@ -55,6 +57,7 @@ public sealed class Settings : Component
 
     protected override void OnCreated()
     {
+        foreach (Button? tab in (Button?[])[gameButton, controllButton, graphicsButton, soundButton]) tab?.GetComponent<TabLook>()?.SetChosen(false);
         foreach (GameObject? page in (GameObject?[])[gamePanel, controllPanel, graphicsPanel, soundPanel]) page?.SetActive(false);
         if (gameButton != null) gameButton.Click += () => ChangePanel(SettingsPanel.Game);
         if (graphicsButton != null) graphicsButton.Click += () => ChangePanel(SettingsPanel.Graphics);

@@ -28,6 +28,30 @@ public sealed class ChannelButtons : ChannelWidget
     public Text? mailText;
     public bool showExit;
 
+    /// <summary>
+    /// The corners belong to the home screen: while it is not up (a match runs, the results or
+    /// another screen show) they are hidden and take neither clicks nor the keyboard focus.
+    /// </summary>
+    public bool onlyOnHome;
+
+    CanvasGroup? group;
+    Home.MainPanel? home;
+
+    protected override void OnCreated()
+    {
+        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent(new CanvasGroup());
+    }
+
+    protected override void OnFrame()
+    {
+        if (!onlyOnHome || group == null) return;
+        if (home == null || home.IsDestroyed) home = UIManager.Instance.GetPanel<Home.MainPanel>();
+        bool shown = home != null && home.GameObject.ActiveInHierarchy && !home.IsHiding;
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
     protected override void Apply(ChannelSettings channel)
     {
         policyButton?.SetActive(channel.ysclBtn);
