@@ -16,7 +16,7 @@ public sealed class VersusWindowTests
     static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
 
     // Canvas points (1920 x 1080, y down); the 1280 x 720 window shows the canvas at 2/3.
-    static readonly (int x, int y) VersusButton = (170, 960);
+    static readonly (int x, int y) VersusButton = (574, 915);
     static readonly (int x, int y) ResultHome = (1150, 820);
     static readonly (int x, int y) Quit = (1785, 70);
 

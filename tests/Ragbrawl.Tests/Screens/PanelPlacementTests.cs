@@ -69,6 +69,22 @@ public sealed class PanelPlacementTests : IDisposable
         Assert.Equal(showExit, UIManager.Instance.GetPanel<ExitPanel>() != null);
     }
 
+    [Fact]
+    public void A_channel_that_never_answers_still_gets_the_quit_question_and_a_late_refusal_leaves_it()
+    {
+        ExitPanel panel = UIManager.Instance.ShowPanel<ExitPanel>()!;
+        host.Seconds(ExitPanel.ChannelWaitSeconds * 0.5f);
+        Assert.False(panel.panelCanvasGroup!.Interactable);
+
+        host.Seconds(ExitPanel.ChannelWaitSeconds + 1f);
+        Assert.True(panel.panelCanvasGroup.Interactable);
+
+        HostReceiver.Receive("callChannel", "{}");
+        host.Seconds(0.5f);
+        Assert.Equal(0, Sent("ADShowQuit", ""));
+        Assert.NotNull(UIManager.Instance.GetPanel<ExitPanel>());
+    }
+
     [Theory]
     [InlineData(Ragbrawl.Foundation.Languages.Language.English, "bullets and hero shots do no harm")]
     [InlineData(Ragbrawl.Foundation.Languages.Language.Chinese, "子弹和英雄技能不造成伤害")]

@@ -78,19 +78,19 @@ internal static class HomePanels
 
         // The mode buttons in one row on the ground under the fighters, so every fighter and tag stays
         // in view; a mode added later goes into this row (after ARENA) and the row makes room.
-        GameObject modes = Node(f, "Modes", Bottom, new Vector2(0f, 165f), new Vector2(1500f, 150f));
+        GameObject modes = Node(f, "Modes", Bottom, new Vector2(0f, 165f), new Vector2(1700f, 150f));
         panel.modeRow = modes.AddComponent(new ButtonRow { Gap = 40f });
         Transform m = modes.Transform;
-        panel.arenaBtn = Pill(m, "Arena", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
+        panel.arenaBtn = Pill(m, "Arena", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Arena"), Blue, 52f);
         // VERSUS (two to four people on this computer) and ONLINE (rooms on the network) sit beside
         // PLAY, so the row reads ARENA, VERSUS, PLAY, ONLINE, ELITE with the campaign in the middle.
-        panel.versusBtn = Pill(m, "Versus", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Versus"), Danger, 48f);
-        panel.playBtn = Pill(m, "Play", Center, Vector2.Zero, new Vector2(480f, 150f), Labels.Get("Menu.Play"), Go, 80f);
+        panel.versusBtn = Pill(m, "Versus", Center, Vector2.Zero, new Vector2(280f, 120f), Labels.Get("Home.Versus"), Danger, 48f);
+        panel.playBtn = Pill(m, "Play", Center, Vector2.Zero, new Vector2(440f, 150f), Labels.Get("Menu.Play"), Go, 80f);
         panel.playBtn.DefaultFocus = true;
-        panel.onlineBtn = Pill(m, "Online", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Online"), Blue, 48f);
+        panel.onlineBtn = Pill(m, "Online", Center, Vector2.Zero, new Vector2(280f, 120f), Labels.Get("Home.Online"), Blue, 48f);
         Label(panel.onlineBtn.Transform, "Awards", Bottom, new Vector2(0f, -22f), new Vector2(340f, 30f), "", 22f, Ink)
             .GameObject.AddComponent<Ragbrawl.Screens.Online.OnlineAwardsBadge>();
-        panel.eliteBtn = Pill(m, "Elite", Center, Vector2.Zero, new Vector2(340f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
+        panel.eliteBtn = Pill(m, "Elite", Center, Vector2.Zero, new Vector2(300f, 120f), Labels.Get("Home.Elite"), Accent, 52f);
         Gem(panel.eliteBtn.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 4f), 54f);
         panel.wardrobeBtn = Rail(f, "Wardrobe", RightRail(1), "Home.Wardrobe", Accent);
 
