@@ -19,6 +19,7 @@ public sealed class VersusWindowTests
     static readonly (int x, int y) VersusButton = (574, 915);
     static readonly (int x, int y) ResultHome = (1150, 820);
     static readonly (int x, int y) Quit = (1785, 70);
+    static readonly (int x, int y) QuitYes = (1150, 690);
 
     [WindowFact(needsXdotool: true)]
     public void Two_keyboard_halves_join_and_play_a_round_to_the_series_result()
@@ -66,7 +67,10 @@ public sealed class VersusWindowTests
         var homes = Stopwatch.StartNew();
         while (System.Text.RegularExpressions.Regex.Matches(game.Output, "panel MainPanel buttons in").Count < 2 && homes.Elapsed < StartLimit)
             game.WaitForLine("panel MainPanel buttons in", TimeSpan.FromMilliseconds(200));
+        // The home's QUIT asks first; yes quits.
         Click(window, Quit);
+        Assert.True(game.WaitForLine("panel ExitPanel ready", StartLimit), $"QUIT did not ask first; output:\n{game.Output}");
+        Click(window, QuitYes);
         Assert.Equal(0, game.WaitForExit(ExitLimit));
     }
 
