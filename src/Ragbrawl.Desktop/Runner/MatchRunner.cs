@@ -36,6 +36,8 @@ public static partial class MatchRunner
         try
         {
             if (options.Worker) return ServeAsWorker(options, Console.In, output);
+            using IDisposable? hold = options.DataDirectory == null ? null : WaitForSave(options.DataDirectory, errors);
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             RunReport report = Simulate(options, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
             if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
@@ -45,6 +47,36 @@ public static partial class MatchRunner
         {
             Log.ConsoleEnabled = logToConsole;
         }
+    }
+
+    /// <summary>How often a runner waiting for a save in use looks again.</summary>
+    const int SaveWaitMilliseconds = 100;
+
+    /// <summary>
+    /// Holds the save folder for the whole run. When another copy of the game has it, the run waits
+    /// (saying so once) until that copy ends or a signal ends this one: two runs on one save take
+    /// turns, and every coin either pays reaches the disk. Within the run the file is judged once
+    /// and a write the disk refused stays pending from one match to the next.
+    /// </summary>
+    static IDisposable? WaitForSave(string directory, TextWriter errors)
+    {
+        bool told = false;
+        while (!ShutdownSignals.Requested)
+        {
+            if (SaveStore.HoldFolder(directory) is IDisposable hold)
+            {
+                if (told) errors.WriteLine($"Ragbrawl simulate: the save in {directory} is free; the run starts");
+                return hold;
+            }
+            if (!told)
+            {
+                errors.WriteLine($"Ragbrawl simulate: the save in {directory} is in use by another copy of the game; waiting until it is free");
+                errors.Flush();
+                told = true;
+            }
+            Thread.Sleep(SaveWaitMilliseconds);
+        }
+        return null;
     }
 
     static RunReport Simulate(Options options, TextWriter errors)

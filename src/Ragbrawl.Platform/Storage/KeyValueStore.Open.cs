@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 
 namespace Ragbrawl.Platform;
 
-// Opening: the file is judged on a copy first; only a sound store of ours is opened for writing.
+// Opening: the folder is locked for this process and the file judged in place, read-only, once
+// while the lock lasts; only a sound store of ours is opened for writing.
 // Anything else is moved aside under a new name (a rename, so it stays byte for byte as it was).
 internal sealed partial class KeyValueStore
 {
@@ -16,6 +17,18 @@ internal sealed partial class KeyValueStore
         Close();
         directory ??= SaveStore.DefaultDirectory();
         string path = Path.Combine(directory, SaveStore.FileName);
+        if (FileKinds.IsSystemTree(directory))
+        {
+            Log.Error($"save store: {directory} is a system folder, not one for saves; progress stays in memory this run");
+            ReportProblem(SaveProblem.FolderUnavailable);
+            return;
+        }
+        if (FileKinds.Of(directory) is FileKind.Regular or FileKind.Special)
+        {
+            Log.Error($"save store: {directory} is not a folder; progress stays in memory this run");
+            ReportProblem(SaveProblem.FolderUnavailable);
+            return;
+        }
         try
         {
             Directory.CreateDirectory(directory);
@@ -27,20 +40,64 @@ internal sealed partial class KeyValueStore
             return;
         }
 
+        SaveFolderLease? taken = SaveFolders.TryTake(directory);
+        if (taken == null)
+        {
+            Log.Error($"save store: {directory} is in use by another Ragbrawl; this one does not write to it and keeps progress in memory");
+            ReportProblem(SaveProblem.InUse);
+            return;
+        }
+        lease = taken;
+        writeFailureReported = taken.WriteFailing;
+        if (taken.WriteFailing) ReportProblem(SaveProblem.WriteFailed);
+        if (taken.Kept is Kept kept && taken.LockFile != null)
+        {
+            // Nobody else wrote the file since the last store of this process closed it.
+            taken.Kept = null;
+            lock (gate)
+            {
+                foreach (KeyValuePair<string, Entry> e in kept.Entries) entries[e.Key] = e.Value;
+                dirty.UnionWith(kept.Pending);
+            }
+            if (FileKinds.Of(path) == FileKind.Regular) OpenExisting(path, directory);
+            else StartFresh(path, directory);
+            lock (gate)
+                if (dirty.Count > 0) ArmAutoFlush();
+            return;
+        }
+        if (!taken.Judged) SaveFileJudge.RemoveOldScratch();
+        Judge(path, directory, taken);
+    }
+
+    void Judge(string path, string directory, SaveFolderLease taken)
+    {
         using SaveFileJudge judge = SaveFileJudge.Judge(path);
+        taken.Judged = true;
         switch (judge.Verdict)
         {
             case SaveFileVerdict.Folder:
                 Log.Error($"save store: {path} is a folder, not a save file; it is left alone and progress stays in memory this run");
                 ReportProblem(SaveProblem.PathIsFolder);
                 return;
+            case SaveFileVerdict.NotAFile:
+                Log.Error($"save store: {judge.Reason}; it is left alone and progress stays in memory this run");
+                ReportProblem(SaveProblem.NotAFile);
+                return;
+            case SaveFileVerdict.Unchecked:
+                // Not proven damaged: never set aside, and never written, since it might be sound or not.
+                taken.Judged = false;
+                Log.Error($"save store: {path} could not be checked ({judge.Reason}); it is left alone and progress stays in memory this run");
+                ReportProblem(SaveProblem.Unchecked);
+                return;
             case SaveFileVerdict.Ours:
                 Load(judge.Copy!);
+                judge.Dispose();
                 OpenExisting(path, directory);
                 return;
             case SaveFileVerdict.ForeignJournal:
                 Log.Warn($"save store: {path}: {judge.Reason}");
                 Load(judge.Copy!);
+                judge.Dispose();
                 if (SetAside("foreign", path + "-wal", path + "-shm")) OpenExisting(path, directory);
                 else ReportProblem(SaveProblem.ReadOnly);
                 return;

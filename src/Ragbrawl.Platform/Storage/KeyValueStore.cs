@@ -100,12 +100,12 @@ internal sealed partial class KeyValueStore
         cmd.ExecuteNonQuery();
     }
 
-    enum Kind
+    internal enum Kind
     {
         Int = 1,
         Float = 2,
         Text = 3,
     }
 
-    readonly record struct Entry(Kind Kind, double Number, string? Text);
+    internal readonly record struct Entry(Kind Kind, double Number, string? Text);
 }

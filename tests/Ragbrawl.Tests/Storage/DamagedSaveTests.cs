@@ -114,7 +114,8 @@ public sealed class DamagedSaveTests : IDisposable
         SaveStore.Close();
 
         Assert.Equal(original, File.ReadAllBytes(SavePath));
-        Assert.Single(Directory.GetFileSystemEntries(dir));
+        // Only the save and the folder's lock file: a read-only check leaves no journal behind.
+        Assert.Equal(["save.db", "save.lock"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
