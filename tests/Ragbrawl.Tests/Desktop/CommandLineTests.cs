@@ -53,6 +53,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "out.png" }, "--screenshot needs --frames N: the screenshot is the last of the N frames")]
     [InlineData(new[] { "--scene", " " }, "--scene needs a scene name, not \" \"")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not \"\"")]
+    [InlineData(new[] { "--data-dir", "/dev" }, "--data-dir needs a folder, not \"/dev\"")]
+    [InlineData(new[] { "--data-dir", "/proc/self" }, "--data-dir needs a folder, not \"/proc/self\"")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "--data-dir needs a folder, not \"/dev/null\"")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

@@ -82,7 +82,13 @@ public sealed class ChannelBannerTests : IDisposable
         WriteChannel("", page);
 
         MoreGames.OpenStorePage();
-        host.Frames(3);
+        // The host reads the file off the game thread; the answer comes within a few frames.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (HostReceiver.ActionCh > 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            host.Frame();
+            Thread.Sleep(1);
+        }
 
         Assert.Equal(opens ? [page] : [], opened);
         Assert.Equal(page, HostReceiver.Instance!.CurrentChannel().moreGamesPage);
