@@ -221,7 +221,7 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>Makes a file or folder read-only; as root, whom permissions do not stop, it is made immutable.</summary>
-    static void Protect(string path, bool on)
+    internal static void Protect(string path, bool on)
     {
         if (!File.Exists(path) && !Directory.Exists(path)) return;
         if (Environment.UserName == "root")
