@@ -165,8 +165,12 @@ internal sealed partial class KeyValueStore
     {
         bool readOnly = !FolderIsWritable(directory) || why.Contains("read", StringComparison.OrdinalIgnoreCase);
         ReportProblem(readOnly ? SaveProblem.ReadOnly : SaveProblem.FolderUnavailable);
+        // One line for the whole time the disk refuses, however many stores of this process meet it.
+        if (lease?.WriteFailing == true) return;
+        if (lease != null) lease.WriteFailing = true;
         string cause = readOnly && !why.Contains("read-only", StringComparison.Ordinal) ? "; the file or its folder is read-only" : "";
-        Log.Error($"save store: cannot write {path} ({why}{cause}); progress stays in memory this run");
+        string outcome = lease?.Holders > 1 ? "progress stays in memory and is written when the file can be written again" : "progress stays in memory this run";
+        Log.Error($"save store: cannot write {path} ({why}{cause}); {outcome}");
     }
 
     void Use(SqliteConnection conn, string path)
