@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Ragbrawl.Platform;
 
@@ -56,7 +57,7 @@ internal sealed partial class KeyValueStore
             taken.Kept = null;
             lock (gate)
             {
-                foreach (KeyValuePair<string, Entry> e in kept.Entries) entries[e.Key] = e.Value;
+                entries = kept.Entries;
                 dirty.UnionWith(kept.Pending);
             }
             if (FileKinds.Of(path) == FileKind.Regular) OpenExisting(path, directory);
@@ -204,49 +205,67 @@ internal sealed partial class KeyValueStore
     void Load(SqliteConnection copy)
     {
         int skipped = 0;
-        using SqliteCommand read = copy.CreateCommand();
-        read.CommandText = "SELECT key, kind, number, text FROM entries";
-        using SqliteDataReader r = read.ExecuteReader();
-        lock (gate)
+        using (SqliteCommand count = copy.CreateCommand())
         {
-            while (r.Read())
+            // Sized once: growing a table of millions of rows step by step costs as much as reading them.
+            count.CommandText = "SELECT count(*) FROM entries";
+            if (count.ExecuteScalar() is long rows && rows > entries.Count && rows < int.MaxValue / 2)
+                lock (gate) entries.EnsureCapacity((int)rows);
+        }
+        // Straight on the statement: the data reader's per-row cost doubles the load of a large save.
+        sqlite3 db = copy.Handle!;
+        if (raw.sqlite3_prepare_v2(db, "SELECT key, kind, number, text FROM entries", out sqlite3_stmt statement) != raw.SQLITE_OK)
+            throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), raw.sqlite3_errcode(db));
+        try
+        {
+            lock (gate)
             {
-                string? problem = ReadRow(r);
-                if (problem == null) continue;
-                if (++skipped <= SkippedRowsLogged) Log.Warn($"save store: a saved row was skipped: {problem}");
+                int step;
+                while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                {
+                    string? problem = ReadRow(statement);
+                    if (problem == null) continue;
+                    if (++skipped <= SkippedRowsLogged) Log.Warn($"save store: a saved row was skipped: {problem}");
+                }
+                if (step != raw.SQLITE_DONE) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), step);
+                dirty.Clear();
             }
-            dirty.Clear();
+        }
+        finally
+        {
+            raw.sqlite3_finalize(statement);
         }
         if (skipped > SkippedRowsLogged) Log.Warn($"save store: {skipped - SkippedRowsLogged} more unreadable rows were skipped");
     }
 
-    string? ReadRow(SqliteDataReader r)
+    string? ReadRow(sqlite3_stmt r)
     {
-        object keyValue = r.GetValue(0);
-        if (keyValue is not string key) return keyValue is DBNull ? "it has no key" : $"its key is not text ({keyValue})";
-        if (r.GetValue(1) is not long kindValue || kindValue is < (int)Kind.Int or > (int)Kind.Text)
-            return $"\"{key}\" has no known kind";
+        int keyType = raw.sqlite3_column_type(r, 0);
+        if (keyType == raw.SQLITE_NULL) return "it has no key";
+        if (keyType != raw.SQLITE_TEXT) return $"its key is not text ({raw.sqlite3_column_text(r, 0).utf8_to_string()})";
+        string key = raw.sqlite3_column_text(r, 0).utf8_to_string();
+        if (raw.sqlite3_column_type(r, 1) != raw.SQLITE_INTEGER) return $"\"{key}\" has no known kind";
+        long kindValue = raw.sqlite3_column_int64(r, 1);
+        if (kindValue is < (int)Kind.Int or > (int)Kind.Text) return $"\"{key}\" has no known kind";
         var kind = (Kind)kindValue;
-        double number = r.GetValue(2) switch
-        {
-            double d => d,
-            long l => l,
-            _ => double.NaN,
-        };
+        int numberType = raw.sqlite3_column_type(r, 2);
+        double number = numberType is raw.SQLITE_FLOAT or raw.SQLITE_INTEGER ? raw.sqlite3_column_double(r, 2) : double.NaN;
+        if (numberType == raw.SQLITE_INTEGER) number = raw.sqlite3_column_int64(r, 2);
         if (kind != Kind.Text && !double.IsFinite(number)) return $"\"{key}\" has no number";
         if (kind == Kind.Int) number = Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue);
         if (kind == Kind.Float) number = Math.Clamp(number, float.MinValue, float.MaxValue);
         string? text = null;
         if (kind == Kind.Text)
         {
-            object textValue = r.GetValue(3);
-            text = textValue switch
+            int textType = raw.sqlite3_column_type(r, 3);
+            if (textType == raw.SQLITE_NULL)
             {
-                string s => Bounded(key, s),
-                DBNull => "",
-                _ => Convert.ToString(textValue, CultureInfo.InvariantCulture) ?? "",
-            };
-            if (textValue is DBNull) Log.Warn($"save store: \"{key}\" has no text; it reads as empty");
+                text = "";
+                Log.Warn($"save store: \"{key}\" has no text; it reads as empty");
+            }
+            else if (textType is raw.SQLITE_INTEGER or raw.SQLITE_FLOAT)
+                text = Convert.ToString(textType == raw.SQLITE_INTEGER ? raw.sqlite3_column_int64(r, 3) : raw.sqlite3_column_double(r, 3), CultureInfo.InvariantCulture) ?? "";
+            else text = Bounded(key, raw.sqlite3_column_text(r, 3).utf8_to_string() ?? "");
         }
         entries[key] = new Entry(kind, kind == Kind.Text ? 0 : number, text);
         return null;

@@ -104,7 +104,11 @@ internal sealed partial class KeyValueStore
                     // While this process keeps the folder, the next store here starts from these
                     // values and writes what the disk refused; when the hold ends they are dropped.
                     if (lease.Holders > 1 && lease.LockFile != null)
-                        lease.Kept = new Kept(new Dictionary<string, Entry>(entries, StringComparer.Ordinal), new HashSet<string>(dirty, StringComparer.Ordinal));
+                    {
+                        // Handed over whole, not copied: a save of millions of rows changes hands in no time.
+                        lease.Kept = new Kept(entries, new HashSet<string>(dirty, StringComparer.Ordinal));
+                        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+                    }
                     else if (dirty.Count > 0)
                         Log.Error($"save store: {dirty.Count} values could not be written to {lease.Folder} before the store closed");
                     SaveFolders.Release(lease);

@@ -10,7 +10,7 @@ namespace Ragbrawl.Platform;
 /// </summary>
 internal sealed partial class KeyValueStore
 {
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
     // Guards every change of the entries and of the pending keys: the game thread writes, the
     // background writer and the shutdown signals take snapshots. Reads on the game thread need no lock.
