@@ -72,7 +72,9 @@ internal sealed partial class KeyValueStore
 
     void Judge(string path, string directory, SaveFolderLease taken)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         using SaveFileJudge judge = SaveFileJudge.Judge(path);
+        TimeSpan judging = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         taken.Judged = true;
         switch (judge.Verdict)
         {
@@ -94,6 +96,7 @@ internal sealed partial class KeyValueStore
                 Load(judge.Copy!);
                 judge.Dispose();
                 OpenExisting(path, directory);
+                Log.Info($"save store: {path} read, {entries.Count} values (checked in {judging.TotalSeconds:0.00} s, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s)");
                 return;
             case SaveFileVerdict.ForeignJournal:
                 Log.Warn($"save store: {path}: {judge.Reason}");
