@@ -39,6 +39,7 @@ public static partial class MatchRunner
             using IDisposable? hold = options.DataDirectory == null ? null : WaitForSave(options.DataDirectory, errors);
             if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             RunReport report = Simulate(options, errors);
+            if (hold != null) WriteWhatIsLeft(options.DataDirectory!, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
             if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.All(static m => m.Failure == null) ? 0 : 1;
@@ -77,6 +78,35 @@ public static partial class MatchRunner
             Thread.Sleep(SaveWaitMilliseconds);
         }
         return null;
+    }
+
+    /// <summary>How long the end of a run waits for a disk that refuses the last values.</summary>
+    static readonly TimeSpan LastWriteLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Writes what the matches left pending because the disk refused it (full, or read-only for a
+    /// while): tried again every half second for up to a minute, saying so once, so that a disk that
+    /// takes writes again soon after the last match still gets every coin.
+    /// </summary>
+    static void WriteWhatIsLeft(string directory, TextWriter errors)
+    {
+        var clock = Stopwatch.StartNew();
+        bool told = false;
+        while (true)
+        {
+            SaveStore.Open(directory);
+            bool written = !SaveStore.HasPendingWrites || (SaveStore.FilePath != null && SaveStore.Flush());
+            if (written || ShutdownSignals.Requested || clock.Elapsed >= LastWriteLimit) break;
+            if (!told)
+            {
+                errors.WriteLine($"Ragbrawl simulate: the save in {directory} does not take the last results yet; trying again for up to {LastWriteLimit.TotalSeconds:0} s");
+                errors.Flush();
+                told = true;
+            }
+            SaveStore.Close();
+            Thread.Sleep(500);
+        }
+        SaveStore.Close();
     }
 
     static RunReport Simulate(Options options, TextWriter errors)

@@ -37,6 +37,8 @@ internal static class SaveFolders
         {
             if (--lease.Holders > 0) return;
             held.Remove(lease.Folder);
+            if (lease.Kept is { Pending.Count: > 0 } kept)
+                Log.Error($"save store: {kept.Pending.Count} values could not be written to {lease.Folder} before the folder was let go; they are lost");
             lease.Kept = null;
             lease.LockFile?.Dispose();
         }
