@@ -73,8 +73,10 @@ internal sealed partial class KeyValueStore
     void Judge(string path, string directory, SaveFolderLease taken)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        using SaveFileJudge judge = SaveFileJudge.Judge(path);
+        using SaveFileJudge judge = SaveFileJudge.Judge(path, Load);
         TimeSpan judging = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        if (!judge.Read)
+            lock (gate) entries.Clear();
         taken.Judged = true;
         switch (judge.Verdict)
         {
@@ -93,14 +95,14 @@ internal sealed partial class KeyValueStore
                 ReportProblem(SaveProblem.Unchecked);
                 return;
             case SaveFileVerdict.Ours:
-                Load(judge.Copy!);
+                if (!judge.Read) Load(judge.Copy!);
                 judge.Dispose();
                 OpenExisting(path, directory);
-                Log.Info($"save store: {path} read, {entries.Count} values (checked in {judging.TotalSeconds:0.00} s, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s)");
+                Log.Info($"save store: {path} read, {entries.Count} values (read and checked in {judging.TotalSeconds:0.00} s, ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s)");
                 return;
             case SaveFileVerdict.ForeignJournal:
                 Log.Warn($"save store: {path}: {judge.Reason}");
-                Load(judge.Copy!);
+                if (!judge.Read) Load(judge.Copy!);
                 judge.Dispose();
                 if (SetAside("foreign", path + "-wal", path + "-shm")) OpenExisting(path, directory);
                 else ReportProblem(SaveProblem.ReadOnly);
@@ -207,6 +209,7 @@ internal sealed partial class KeyValueStore
     /// <summary>Reads the rows of a judged copy; a row that cannot be read is skipped with a log line.</summary>
     void Load(SqliteConnection copy)
     {
+        lock (gate) entries.Clear();
         int skipped = 0;
         using (SqliteCommand count = copy.CreateCommand())
         {

@@ -109,7 +109,7 @@ internal sealed partial class KeyValueStore
                         lease.Kept = new Kept(entries, new HashSet<string>(dirty, StringComparer.Ordinal));
                         entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
                     }
-                    else if (dirty.Count > 0)
+                    else if (dirty.Count > 0 && FilePath != null)
                         Log.Error($"save store: {dirty.Count} values could not be written to {lease.Folder} before the store closed");
                     SaveFolders.Release(lease);
                     lease = null;

@@ -23,12 +23,23 @@ internal sealed class SaveFileJudge : IDisposable
     /// <summary>A read-only connection to the judged store (without its journal when only the journal is foreign).</summary>
     public SqliteConnection? Copy { get; private set; }
 
-    public static SaveFileJudge Judge(string path)
+    /// <summary>
+    /// Judges the file. <paramref name="readWhileChecking"/>, when given, reads the store on the
+    /// judged connection while quick_check runs on a second one (a large save is read and checked
+    /// at once); what it read counts only when the verdict is <see cref="SaveFileVerdict.Ours"/> or
+    /// <see cref="SaveFileVerdict.ForeignJournal"/>, and it may be called twice (with and without the journal).
+    /// </summary>
+    public static SaveFileJudge Judge(string path, Action<SqliteConnection>? readWhileChecking = null)
     {
-        var judge = new SaveFileJudge();
+        var judge = new SaveFileJudge { reader = readWhileChecking };
         judge.Run(path);
         return judge;
     }
+
+    Action<SqliteConnection>? reader;
+
+    /// <summary>Whether the reader read the store the verdict is about.</summary>
+    public bool Read { get; private set; }
 
     void Run(string path)
     {
@@ -116,20 +127,47 @@ internal sealed class SaveFileJudge : IDisposable
     (Outcome, string?) TryOpen(string path, bool immutable)
     {
         string source = immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path;
-        var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        string connection = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        var conn = new SqliteConnection(connection);
+        Task<string?>? check = null;
         try
         {
             conn.Open();
-            string? problem = Check(conn);
+            string? problem = CheckLayout(conn);
+            if (problem == null && reader != null)
+            {
+                // The check reads every page on its own connection while the store is read on this one.
+                check = Task.Run(() => QuickCheck(connection));
+                Read = false;
+                reader(conn);
+                problem = check.GetAwaiter().GetResult();
+                Read = problem == null;
+            }
+            else if (problem == null)
+            {
+                problem = QuickCheck(conn);
+            }
             if (problem == null) { Copy = conn; return (Outcome.Sound, null); }
             conn.Dispose();
             return (Outcome.Damaged, problem);
         }
         catch (SqliteException e)
         {
+            Read = false;
+            // The check still running is waited for: it must not outlive the verdict.
+            try { check?.GetAwaiter().GetResult(); }
+            catch (SqliteException) { }
             conn.Dispose();
             return (ProvesDamage(e) ? Outcome.Damaged : Outcome.Unchecked, e.Message);
         }
+    }
+
+    /// <summary>quick_check on a connection of its own; null when the file passes, else what it found. Throws what opening throws.</summary>
+    static string? QuickCheck(string connection)
+    {
+        using var conn = new SqliteConnection(connection);
+        conn.Open();
+        return QuickCheck(conn);
     }
 
     /// <summary>Only these answers say the file itself is bad; the others (no space, no permission, a busy or failing disk) say nothing about it.</summary>
@@ -141,16 +179,19 @@ internal sealed class SaveFileJudge : IDisposable
         _ => false,
     };
 
-    static string? Check(SqliteConnection conn)
+    static string? QuickCheck(SqliteConnection conn)
     {
-        using (SqliteCommand check = conn.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check";
-            using SqliteDataReader r = check.ExecuteReader();
-            if (!r.Read()) return "quick_check gave no answer";
-            string first = r.IsDBNull(0) ? "" : r.GetString(0);
-            if (first != "ok") return $"quick_check: {first.ReplaceLineEndings(" ")}";
-        }
+        using SqliteCommand check = conn.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        using SqliteDataReader r = check.ExecuteReader();
+        if (!r.Read()) return "quick_check gave no answer";
+        string first = r.IsDBNull(0) ? "" : r.GetString(0);
+        return first == "ok" ? null : $"quick_check: {first.ReplaceLineEndings(" ")}";
+    }
+
+    /// <summary>Whether the store holds our one table with our columns; null when it does.</summary>
+    static string? CheckLayout(SqliteConnection conn)
+    {
         var tables = new List<string>();
         using (SqliteCommand list = conn.CreateCommand())
         {
