@@ -7,6 +7,24 @@ namespace Ragbrawl.Tests.Desktop;
 public sealed class CommandLineTests
 {
     [Fact]
+    public void A_pipe_as_the_screenshot_is_refused_before_any_window_opens()
+    {
+        string dir = Directory.CreateTempSubdirectory("ragbrawl-shot-").FullName;
+        try
+        {
+            string fifo = Path.Combine(dir, "shot.png");
+            Storage.SpecialFiles.Make(fifo, "fifo");
+
+            Assert.Null(CommandLine.Parse(["--frames", "3", "--screenshot", fifo], out string? error));
+            Assert.Equal($"--screenshot needs a file path ending in .png, not \"{fifo}\"", error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Every_option_is_read()
     {
         CommandLine? line = CommandLine.Parse(
