@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Desktop;
 
@@ -54,14 +55,15 @@ static class OptionValue
     public static bool TryText(string option, string value, string what, out string? error) =>
         Check(value.Trim().Length > 0, option, $"needs {what}", value, out error);
 
-    /// <summary>A file path ending in ".png", the only picture format written.</summary>
+    /// <summary>A file path ending in ".png", the only picture format written; an existing path must be a regular file (never a pipe or a device).</summary>
     public static bool TryPng(string option, string value, out string? error) =>
-        Check(value.Trim().Length > 0 && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && !Directory.Exists(value),
+        Check(value.Trim().Length > 0 && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && FileKinds.Of(value) is FileKind.Missing or FileKind.Regular,
             option, "needs a file path ending in .png", value, out error);
 
-    /// <summary>A folder, existing or to be made; not an existing file.</summary>
+    /// <summary>A folder, existing or to be made; not an existing file, nor a folder of the system's device, process or kernel trees.</summary>
     public static bool TryFolder(string option, string value, out string? error) =>
-        Check(value.Trim().Length > 0 && !File.Exists(value), option, "needs a folder", value, out error);
+        Check(value.Trim().Length > 0 && FileKinds.Of(value) is FileKind.Missing or FileKind.Folder && !FileKinds.IsSystemTree(value),
+            option, "needs a folder", value, out error);
 
     /// <summary>Each option once: a second value would silently win over the first.</summary>
     public static bool TryOnce(HashSet<string> seen, string option, out string? error)

@@ -66,6 +66,14 @@ public static class Program
         }
         Log.OpenFile(Log.DefaultDirectory());
         SaveStore.Open(line.DataDirectory);
+        if (SaveStore.Problem == SaveProblem.InUse)
+        {
+            // Two copies on one save would each write over what the other paid: the second one refuses.
+            string folder = line.DataDirectory ?? SaveStore.DefaultDirectory();
+            Console.Error.WriteLine($"Ragbrawl: the save in {folder} is in use by another copy of the game; close it first, or start this one with another --data-dir");
+            Log.CloseFile();
+            return 1;
+        }
         if (line.Language != null) Screen.LanguageOverride = line.Language;
         DevelopmentKeys.Enabled = line.Debug;
         var host = new DesktopHost(line.DataDirectory ?? SaveStore.DefaultDirectory(), line.VideoSeconds, line.OperateEvery, line.SilentHost);

@@ -49,7 +49,7 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
             case HostOperations.Video or HostOperations.TestVideo: ShowVideo(parameter); break;
             case HostOperations.Alert or HostOperations.Toast: HostToast.Show(parameter); break;
             case HostOperations.MoreExciting: HostToast.Show(Labels.Get("Host.MoreGames")); break;
-            case HostOperations.ChannelInfo: Answer("callChannel", ChannelFile.Read(dataFolder)); break;
+            case HostOperations.ChannelInfo: AnswerChannel(); break;
             case HostOperations.Img: Answer("callImgArr", HostPictures.Answer(Number(parameter))); break;
             case HostOperations.PrivacyContent: Answer("callYSVal", PrivacyText.For(AdShow.IsChinese)); break;
             case HostOperations.Privacy: ShowPage(PrivacyText.For(AdShow.IsChinese)); break;
@@ -102,6 +102,14 @@ public sealed class DesktopHost : IHostBridge, IFrameSystem
         // A newer request replaces the pending answer; its overlay replaces the old one.
         video?.Drop();
         video = VideoOverlay.Show(rewardTag, videoSeconds, static () => Answer("callMsg", "success"), static () => Answer("callFail", "closed"));
+    }
+
+    /// <summary>Reads channel.json off the game thread: whatever the file is or the disk does, no frame waits for it.</summary>
+    void AnswerChannel()
+    {
+        HostInbox inbox = HostReceiver.Inbox;
+        string folder = dataFolder;
+        ThreadPool.QueueUserWorkItem(_ => inbox.Post("callChannel", ChannelFile.Read(folder)));
     }
 
     void AskToQuit(string title)

@@ -39,7 +39,10 @@ public static partial class MatchRunner
         {
             if (options.Worker) return ServeAsWorker(options, Console.In, output);
             if (options.Versus is int pilots) return VersusRunner.Run(options.Seed, pilots, options.RoundsToWin, options.Matches, output);
+            using IDisposable? hold = options.DataDirectory == null ? null : WaitForSave(options.DataDirectory, errors);
+            if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             RunReport report = Simulate(options, errors);
+            if (hold != null) WriteWhatIsLeft(options.DataDirectory!, errors);
             output.Write(options.Json ? report.ToJson() : report.ToText());
             if (ShutdownSignals.Requested) return ShutdownSignals.ExitStatus;
             return report.Matches.All(static m => m.Failure == null) ? 0 : 1;
@@ -48,6 +51,65 @@ public static partial class MatchRunner
         {
             Log.ConsoleEnabled = logToConsole;
         }
+    }
+
+    /// <summary>How often a runner waiting for a save in use looks again.</summary>
+    const int SaveWaitMilliseconds = 100;
+
+    /// <summary>
+    /// Holds the save folder for the whole run. When another copy of the game has it, the run waits
+    /// (saying so once) until that copy ends or a signal ends this one: two runs on one save take
+    /// turns, and every coin either pays reaches the disk. Within the run the file is judged once
+    /// and a write the disk refused stays pending from one match to the next.
+    /// </summary>
+    static IDisposable? WaitForSave(string directory, TextWriter errors)
+    {
+        bool told = false;
+        while (!ShutdownSignals.Requested)
+        {
+            if (SaveStore.HoldFolder(directory) is IDisposable hold)
+            {
+                if (told) errors.WriteLine($"Ragbrawl simulate: the save in {directory} is free; the run starts");
+                return hold;
+            }
+            if (!told)
+            {
+                errors.WriteLine($"Ragbrawl simulate: the save in {directory} is in use by another copy of the game; waiting until it is free");
+                errors.Flush();
+                told = true;
+            }
+            Thread.Sleep(SaveWaitMilliseconds);
+        }
+        return null;
+    }
+
+    /// <summary>How long the end of a run waits for a disk that refuses the last values.</summary>
+    static readonly TimeSpan LastWriteLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Writes what the matches left pending because the disk refused it (full, or read-only for a
+    /// while): tried again every half second for up to a minute, saying so once, so that a disk that
+    /// takes writes again soon after the last match still gets every coin.
+    /// </summary>
+    static void WriteWhatIsLeft(string directory, TextWriter errors)
+    {
+        var clock = Stopwatch.StartNew();
+        bool told = false;
+        while (true)
+        {
+            SaveStore.Open(directory);
+            bool written = !SaveStore.HasPendingWrites || (SaveStore.FilePath != null && SaveStore.Flush());
+            if (written || ShutdownSignals.Requested || clock.Elapsed >= LastWriteLimit) break;
+            if (!told)
+            {
+                errors.WriteLine($"Ragbrawl simulate: the save in {directory} does not take the last results yet; trying again for up to {LastWriteLimit.TotalSeconds:0} s");
+                errors.Flush();
+                told = true;
+            }
+            SaveStore.Close();
+            Thread.Sleep(500);
+        }
+        SaveStore.Close();
     }
 
     static RunReport Simulate(Options options, TextWriter errors)

@@ -268,6 +268,12 @@ internal sealed unsafe class GameWindow : IScreenBackend
             Log.Error($"screenshot folder unavailable for {path}: {e.Message}");
             return;
         }
+        // A pipe or a device would block the exit or take the picture without end: only a regular file is written.
+        if (FileKinds.Of(path) is not (FileKind.Missing or FileKind.Regular))
+        {
+            Log.Error($"screenshot not written: {path} is not a regular file");
+            return;
+        }
         Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

@@ -40,6 +40,8 @@ internal sealed class InputSampler
     (Key key, KeyboardKey raylib)[] keyMap = [];
     (KeyboardHalf half, HalfAction action, KeyboardKey raylib)[] halfMap = [];
     int bindingsVersion = -1;
+    bool pointerWasDown;
+    int presses;
 
     /// <summary>The keyboard key of a keyboard name ("Q", "LeftShift"), or null for a name the keyboard lacks.</summary>
     public static KeyboardKey? KeyboardKeyOf(string name) =>
@@ -55,10 +57,21 @@ internal sealed class InputSampler
 
         int pressed = Raylib.GetKeyPressed();
         Input.SetPressedKeyName(pressed != 0 ? ((KeyboardKey)pressed).ToString() : null);
+        if (pressed != 0) Log.Info($"input: key {(KeyboardKey)pressed} pressed (press {++presses})");
         while (Raylib.GetKeyPressed() != 0) { }
 
         Vector2 mouse = Raylib.GetMousePosition();
-        Input.SetPointer(Screen.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        Input.SetPointer(Screen.WindowToCanvas(mouse), pointerDown);
+        // One line per press and per release (never per frame): the window tests wait for it, so a
+        // press is released only once the game has seen it, however slowly the frames come.
+        if (pointerDown != pointerWasDown)
+        {
+            pointerWasDown = pointerDown;
+            // Numbered, so that no two lines are the same and none is left out as a repeat.
+            if (pointerDown) presses++;
+            Log.Info(pointerDown ? $"input: pointer down at {mouse.X:0}, {mouse.Y:0} (press {presses})" : $"input: pointer up (press {presses})");
+        }
         Input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetWheel(Raylib.GetMouseWheelMove());
 

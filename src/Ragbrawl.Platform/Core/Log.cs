@@ -18,8 +18,22 @@ public static class Log
 
     public const string FileName = "ragbrawl.log";
 
+    /// <summary>How often one message may reach the console and the file within one <see cref="RepeatWindowMilliseconds"/>.</summary>
+    public const int RepeatsPerWindow = 5;
+
+    public const int RepeatWindowMilliseconds = 10_000;
+
+    /// <summary>Most different messages counted in one window; past it the counts start again.</summary>
+    const int CountedMessages = 1024;
+
     [ThreadStatic]
     static Queue<string>? recent;
+
+    // Guarded by the gate: how often each message was written in the current window, and how many
+    // lines were left out, so a line repeated every frame costs the file a few lines a window.
+    static readonly Dictionary<string, int> repeats = new(StringComparer.Ordinal);
+    static long windowStart = -RepeatWindowMilliseconds;
+    static int leftOut;
     static StreamWriter? file;
     static readonly object gate = new();
 
@@ -97,26 +111,69 @@ public static class Log
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
         lock (gate)
         {
+            if (!Counted(message))
+            {
+                // This thread's recent lines keep every line; the console and the file have had enough of it.
+                RememberOnly(line);
+                return;
+            }
             Remember(line);
-            if (file == null) return;
-            try
+            WriteToFile(line);
+        }
+    }
+
+    /// <summary>Counts the message in this window; false when it was written often enough already. Called with the gate held.</summary>
+    static bool Counted(string message)
+    {
+        long now = Environment.TickCount64;
+        if (now - windowStart >= RepeatWindowMilliseconds || repeats.Count >= CountedMessages)
+        {
+            windowStart = now;
+            repeats.Clear();
+            if (leftOut > 0)
             {
-                if (file.BaseStream.Length >= MaxFileBytes) Rotate();
-                file?.WriteLine(line);
+                string notice = $"{DateTime.Now:HH:mm:ss.fff} [info] log: {leftOut} repeated lines were left out (each message is written at most {RepeatsPerWindow} times in {RepeatWindowMilliseconds / 1000} s)";
+                leftOut = 0;
+                Remember(notice);
+                WriteToFile(notice);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-            {
-                StopFile(e.Message);
-            }
+        }
+        repeats.TryGetValue(message, out int written);
+        if (written >= RepeatsPerWindow)
+        {
+            leftOut++;
+            return false;
+        }
+        repeats[message] = written + 1;
+        return true;
+    }
+
+    // Called with the gate held.
+    static void WriteToFile(string line)
+    {
+        if (file == null) return;
+        try
+        {
+            if (file.BaseStream.Length >= MaxFileBytes) Rotate();
+            file?.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            StopFile(e.Message);
         }
     }
 
     static void Remember(string line)
     {
+        RememberOnly(line);
+        if (ConsoleEnabled) Console.Error.WriteLine(line);
+    }
+
+    static void RememberOnly(string line)
+    {
         Queue<string> lines = Lines;
         if (lines.Count == RecentCapacity) lines.Dequeue();
         lines.Enqueue(line);
-        if (ConsoleEnabled) Console.Error.WriteLine(line);
     }
 
     // Called with the gate held.

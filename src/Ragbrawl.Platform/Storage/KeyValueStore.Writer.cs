@@ -8,8 +8,13 @@ namespace Ragbrawl.Platform;
 // store, never the current world: it runs on a pool thread, where another world (or none) is current.
 internal sealed partial class KeyValueStore
 {
+    /// <summary>How long a failed write waits before it is tried again, with or without new writes.</summary>
+    const int RetryDelayMilliseconds = 1000;
+
     readonly object diskGate = new();
     SqliteConnection? connection;
+    SaveFolderLease? lease;
+    bool closing;
     Timer? autoFlush;
     bool autoFlushArmed;
     bool writeFailureReported;
@@ -42,18 +47,31 @@ internal sealed partial class KeyValueStore
             try
             {
                 Write(batch);
-                writeFailureReported = false;
+                if (writeFailureReported)
+                {
+                    writeFailureReported = false;
+                    if (lease != null) lease.WriteFailing = false;
+                    lock (gate)
+                        if (Problem == SaveProblem.WriteFailed) Problem = SaveProblem.None;
+                    Log.Info($"save store: writing works again; {batch.Count} waiting values were written");
+                }
                 return true;
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
             {
+                // What could not be written stays pending (a newer value of a key wins) and is tried
+                // again shortly, whether or not anything else changes meanwhile.
                 lock (gate)
+                {
                     foreach ((string key, _) in batch) dirty.Add(key);
+                    if (!closing) ArmRetry();
+                }
                 if (!writeFailureReported)
                 {
                     writeFailureReported = true;
+                    if (lease != null) lease.WriteFailing = true;
                     ReportProblem(SaveProblem.WriteFailed);
-                    Log.Error($"save store: flush failed ({e.Message}); the values stay in memory and are retried on the next write");
+                    Log.Error($"save store: flush failed ({e.Message}); the values stay in memory and are written as soon as the disk takes them");
                 }
                 return false;
             }
@@ -69,6 +87,7 @@ internal sealed partial class KeyValueStore
     {
         lock (diskGate)
         {
+            closing = true;
             autoFlush?.Dispose();
             autoFlush = null;
             if (connection != null)
@@ -80,14 +99,42 @@ internal sealed partial class KeyValueStore
             }
             lock (gate)
             {
+                if (lease != null)
+                {
+                    // While this process keeps the folder, the next store here starts from these
+                    // values and writes what the disk refused; when the hold ends they are dropped.
+                    if (lease.Holders > 1 && lease.LockFile != null)
+                    {
+                        // Handed over whole, not copied: a save of millions of rows changes hands in no time.
+                        lease.Kept = new Kept(entries, new HashSet<string>(dirty, StringComparer.Ordinal));
+                        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+                    }
+                    else if (dirty.Count > 0 && FilePath != null)
+                        Log.Error($"save store: {dirty.Count} values could not be written to {lease.Folder} before the store closed");
+                    SaveFolders.Release(lease);
+                    lease = null;
+                }
                 autoFlushArmed = false;
                 FilePath = null;
                 Problem = SaveProblem.None;
                 writeFailureReported = false;
                 entries.Clear();
                 dirty.Clear();
+                closing = false;
             }
         }
+    }
+
+    /// <summary>What a closing store leaves for the next store of this process on the same folder.</summary>
+    internal sealed record Kept(Dictionary<string, Entry> Entries, HashSet<string> Pending);
+
+    // Called with the gate held.
+    void ArmRetry()
+    {
+        if (connection == null) return;
+        autoFlushArmed = true;
+        autoFlush ??= new Timer(static store => ((KeyValueStore)store!).AutoFlush(), this, Timeout.Infinite, Timeout.Infinite);
+        autoFlush.Change(RetryDelayMilliseconds, Timeout.Infinite);
     }
 
     // Called with the gate held.

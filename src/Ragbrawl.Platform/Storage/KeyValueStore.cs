@@ -10,7 +10,7 @@ namespace Ragbrawl.Platform;
 /// </summary>
 internal sealed partial class KeyValueStore
 {
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
     // Guards every change of the entries and of the pending keys: the game thread writes, the
     // background writer and the shutdown signals take snapshots. Reads on the game thread need no lock.
@@ -100,12 +100,12 @@ internal sealed partial class KeyValueStore
         cmd.ExecuteNonQuery();
     }
 
-    enum Kind
+    internal enum Kind
     {
         Int = 1,
         Float = 2,
         Text = 3,
     }
 
-    readonly record struct Entry(Kind Kind, double Number, string? Text);
+    internal readonly record struct Entry(Kind Kind, double Number, string? Text);
 }

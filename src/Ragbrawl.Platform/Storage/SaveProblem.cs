@@ -19,4 +19,13 @@ public enum SaveProblem
 
     /// <summary>Writing to the save file failed (a full disk, a failing drive): progress stays in memory and is retried.</summary>
     WriteFailed,
+
+    /// <summary>Another copy of the game has the save folder open: this one does not write to it.</summary>
+    InUse,
+
+    /// <summary>A pipe or a device is in the save file's place: it is never opened, and progress stays in memory this run.</summary>
+    NotAFile,
+
+    /// <summary>The save file could not be checked (no permission, a failing read): it is left untouched and progress stays in memory this run.</summary>
+    Unchecked,
 }

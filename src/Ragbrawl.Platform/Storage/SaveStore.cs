@@ -46,6 +46,25 @@ public static class SaveStore
     /// <summary>Opens the store in the folder (the default folder when null), replacing any open one.</summary>
     public static void Open(string? directory = null) => World.Current.Save.Open(directory);
 
+    /// <summary>
+    /// Holds the save folder (the default folder when null) for this process until the hold is
+    /// disposed, so that the stores it opens meanwhile judge the file once and keep unwritten values
+    /// from one to the next; null when another process has the folder.
+    /// </summary>
+    public static IDisposable? HoldFolder(string? directory = null)
+    {
+        directory ??= DefaultDirectory();
+        if (FileKinds.IsSystemTree(directory)) return new SaveFolderHold(null);
+        try { Directory.CreateDirectory(directory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store says why when it opens.
+            return new SaveFolderHold(null);
+        }
+        SaveFolderLease? lease = SaveFolders.TryTake(directory);
+        return lease == null ? null : new SaveFolderHold(lease);
+    }
+
     /// <summary>Runs the store in memory only (nothing reaches the disk).</summary>
     public static void OpenInMemory() => World.Current.Save.Close();
 

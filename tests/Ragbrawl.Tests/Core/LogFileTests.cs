@@ -40,6 +40,24 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_message_repeated_every_frame_reaches_the_file_a_few_times_and_the_recent_lines_keep_every_one()
+    {
+        Log.OpenFile(dir);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Log.Warn("log test: the same warning every frame");
+            if (frame % 50 == 0) Log.Info($"log test: a line of its own {frame}");
+        }
+        Log.CloseFile();
+
+        string[] written = File.ReadAllLines(Path.Combine(dir, Log.FileName));
+        // Five a window; the loop may straddle the end of a window that began before it.
+        Assert.InRange(written.Count(l => l.EndsWith("log test: the same warning every frame", StringComparison.Ordinal)), Log.RepeatsPerWindow, 2 * Log.RepeatsPerWindow);
+        Assert.Equal(4, written.Count(l => l.Contains("log test: a line of its own", StringComparison.Ordinal)));
+        Assert.Equal(200, Log.Recent().Count(l => l.EndsWith("log test: the same warning every frame", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void When_the_file_cannot_be_written_a_line_says_file_logging_stopped()
     {
         File.CreateSymbolicLink(Path.Combine(dir, Log.FileName), "/dev/full");

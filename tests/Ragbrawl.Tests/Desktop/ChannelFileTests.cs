@@ -68,4 +68,47 @@ public sealed class ChannelFileTests : IDisposable
         Assert.False(settings.showLogout);
         Assert.True(Log.Contains("is larger than 65536 bytes; using the defaults"));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    [InlineData("urandom")]
+    [InlineData("null")]
+    public void A_pipe_or_a_device_as_the_channel_file_is_never_read_and_gives_the_defaults(string kind)
+    {
+        Storage.SpecialFiles.Make(FilePath, kind);
+
+        // A pipe with no writer would block this read for good; a device would read without end.
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.Equal(Channel.other, settings.initChannel);
+        Assert.Single(Log.Recent(), l => l.Contains("is not a regular file; using the defaults", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_given_twice_keeps_its_last_value_with_one_log_line()
+    {
+        File.WriteAllText(FilePath, "{\"channelName\":\"oppo\",\"channelName\":\"vivo\",\"showLogout\":false,\"showLogout\":true,\"showLogout\":true}");
+
+        ChannelSettings settings = ChannelAnswer.Parse(ChannelFile.Read(dir))!;
+
+        Assert.Equal((Channel.vivo, true), (settings.initChannel, settings.showLogout));
+        Assert.Single(Log.Recent(), l => l.Contains("given more than once: channelName, showLogout", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"mail\":\"a\\ud800b\"}")]
+    [InlineData("{\"channelName\":\"oppo\\udc00\"}")]
+    [InlineData("{\"sho\\ud800wMail\":true}")]
+    [InlineData("{\"showLogout\":true,\"extra\\udbff\":1}")]
+    public void An_escaped_half_of_a_surrogate_pair_is_refused_with_one_line_and_gives_the_defaults(string text)
+    {
+        File.WriteAllText(FilePath, text);
+
+        string answer = ChannelFile.Read(dir);
+
+        ChannelSettings settings = ChannelAnswer.Parse(answer)!;
+        Assert.Equal((Channel.other, "", false), (settings.initChannel, settings.mail, settings.showLogout));
+        Assert.Single(Log.Recent(), l => l.Contains("channel settings: the file is not readable JSON", StringComparison.Ordinal));
+    }
 }

@@ -7,6 +7,24 @@ namespace Ragbrawl.Tests.Desktop;
 public sealed class CommandLineTests
 {
     [Fact]
+    public void A_pipe_as_the_screenshot_is_refused_before_any_window_opens()
+    {
+        string dir = Directory.CreateTempSubdirectory("ragbrawl-shot-").FullName;
+        try
+        {
+            string fifo = Path.Combine(dir, "shot.png");
+            Storage.SpecialFiles.Make(fifo, "fifo");
+
+            Assert.Null(CommandLine.Parse(["--frames", "3", "--screenshot", fifo], out string? error));
+            Assert.Equal($"--screenshot needs a file path ending in .png, not \"{fifo}\"", error);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Every_option_is_read()
     {
         CommandLine? line = CommandLine.Parse(
@@ -59,6 +77,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "3", "--screenshot", "a.png", "--panel-tour", "WinPanel:de" }, "--panel-tour: \"WinPanel:de\" is not a panel name with an optional :en or :zh")]
     [InlineData(new[] { "--frames", "3", "--screenshot", "a.png", "--panel-tour", "WinPanel,,LevelPanel" }, "--panel-tour: \"\" is not a panel name with an optional :en or :zh")]
     [InlineData(new[] { "--frames", "3", "--panel-tour", "WinPanel" }, "--panel-tour needs --frames N and --screenshot PATH: each panel's shot is written after N frames")]
+    [InlineData(new[] { "--data-dir", "/dev" }, "--data-dir needs a folder, not \"/dev\"")]
+    [InlineData(new[] { "--data-dir", "/proc/self" }, "--data-dir needs a folder, not \"/proc/self\"")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "--data-dir needs a folder, not \"/dev/null\"")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string message)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));

@@ -8,8 +8,8 @@ namespace Ragbrawl.Tests.Desktop;
 [Collection(SerialCollection.Name)]
 public sealed class DesktopHostWindowTests
 {
-    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
+    static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(30);
 
     // Canvas points (1920 x 1080, y down); the 1280 x 720 window shows the canvas at 2/3.
     static readonly (int x, int y) VideoButton = (360, 540);
@@ -20,63 +20,37 @@ public sealed class DesktopHostWindowTests
     [WindowFact(needsXdotool: true)]
     public void A_video_watched_to_the_end_rewards_and_a_closed_one_does_not()
     {
-        using var game = new DesktopProcess("--scene HostTest --video-seconds 2 --frames 100000 --data-dir \"{dir}/save\"");
+        using var game = new DesktopProcess("--scene HostTest --video-seconds 4 --frames 100000 --data-dir \"{dir}/save\"");
         Assert.True(game.WaitForLine("HostTest ready", StartLimit), $"the host test scene did not open; output:\n{game.Output}");
-        string window = FindWindow();
+        string window = WindowPointer.FindWindow();
 
-        // The first frames may pass before the window takes the pointer: press until the host hears it.
-        bool asked = false;
-        for (int attempt = 0; attempt < 8 && !asked; attempt++)
-        {
-            Click(window, VideoButton);
-            asked = game.WaitForLine("host video \"Coins\" shown for 2 s", TimeSpan.FromSeconds(1.5));
-        }
-        Assert.True(asked, $"no video overlay; output:\n{game.Output}");
+        // The first frames may pass before the scene takes the pointer: press until the host hears it.
+        ClickUntil(game, window, VideoButton, "host video \"Coins\" shown for 4 s");
         Assert.True(game.WaitForLine("HostTest video reward True", AnswerLimit), $"the watched video gave no reward; output:\n{game.Output}");
         Assert.DoesNotContain("video reward False", game.Output);
 
         // The second video is closed at once: no reward.
-        Thread.Sleep(300);
-        Click(window, VideoButton);
-        Assert.True(WaitForCount(game, "host video \"Coins\" shown", 2, AnswerLimit), $"no second overlay; output:\n{game.Output}");
-        Thread.Sleep(300);
-        Click(window, VideoClose);
+        ClickUntil(game, window, VideoButton, "host video \"Coins\" shown", count: 2);
+        WindowPointer.Click(game, window, VideoClose);
         Assert.True(game.WaitForLine("HostTest video reward False", AnswerLimit), $"closing the video did not answer; output:\n{game.Output}");
         Assert.Contains("host video closed early", game.Output);
-        Thread.Sleep(2500);
-        Assert.Equal(1, Count(game.Output, "HostTest video reward True"));
 
-        Click(window, QuitButton);
-        Assert.True(game.WaitForLine("host: ADShowQuit", AnswerLimit), $"quit was not asked; output:\n{game.Output}");
-        Thread.Sleep(500);
-        Click(window, QuestionYes);
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
-        Assert.Contains("the player confirmed quitting", game.Output);
+        ClickUntil(game, window, QuitButton, "host: ADShowQuit");
+        ClickUntil(game, window, QuestionYes, "the player confirmed quitting");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        // To the very end of the run, the closed video never paid.
+        Assert.Equal(1, game.Count("HostTest video reward True"));
     }
 
-    static string FindWindow() =>
-        DesktopProcess.RunTool("xdotool", "search --sync --name ^Ragbrawl$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-
-    static int Window(int canvas) => (int)MathF.Round(canvas * 1280f / 1920f);
-
-    static void Click(string window, (int x, int y) canvas) =>
-        DesktopProcess.RunTool("xdotool", $"mousemove --window {window} {Window(canvas.x)} {Window(canvas.y)} mousedown 1 sleep 0.1 mouseup 1");
-
-    static int Count(string text, string line)
-    {
-        int n = 0;
-        for (int at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + 1, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
-    static bool WaitForCount(DesktopProcess game, string line, int count, TimeSpan limit)
+    /// <summary>Presses until the line has been printed <paramref name="count"/> times; each press is held until the game saw it.</summary>
+    static void ClickUntil(DesktopProcess game, string window, (int x, int y) canvas, string answer, int count = 1)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
+        while (clock.Elapsed < StartLimit)
         {
-            if (Count(game.Output, line) >= count) return true;
-            Thread.Sleep(50);
+            WindowPointer.Click(game, window, canvas);
+            if (game.WaitForCount(answer, count, AnswerLimit)) return;
         }
-        return false;
+        Assert.Fail($"no \"{answer}\" after pressing {canvas}; output:\n{game.Output}");
     }
 }

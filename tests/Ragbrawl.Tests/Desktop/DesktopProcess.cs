@@ -104,6 +104,28 @@ public sealed class DesktopProcess : IDisposable
         return false;
     }
 
+    /// <summary>How many times the text was printed so far.</summary>
+    public int Count(string text)
+    {
+        string all = Output;
+        int n = 0;
+        for (int at = all.IndexOf(text, StringComparison.Ordinal); at >= 0; at = all.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    /// <summary>Waits until the text was printed at least <paramref name="count"/> times; false after the limit or when the game ended short of it.</summary>
+    public bool WaitForCount(string text, int count, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            if (Count(text) >= count) return true;
+            if (process.HasExited) return Count(text) >= count;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
     public static string? FindOnPath(string tool)
     {
         string? path = Environment.GetEnvironmentVariable("PATH");

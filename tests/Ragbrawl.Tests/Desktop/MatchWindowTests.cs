@@ -8,13 +8,18 @@ namespace Ragbrawl.Tests.Desktop;
 /// level, the match, its result panel and home again; and the result panel's restart, the pause
 /// key and the pause panel's home. A match lasts up to 30 seconds of game time, so each test runs
 /// for about a minute. The host stays silent (no house ad, no pictures), so every run is the same.
+/// Every wait is for a line the game prints, with limits long enough for 10 frames a second, and
+/// every press is held until the game reports it (see <see cref="WindowPointer"/>).
 /// </summary>
 [Collection(SerialCollection.Name)]
 public sealed partial class MatchWindowTests
 {
-    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(90);
-    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
+    static readonly TimeSpan MatchLimit = TimeSpan.FromSeconds(240);
+    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(90);
+
+    /// <summary>How long one press waits for its answer before the press is given again (a control not yet taking presses).</summary>
+    static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
 
     // Canvas points (1920 x 1080, y down) of the controls; the 1280 x 720 window shows the canvas at 2/3.
     static readonly (int x, int y) PrivacyAccept = (1160, 740);
@@ -34,16 +39,13 @@ public sealed partial class MatchWindowTests
         using var game = new DesktopProcess("--host silent --data-dir \"{dir}/save\" --seed 3");
         string window = ReachHome(game);
 
-        Click(window, PlayButton);
-        Assert.True(game.WaitForLine("panel LevelPanel ready", StartLimit), $"PLAY did not open the level select; output:\n{game.Output}");
-        Click(window, FirstLevel);
-        Assert.True(game.WaitForLine("level select: level 1 chosen", StartLimit), $"the first level did not take the press; output:\n{game.Output}");
+        ClickUntil(game, window, PlayButton, "panel LevelPanel ready", "PLAY did not open the level select");
+        ClickUntil(game, window, FirstLevel, "level select: level 1 chosen", "the first level did not take the press");
         Assert.True(game.WaitForLine("panel LoadPanel shown", StartLimit), $"no loading panel; output:\n{game.Output}");
         Assert.True(game.WaitForLine("match started in level 0", StartLimit), $"the level did not start; output:\n{game.Output}");
 
         bool won = WaitForResultPanel(game);
-        Click(window, won ? WinHome : LostHome);
-        Assert.True(game.WaitForLine("scene \"LoadScene\" loaded", StartLimit), $"home did not pass through the loading scene; output:\n{game.Output}");
+        ClickUntil(game, window, won ? WinHome : LostHome, "scene \"LoadScene\" loaded", "home did not pass through the loading scene");
         Assert.True(WaitForCount(game, HomeShown(), 2, StartLimit), $"the loading scene did not bring the home screen back; output:\n{game.Output}");
         Assert.Contains("energy 9/10", game.Output.Split("home shown:").Last());
 
@@ -58,18 +60,17 @@ public sealed partial class MatchWindowTests
     {
         using var game = new DesktopProcess("--host silent --data-dir \"{dir}/save\" --seed 3");
         string window = ReachHome(game);
-        Click(window, PlayButton);
-        Assert.True(game.WaitForLine("panel LevelPanel ready", StartLimit), $"PLAY did not open the level select; output:\n{game.Output}");
-        Click(window, FirstLevel);
+        ClickUntil(game, window, PlayButton, "panel LevelPanel ready", "PLAY did not open the level select");
+        ClickUntil(game, window, FirstLevel, "level select: level 1 chosen", "the first level did not take the press");
 
         bool won = WaitForResultPanel(game);
-        Click(window, won ? WinRestart : LostRestart);
+        WindowPointer.Click(game, window, won ? WinRestart : LostRestart);
         Assert.True(WaitForCount(game, MatchStarted(), 2, StartLimit), $"restart did not start the level again; output:\n{game.Output}");
 
         // The start is logged when the fighters are released: the match runs and the pause key works.
-        DesktopProcess.RunTool("xdotool", "keydown Escape sleep 0.1 keyup Escape");
+        WindowPointer.Key(game, "Escape", "Escape");
         Assert.True(game.WaitForLine("panel PausePanel ready", StartLimit), $"Escape did not pause; output:\n{game.Output}");
-        Click(window, PauseHome);
+        WindowPointer.Click(game, window, PauseHome);
         Assert.True(WaitForCount(game, HomeShown(), 2, StartLimit), $"home on the pause panel did not return to the home screen; output:\n{game.Output}");
         Assert.True(WaitForCount(game, ButtonsIn("MainPanel"), 2, StartLimit));
         QuitFromHome(game, window);
@@ -79,24 +80,18 @@ public sealed partial class MatchWindowTests
     /// <summary>The home's QUIT asks first; yes quits.</summary>
     static void QuitFromHome(DesktopProcess game, string window)
     {
-        Click(window, Quit);
+        WindowPointer.Click(game, window, Quit);
         Assert.True(game.WaitForLine("panel ExitPanel ready", StartLimit), $"QUIT did not ask first; output:\n{game.Output}");
-        Click(window, QuitYes);
+        WindowPointer.Click(game, window, QuitYes);
     }
 
     /// <summary>A fresh launch: the privacy question is accepted, the start panel's bar fills, the home screen shows.</summary>
     static string ReachHome(DesktopProcess game)
     {
         Assert.True(game.WaitForLine("scene \"Privacy\" loaded", StartLimit), $"no privacy question on a fresh launch; output:\n{game.Output}");
-        string window = FindWindow();
+        string window = WindowPointer.FindWindow();
         // The window takes the pointer from its second frame on: press until the answer is seen.
-        bool accepted = false;
-        for (int i = 0; i < 20 && !accepted; i++)
-        {
-            Click(window, PrivacyAccept);
-            accepted = game.WaitForLine("panel StartPanel shown", TimeSpan.FromSeconds(1));
-        }
-        Assert.True(accepted, $"accepting did not lead to the start panel; output:\n{game.Output}");
+        ClickUntil(game, window, PrivacyAccept, "panel StartPanel shown", "accepting did not lead to the start panel");
         Assert.True(game.WaitForLine("home shown", StartLimit), $"the start panel did not lead home; output:\n{game.Output}");
         Assert.True(game.WaitForLine("panel MainPanel buttons in", StartLimit), $"the home screen's controls did not grow in; output:\n{game.Output}");
         return window;
@@ -118,14 +113,20 @@ public sealed partial class MatchWindowTests
         return false;
     }
 
-    static string FindWindow() =>
-        DesktopProcess.RunTool("xdotool", "search --sync --name ^Ragbrawl$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-
-    static int Window(int canvas) => (int)MathF.Round(canvas * 1280f / 1920f);
-
-    /// <summary>A press held for 100 ms: a press and release inside one frame would not be seen.</summary>
-    static void Click(string window, (int x, int y) canvas) =>
-        DesktopProcess.RunTool("xdotool", $"mousemove --window {window} {Window(canvas.x)} {Window(canvas.y)} mousedown 1 sleep 0.1 mouseup 1");
+    /// <summary>
+    /// Presses the control until the game answers with the line: each press is held until the game
+    /// saw it, and given again only when no answer came (the control was not yet taking presses).
+    /// </summary>
+    static void ClickUntil(DesktopProcess game, string window, (int x, int y) canvas, string answer, string failure)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < StartLimit)
+        {
+            WindowPointer.Click(game, window, canvas);
+            if (game.WaitForLine(answer, AnswerLimit)) return;
+        }
+        Assert.Fail($"{failure}; output:\n{game.Output}");
+    }
 
     static bool WaitForCount(DesktopProcess game, Regex line, int count, TimeSpan limit)
     {

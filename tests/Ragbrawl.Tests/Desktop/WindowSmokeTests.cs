@@ -11,7 +11,7 @@ namespace Ragbrawl.Tests.Desktop;
 [Collection(SerialCollection.Name)]
 public sealed partial class WindowSmokeTests
 {
-    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(90);
 
     [WindowFact]
     public void The_test_scene_draws_shapes_text_and_ui_into_the_screenshot()
@@ -42,25 +42,38 @@ public sealed partial class WindowSmokeTests
     [WindowFact(needsXdotool: true)]
     public void A_pointer_drag_moves_the_joystick_and_the_release_snaps_it_back()
     {
-        using var game = new DesktopProcess("--scene WindowTest --frames 300 --data-dir \"{dir}/save\"");
-        Assert.True(game.WaitForLine("WindowTest ready", TimeSpan.FromSeconds(30)), $"the scene did not start; output:\n{game.Output}");
-        string window = DesktopProcess.RunTool("xdotool", "search --sync --name ^Ragbrawl$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        using var game = new DesktopProcess("--scene WindowTest --frames 1000000 --data-dir \"{dir}/save\"");
+        Assert.True(game.WaitForLine("WindowTest ready", TimeSpan.FromSeconds(90)), $"the scene did not start; output:\n{game.Output}");
+        string window = WindowPointer.FindWindow();
 
-        // The joystick's centre on the canvas, in the 1280 x 720 window (the canvas is scaled by 2/3).
-        const float scale = 1280f / 1920f;
-        int x = (int)MathF.Round(250f * scale), y = (int)MathF.Round(830f * scale);
-        // Each step is held for 100 ms: a press and a move inside one frame would not be seen.
-        DesktopProcess.RunTool("xdotool",
-            $"mousemove --window {window} {x} {y} mousedown 1 sleep 0.1 " +
-            $"mousemove --window {window} {x + 30} {y} sleep 0.1 " +
-            $"mousemove --window {window} {x + 90} {y} sleep 0.2 mouseup 1 sleep 0.2");
+        // The joystick's centre on the canvas. Each step waits for the game to report it, so the
+        // drag holds however slowly the frames come.
+        (int x, int y) centre = (250, 830);
+        WindowPointer.PressAt(game, window, centre);
+        WindowPointer.MoveTo(window, (centre.x + 45, centre.y));
+        Assert.True(game.WaitForLine("WindowTest joystick 0.", WindowPointer.SeenLimit), $"the joystick did not follow the pointer; output:\n{game.Output}");
+        WindowPointer.MoveTo(window, (centre.x + 135, centre.y));
+        Assert.True(WaitForJoystick(game, v => v.x >= 0.5f && MathF.Abs(v.y) < 0.2f), $"the joystick did not reach the drag's end; output:\n{game.Output}");
+        WindowPointer.Release(game);
+        Assert.True(WaitForJoystick(game, v => v == (0f, 0f)), $"the release did not snap the joystick back; output:\n{game.Output}");
 
+        game.Signal(15);
         int status = game.WaitForExit(ExitLimit);
-        Assert.True(status == 0, $"exit {status}; output:\n{game.Output}");
+        Assert.True(status == 143, $"exit {status}; output:\n{game.Output}");
         List<(float x, float y)> values = JoystickValues(game.Output);
-        Assert.True(values.Count >= 2, $"the joystick never moved; output:\n{game.Output}");
-        Assert.Contains(values, v => v.x >= 0.5f && MathF.Abs(v.y) < 0.2f);
         Assert.Equal((0f, 0f), values[^1]);
+    }
+
+    static bool WaitForJoystick(DesktopProcess game, Func<(float x, float y), bool> wanted)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WindowPointer.SeenLimit)
+        {
+            List<(float x, float y)> values = JoystickValues(game.Output);
+            if (values.Count > 0 && wanted(values[^1])) return true;
+            Thread.Sleep(20);
+        }
+        return false;
     }
 
     [Theory]

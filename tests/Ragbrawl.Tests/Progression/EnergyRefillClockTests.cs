@@ -17,7 +17,8 @@ public sealed class EnergyRefillClockTests
     [Theory]
     [InlineData(4, 650, 6, true)]     // two whole intervals; the 50 s beyond them are dropped
     [InlineData(10, 301, 10, true)]   // at the cap: stays, but the clock restarts
-    [InlineData(15, 400, 10, true)]   // above the cap after gifts: falls to the cap
+    [InlineData(15, 400, 15, true)]   // above the cap after gifts: waiting never takes it away
+    [InlineData(9, 900, 10, true)]    // three intervals, one point short of the cap: fills to the cap
     [InlineData(3, 299, 3, false)]
     [InlineData(3, 86_400 * 3, 10, true)] // days away convert in one step, capped
     public void The_refill_converts_whole_intervals_and_restarts_from_now(int before, int secondsAgo, int after, bool restarted)
@@ -67,15 +68,22 @@ public sealed class EnergyRefillClockTests
     [InlineData("garbage")]
     [InlineData("31/31/2026 99:99")]
     [InlineData("\u0000\u0001")]
-    public void An_unreadable_stamp_counts_as_now_and_grants_nothing(string stamp)
+    public void An_unreadable_stamp_is_rewritten_once_and_the_refill_runs_again_from_then(string stamp)
     {
+        Log.ClearRecent();
         Kit.Brawns = 1;
         SaveStore.SetString("BrawnsTime", stamp);
         var clock = new EnergyRefillClock(Kit);
 
-        Assert.False(clock.Update(Now));
+        // A home screen's frames: the first one mends the stamp, the rest read it.
+        for (int frame = 0; frame < 120; frame++) Assert.False(clock.Update(Now.AddSeconds(frame / 60.0)));
         Assert.Equal(1, Kit.Brawns);
-        Assert.Equal("0:0", clock.TimerText);
+        Assert.True(SavedTime.TryParse(SaveStore.GetString("BrawnsTime"), out DateTime mended));
+        Assert.Equal(Now, mended);
+        Assert.Single(Log.Recent(), l => l.Contains("\"BrawnsTime\" holds an unreadable time", StringComparison.Ordinal));
+
+        Assert.True(clock.Update(Now.AddSeconds(301)));
+        Assert.Equal(2, Kit.Brawns);
     }
 
     public static TheoryData<string> OlderForms => new()

@@ -67,10 +67,11 @@ public sealed class KitAccountTests
     [InlineData(4, 2, 6)]
     [InlineData(9, 3, 10)]
     [InlineData(10, 1, 10)]
-    [InlineData(15, 0, 10)] // above the cap after gifts: a refill brings it down to the cap
-    [InlineData(15, 1, 10)]
+    [InlineData(15, 0, 15)] // above the cap after gifts: a refill never takes energy away
+    [InlineData(15, 1, 15)]
+    [InlineData(14, 3, 14)] // the nine-box draw's +4 over 10 stays 14
     [InlineData(0, int.MaxValue, 10)]
-    public void A_time_refill_never_passes_the_cap(int before, int points, int after)
+    public void A_time_refill_fills_up_to_the_cap_and_never_lowers_a_count_above_it(int before, int points, int after)
     {
         Kit.Brawns = before;
 

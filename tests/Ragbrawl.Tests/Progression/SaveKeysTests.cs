@@ -92,6 +92,19 @@ public sealed class SaveKeysTests
     [InlineData(40, -50, -10)]
     public void Additions_saturate_at_the_ends_of_the_range(int saved, int amount, int expected)
     {
+        SaveKeys.OpenedLevels.Set(saved);
+
+        Assert.Equal(expected, SaveKeys.OpenedLevels.Add(amount));
+        Assert.Equal(expected, SaveStore.GetInt("OpenedLevels"));
+    }
+
+    [Theory]
+    [InlineData(5, 7, 12)]
+    [InlineData(int.MaxValue - 1, 10, int.MaxValue)]
+    [InlineData(40, -50, 0)]
+    [InlineData(0, int.MinValue, 0)]
+    public void Additions_to_a_count_saturate_and_never_go_below_zero(int saved, int amount, int expected)
+    {
         SaveKeys.Money.Set(saved);
 
         Assert.Equal(expected, SaveKeys.Money.Add(amount));

@@ -8,6 +8,7 @@ internal sealed class LoopbackServer : IDisposable
 {
     readonly HttpListener listener = new();
     readonly Dictionary<string, (byte[] Body, TimeSpan Delay, bool Chunked)> pages = new();
+    readonly Dictionary<string, string> redirects = new();
     readonly CancellationTokenSource stop = new();
     readonly Task loop;
     int requests;
@@ -32,6 +33,12 @@ internal sealed class LoopbackServer : IDisposable
     public void Page(string path, byte[] body, TimeSpan delay = default, bool chunked = false)
     {
         lock (pages) pages[path] = (body, delay, chunked);
+    }
+
+    /// <summary>Answers the path with a redirect to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location)
+    {
+        lock (pages) redirects[path] = location;
     }
 
     public void Dispose()
@@ -59,9 +66,21 @@ internal sealed class LoopbackServer : IDisposable
         Interlocked.Increment(ref requests);
         (byte[] Body, TimeSpan Delay, bool Chunked) page;
         bool found;
-        lock (pages) found = pages.TryGetValue(context.Request.Url!.AbsolutePath, out page);
+        string? location;
+        lock (pages)
+        {
+            found = pages.TryGetValue(context.Request.Url!.AbsolutePath, out page);
+            redirects.TryGetValue(context.Request.Url!.AbsolutePath, out location);
+        }
         try
         {
+            if (location != null)
+            {
+                context.Response.StatusCode = 302;
+                context.Response.RedirectLocation = location;
+                context.Response.Close();
+                return;
+            }
             if (!found)
             {
                 context.Response.StatusCode = 404;

@@ -114,7 +114,8 @@ public sealed class DamagedSaveTests : IDisposable
         SaveStore.Close();
 
         Assert.Equal(original, File.ReadAllBytes(SavePath));
-        Assert.Single(Directory.GetFileSystemEntries(dir));
+        // Only the save and the folder's lock file: a read-only check leaves no journal behind.
+        Assert.Equal(["save.db", "save.lock"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -220,7 +221,7 @@ public sealed class DamagedSaveTests : IDisposable
     }
 
     /// <summary>Makes a file or folder read-only; as root, whom permissions do not stop, it is made immutable.</summary>
-    static void Protect(string path, bool on)
+    internal static void Protect(string path, bool on)
     {
         if (!File.Exists(path) && !Directory.Exists(path)) return;
         if (Environment.UserName == "root")

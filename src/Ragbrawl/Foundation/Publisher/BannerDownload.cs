@@ -84,9 +84,11 @@ public static class BannerDownload
             Log.Warn($"banner: {uri} took longer than {timeout.TotalSeconds:0.#} s");
             return null;
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e)
         {
-            Log.Warn($"banner: {uri} could not be downloaded ({e.Message})");
+            // Whatever the server or a redirect does (a redirect to a file: address throws a
+            // UriFormatException in the handler), a download ends in no result, never a crash.
+            Log.Warn($"banner: {uri} could not be downloaded ({e.GetType().Name}: {e.Message})");
             return null;
         }
     }

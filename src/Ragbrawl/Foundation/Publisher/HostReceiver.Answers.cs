@@ -166,5 +166,7 @@ public sealed partial class HostReceiver
         showSideCard = read.showSideCard;
         safeSize = read.safeSize;
         entranceArr = read.entranceArr;
+        bannerServer = read.bannerServer;
+        moreGamesPage = read.moreGamesPage;
     }
 }

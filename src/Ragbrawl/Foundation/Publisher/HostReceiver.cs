@@ -60,6 +60,12 @@ public sealed partial class HostReceiver : Component
     public HostPlatform platform = HostPlatform.Null;
     public int safeSize;
 
+    /// <summary>The banner server the channel names; empty: no start banner.</summary>
+    public string bannerServer = "";
+
+    /// <summary>The store page of the maker's other games; empty: the host's own page.</summary>
+    public string moreGamesPage = "";
+
     /// <summary>The pending video callback (see <see cref="HostCalls.PendingVideo"/>).</summary>
     public static Action<bool>? Action => HostCalls.PendingVideo;
 
@@ -111,6 +117,8 @@ public sealed partial class HostReceiver : Component
         platform = platform,
         entranceArr = entranceArr,
         safeSize = safeSize,
+        bannerServer = bannerServer,
+        moreGamesPage = moreGamesPage,
     };
 
     protected override void OnCreated()
@@ -129,6 +137,7 @@ public sealed partial class HostReceiver : Component
         showMail = moreGames = ysclBtn = showAdIcon = showLogout = showSideCard = false;
         platform = HostPlatform.Null;
         safeSize = 0;
+        bannerServer = moreGamesPage = "";
         HostCalls.Control(HostOperations.Ready);
     }
 

@@ -32,6 +32,9 @@ public static class SaveKeyTable
 
     internal static IntKey Int(string name, int missing = 0) => Add(new IntKey(name, missing));
 
+    /// <summary>A count that is never below 0: a balance, the energy, a tally.</summary>
+    internal static IntKey Count(string name) => Add(new IntKey(name, 0, minimum: 0));
+
     internal static FloatKey Float(string name, float missing = 0f) => Add(new FloatKey(name, missing));
 
     internal static TextKey Text(string name, string missing = "") => Add(new TextKey(name, missing));

@@ -25,18 +25,18 @@ public static partial class SaveKeys
     // Balances and energy. The three balances are never converted into one another.
 
     /// <summary>Coins of the game's own screens (shop, wardrobe, quests, roulette, match end).</summary>
-    public static readonly IntKey Money = Int("Money");
+    public static readonly IntKey Money = Count("Money");
 
-    public static readonly IntKey Diamonds = Int("Diamonds");
+    public static readonly IntKey Diamonds = Count("Diamonds");
 
     /// <summary>Coins of the panel kit, held by <see cref="KitAccount.Coins"/>.</summary>
-    public static readonly IntKey TiqoCoins = Int("TiqoCoins");
+    public static readonly IntKey TiqoCoins = Count("TiqoCoins");
 
     /// <summary>Shown by <see cref="CoinsUI"/>; nothing writes it.</summary>
-    public static readonly IntKey Coins = Int("Coins");
+    public static readonly IntKey Coins = Count("Coins");
 
     /// <summary>Energy, held by <see cref="KitAccount.Brawns"/>.</summary>
-    public static readonly IntKey Brawns = Int("Brawns");
+    public static readonly IntKey Brawns = Count("Brawns");
 
     /// <summary>The moment of the last energy refill.</summary>
     public static readonly TimeKey BrawnsTime = Time("BrawnsTime");
@@ -57,10 +57,10 @@ public static partial class SaveKeys
     public static readonly IntKey HOpenedLevels = Int("HOpenedLevels");
 
     /// <summary>Matches played.</summary>
-    public static readonly IntKey Rounds = Int("Rounds");
+    public static readonly IntKey Rounds = Count("Rounds");
 
     /// <summary>Fighter deaths, any fighter.</summary>
-    public static readonly IntKey Kills = Int("Kills");
+    public static readonly IntKey Kills = Count("Kills");
 
     /// <summary>Alternates 0, 1, 0 at every match end; 0 at every start.</summary>
     public static readonly IntKey AD = Int("AD");
@@ -224,7 +224,7 @@ public static partial class SaveKeys
     public static readonly KeyFamily<IntKey> GirdBox = Ints("GirdBox");
 
     /// <summary>Sign-ins done in the current cycle.</summary>
-    public static readonly IntKey CheckDayCount = Int("checkDayCount");
+    public static readonly IntKey CheckDayCount = Count("checkDayCount");
 
     /// <summary>The date of the cycle's first sign-in.</summary>
     public static readonly TimeKey CheckDay = Time("checkDay");

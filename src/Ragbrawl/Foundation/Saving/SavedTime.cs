@@ -24,17 +24,28 @@ public static class SavedTime
                || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out moment);
     }
 
+    /// <summary>The moment a saved text names, in local time; false when it names none.</summary>
+    public static bool TryReadLocal(string? text, out DateTime moment)
+    {
+        if (!TryParse(text, out moment)) return false;
+        if (moment.Kind == DateTimeKind.Utc) moment = moment.ToLocalTime();
+        return true;
+    }
+
     /// <summary>
     /// The moment a saved text names, in local time; an unreadable text counts as <paramref name="now"/>
-    /// with one log line naming the key, so a damaged stamp restarts its clock instead of failing.
+    /// with one log line naming the key. The caller rewrites the stamp, so its clock starts again once.
     /// </summary>
     public static DateTime ParseOrNow(string? text, DateTime now, string keyName)
     {
-        if (TryParse(text, out DateTime moment))
-            return moment.Kind == DateTimeKind.Utc ? moment.ToLocalTime() : moment;
-        Log.Warn($"saved time: \"{keyName}\" holds an unreadable time \"{Shorten(text)}\"; counting it as now");
+        if (TryReadLocal(text, out DateTime moment)) return moment;
+        ReportRestart(keyName, text);
         return now;
     }
+
+    /// <summary>The one line for a stamp that is rewritten because it could not be read.</summary>
+    public static void ReportRestart(string keyName, string? text) =>
+        Log.Warn($"saved time: \"{keyName}\" holds an unreadable time \"{Shorten(text)}\"; it is rewritten as now and its clock starts again");
 
     /// <summary>now - then, never negative: a clock set back grants nothing instead of going below zero.</summary>
     public static TimeSpan ElapsedSince(DateTime then, DateTime now)

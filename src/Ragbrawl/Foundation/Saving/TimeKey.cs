@@ -23,10 +23,17 @@ public sealed class TimeKey : SaveKey
 
     public void Write(DateTime moment) => Set(SavedTime.Format(moment));
 
-    /// <summary>The stored moment; an empty or unreadable text counts as <paramref name="now"/> (logged when unreadable).</summary>
+    /// <summary>
+    /// The stored moment; an empty text counts as <paramref name="now"/>. An unreadable one is
+    /// rewritten as now, with one log line, so its clock starts again once instead of standing still.
+    /// </summary>
     public DateTime Read(DateTime now)
     {
         string text = Get();
-        return text.Length == 0 ? now : SavedTime.ParseOrNow(text, now, Name);
+        if (text.Length == 0) return now;
+        if (SavedTime.TryReadLocal(text, out DateTime moment)) return moment;
+        SavedTime.ReportRestart(Name, text);
+        Write(now);
+        return now;
     }
 }

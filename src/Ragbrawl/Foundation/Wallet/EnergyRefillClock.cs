@@ -25,7 +25,14 @@ public sealed class EnergyRefillClock
     public bool Update(DateTime now)
     {
         string stamp = manager.LastRefill;
-        DateTime then = stamp.Length == 0 ? now : SavedTime.ParseOrNow(stamp, now, SaveKeys.BrawnsTime.Name);
+        DateTime then = now;
+        if (stamp.Length > 0 && !SavedTime.TryReadLocal(stamp, out then))
+        {
+            // A damaged stamp is rewritten once; read as now every frame it would stop the refill for good.
+            SavedTime.ReportRestart(SaveKeys.BrawnsTime.Name, stamp);
+            manager.LastRefill = SavedTime.Format(now);
+            then = now;
+        }
         if (then > now)
         {
             manager.LastRefill = SavedTime.Format(now);

@@ -102,11 +102,15 @@ public sealed class KitAccount
         }
     }
 
-    /// <summary>Time refill: adds <paramref name="amount"/> but never beyond <see cref="EnergyCap"/>; above the cap it falls to the cap.</summary>
+    /// <summary>
+    /// Time refill: adds <paramref name="amount"/> up to <see cref="EnergyCap"/>. A count already at or
+    /// above the cap (a gift passed it) stays as it is: waiting never takes granted energy away.
+    /// </summary>
     public void AddEnergyByTime(int amount)
     {
-        long sum = (long)Brawns + amount;
-        Brawns = sum > EnergyCap ? EnergyCap : (int)Math.Max(int.MinValue, sum);
+        int now = Brawns;
+        if (now >= EnergyCap || amount <= 0) return;
+        Brawns = (int)Math.Min((long)now + amount, EnergyCap);
     }
 
     /// <summary>Gifts and rewards: adds with no cap.</summary>
