@@ -21,16 +21,18 @@ public static class LevelCatalogue
             .Stars(40).Moon(19, 11, 2.2f).Skyline(15)
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
             .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
-            .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
+            .Crate(-27).Crate(27)
+            .Steps(-4.5f, -11, -13, -5, 3).Steps(4.5f, -11, 13, -5, 3).Steps(-15, -5, -20.5f, 1, 3).Steps(15, -5, 20.5f, 1, 3)
             .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("AK47", -18.5f, -4).Weapon("AK47", 18.5f, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
-            .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
+            .Spawn(-25, 1).Spawn(25, 1).Spawn(14, -5).Spawn(-14, -5),
 
         Level("Sawmill")
             .Sky("#2a1b3d", "#f08a5d").Earth("#4a3728", "#c98b4f").Accent("#ffb347").Scenery("#3a2533", "#5c8a3a")
             .Mountains(12).Clouds(3)
             .Ground(-30, 30)
             .Platform(0, -7, 10).Ramp(-12, -11, -5, -7).Ramp(5, -7, 12, -11).Platform(-20, 0, 7).Platform(20, 0, 7)
+            .Steps(-5, -7, -16.5f, 0, 3).Steps(5, -7, 16.5f, 0, 3)
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
             .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
@@ -41,7 +43,9 @@ public static class LevelCatalogue
             .Skyline(8).Girder()
             .Ground(-30, 30)
             .Platform(-20, -4, 9).Platform(20, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
-            .Barrier(-15.3f, -2.4f, 0.4f, 3.2f).Barrier(15.3f, -2.4f, 0.4f, 3.2f)
+            .Steps(-29.8f, -11, -24.5f, -4, 3).Steps(29.8f, -11, 24.5f, -4, 3)
+            .Platform(-16.7f, -2.3f, 2, 0.5f).Platform(16.7f, -2.3f, 2, 0.5f).Platform(-13.55f, -0.6f, 3.3f, 0.5f).Platform(13.55f, -0.6f, 3.3f, 0.5f)
+            .Barrier(-15.3f, -2.9f, 0.4f, 2.2f).Barrier(15.3f, -2.9f, 0.4f, 2.2f)
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("AK47", -17.5f, -3).Weapon("AK47", 17.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
@@ -52,6 +56,7 @@ public static class LevelCatalogue
             .Hills(10).Clouds(2)
             .Ground(-30, 30)
             .Ground(-8, 8, -8).Ramp(-14, -11, -8, -8).Ramp(8, -8, 14, -11).Platform(-16, 0, 6).Platform(16, 0, 6)
+            .Steps(-3, -8, -13, 0, 4).Steps(3, -8, 13, 0, 4)
             .Lava(-28, -22).Lava(22, 28)
             .Bush(-18).Bush(18).Bush(-5, -8, 2.4f).Bush(5.5f, -8, 2.4f)
             .Weapon("Revolver", 0, -7).Weapon("Revolver", -13.8f, 1).Weapon("Revolver", 13.8f, 1).Weapon("AK47", -14.5f, -10).Weapon("AK47", 14.5f, -10)
@@ -62,6 +67,7 @@ public static class LevelCatalogue
             .Skyline(11).Girder()
             .Ground(-30, -10).Ground(-4, 4).Ground(10, 30).Pit(-10, -4).Pit(4, 10)
             .Platform(-7, -5, 5).Platform(7, -5, 5).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Steps(-17, -11, -9.5f, -5, 3).Steps(17, -11, 9.5f, -5, 3).Steps(-9.5f, -5, -16, 0, 2).Steps(9.5f, -5, 16, 0, 2)
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
@@ -76,6 +82,7 @@ public static class LevelCatalogue
             .Crate(-2.1f, -12.8f).Crate(-0.3f, -12.8f).Crate(1.5f, -12.8f).Crate(3.3f, -12.8f).Crate(5.1f, -12.8f)
             .Crate(6.9f, -12.8f).Crate(8.7f, -12.8f).Crate(10.5f, -12.8f)
             .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Steps(-12, -11, -4, -5, 3).Steps(12, -11, 4, -5, 3).Steps(-4, -5, -16, 0, 2).Steps(4, -5, 16, 0, 2)
             .Bush(-26).Bush(26)
             .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
@@ -85,6 +92,7 @@ public static class LevelCatalogue
             .Mountains(16)
             .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
             .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
+            .Steps(-5, -11, -10.5f, -6.5f, 2).Steps(5, -11, 10.5f, -6.5f, 2).Steps(-15.5f, -6.5f, -20.5f, 0, 3).Steps(15.5f, -6.5f, 20.5f, 0, 3)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
             .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
@@ -96,6 +104,7 @@ public static class LevelCatalogue
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
             .Saw(0, -11, 1.8f)
             .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Steps(-29.8f, -11, -23.5f, -5, 3).Steps(29.8f, -11, 23.5f, -5, 3).Steps(-14.5f, -5, -4, 1, 3).Steps(14.5f, -5, 4, 1, 3)
             .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
@@ -104,29 +113,33 @@ public static class LevelCatalogue
             .Stars(25).Skyline(12).Girder()
             .Ground(-30, 30)
             .Platform(-19, -4, 9).Platform(19, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
-            .Barrier(-14.3f, -2.4f, 0.4f, 3.2f).Barrier(14.3f, -2.4f, 0.4f, 3.2f)
+            .Steps(-29.8f, -11, -23.5f, -4, 3).Steps(29.8f, -11, 23.5f, -4, 3)
+            .Platform(-15.7f, -2.3f, 2, 0.5f).Platform(15.7f, -2.3f, 2, 0.5f).Platform(-13, -0.6f, 2.2f, 0.5f).Platform(13, -0.6f, 2.2f, 0.5f)
+            .Barrier(-14.3f, -2.9f, 0.4f, 2.2f).Barrier(14.3f, -2.9f, 0.4f, 2.2f)
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("Minigun", -21.5f, -3).Weapon("Minigun", 21.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
             .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
-            .Spawn(-25.5f).Spawn(25.5f).Spawn(-16, -4).Spawn(16, -4),
+            .Spawn(-24.5f).Spawn(24.5f).Spawn(-18.5f, -4).Spawn(18.5f, -4),
 
         Level("Graveyard")
             .Sky("#0d1b1e", "#2f4f4f").Earth("#2e2a24", "#7d9c5b").Accent("#9dff8a").Scenery("#1a2b2b", "#34493a")
             .Stars(30).Moon(-18, 11, 2.6f).Hills(7)
             .Ground(-30, -3).Ground(3, 30).Pit(-3, 3)
             .Platform(-14, -6, 6).Platform(14, -6, 6).Platform(-22, 0, 7).Platform(22, 0, 7)
+            .Steps(-4, -11, -11, -6, 2).Steps(4, -11, 11, -6, 2).Steps(-13, -6, -18.5f, 0, 3).Steps(13, -6, 18.5f, 0, 3)
             .Crate(-27, size: 1.4f).Crate(27, size: 1.4f)
             .Bush(-20, size: 2.8f).Bush(-7, size: 2.6f).Bush(7, size: 2.6f).Bush(20, size: 2.8f)
             .Weapon("Revolver", -19.5f, 1).Weapon("Revolver", 19.5f, 1).Weapon("SniperRifle", -8, -10).Weapon("SniperRifle", 8, -10)
-            .Weapon("AK47", -11.5f, -5).Weapon("AK47", 11.5f, -5).Weapon("RocketLauncher", -25, -10).Weapon("RocketLauncher", 25, -10)
-            .Spawn(-22.5f, 0).Spawn(22.5f, 0).Spawn(14.5f, -6).Spawn(-14.5f, -6),
+            .Weapon("AK47", -16, -5).Weapon("AK47", 16, -5).Weapon("RocketLauncher", -25, -10).Weapon("RocketLauncher", 25, -10)
+            .Spawn(-22.5f, 0).Spawn(22.5f, 0).Spawn(12, -6).Spawn(-12, -6),
 
         Level("Space Dock")
             .Sky("#02010a", "#1b1f3b").Earth("#3c4454", "#9aa5b1").Accent("#ff4d6d").Scenery("#151a2e", "#4d6b5e")
             .Stars(60).Moon(21, 10, 4).Girder()
             .Ground(-30, -5).Ground(5, 30).Pit(-5, 5)
             .Platform(0, -4, 8).Platform(-18, 1, 7).Platform(18, 1, 7)
+            .Steps(-10, -11, -4, -4, 3).Steps(10, -11, 4, -4, 3).Steps(-4, -4, -14.5f, 1, 2).Steps(4, -4, 14.5f, 1, 2)
             .Barrier(-29.4f, -7.5f, 0.4f, 6).Barrier(29.4f, -7.5f, 0.4f, 6)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("SniperRifle", 0, -3).Weapon("AK47", -15.5f, 2).Weapon("AK47", 15.5f, 2).Weapon("Minigun", -11, -10).Weapon("Minigun", 11, -10)
@@ -137,12 +150,13 @@ public static class LevelCatalogue
             .Clouds(2)
             .Ground(-30, 30)
             .Wall(-31, -11, -2, 6.4f).Wall(31, -11, -2, 6.4f)
-            .Platform(-17, 0, 7).Platform(17, 0, 7)
+            .Platform(-17, -3, 7).Platform(17, -3, 7)
+            .Steps(-5.5f, -11, -13.5f, -3, 4).Steps(5.5f, -11, 13.5f, -3, 4)
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
-            .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
+            .Weapon("AK47", -14.5f, -2).Weapon("AK47", 14.5f, -2).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
             .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
-            .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
+            .Spawn(-17.5f, -3).Spawn(17.5f, -3).Spawn(-21.5f).Spawn(21.5f),
     ];
 
     /// <summary>
