@@ -93,10 +93,10 @@ public sealed class LevelLayoutTests
     /// Levels whose high ledges still cannot be reached from the floor. Steps on them so far stood in
     /// the floor fighters' way (computer fighters walk straight at their target and stall under a low
     /// step), which made many more draws; a level leaves this list once it has a way up that blocks
-    /// no walkway.
+    /// no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
-        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Neon Arcade", "Graveyard", "Space Dock"];
+        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Neon Arcade", "Graveyard", "Space Dock", "Colosseum"];
 
     [Theory]
     [MemberData(nameof(Campaign))]

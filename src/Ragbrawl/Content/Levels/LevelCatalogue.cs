@@ -140,10 +140,9 @@ public static class LevelCatalogue
             .Ground(-30, 30)
             .Wall(-31, -11, -2, 6.4f).Wall(31, -11, -2, 6.4f)
             .Platform(-17, 0, 7).Platform(17, 0, 7)
-            .Steps(-5, -11, -13.5f, 0, 5).Steps(5, -11, 13.5f, 0, 5)
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
-            .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -4.5f, -10).Weapon("Minigun", 4.5f, -10)
+            .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
             .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
             .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
     ];
