@@ -6,12 +6,16 @@ namespace Ragbrawl.Tests.Match;
 /// <summary>
 /// The layout of every campaign level, read from its description: every start stands clear of the
 /// weapons and the hazards; and the check that tells which ledges a fighter can reach from the floor
-/// by walking up ramps and jumping (many ledges of the campaign are still out of reach).
+/// by walking up ramps and jumping, and that every ledge of a campaign level is reachable.
 /// </summary>
 public sealed class LevelLayoutTests
 {
-    /// <summary>How far a jump lifts the feet, and how wide a gap a step or a jump takes at the same time.</summary>
-    const float JumpReach = 0.8f, StepGap = 0.8f;
+    /// <summary>
+    /// How high a step a fighter gets onto, and how wide a gap a step or a jump takes at the same time.
+    /// Walking into a slab with the jump held climbs onto it up to 2.6 units above the feet (a
+    /// 3-unit slab stops it): 2 leaves a margin for a clumsy run-up, and takes a crate.
+    /// </summary>
+    const float JumpReach = 2f, StepGap = 0.8f;
 
     /// <summary>The steepest ramp a fighter walks up.</summary>
     const float MaxSlope = 31f;
@@ -64,8 +68,8 @@ public sealed class LevelLayoutTests
     }
 
     [Theory]
-    [InlineData(-4.5f, true)]
-    [InlineData(-3.5f, false)]
+    [InlineData(-3.2f, true)]
+    [InlineData(-2.5f, false)]
     public void The_reach_check_tells_a_ledge_over_a_ramp_from_one_out_of_jumping_reach(float ledgeTop, bool reachable)
     {
         // A ledge reached by a 30 degree ramp, and another beside it either a short hop up or out of a jump's reach.
@@ -83,6 +87,29 @@ public sealed class LevelLayoutTests
         Assert.Equal(reachable, reached.Contains(3));
         // The 58 degree ramp is too steep to walk, so its ledge stays out of reach.
         Assert.DoesNotContain(5, reached);
+    }
+
+    /// <summary>
+    /// Levels whose high ledges still cannot be reached from the floor. Steps on them so far stood in
+    /// the floor fighters' way (computer fighters walk straight at their target and stall under a low
+    /// step), which made many more draws; a level leaves this list once it has a way up that blocks
+    /// no walkway and keeps its draws.
+    /// </summary>
+    static readonly string[] StillOutOfReach =
+        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Neon Arcade", "Graveyard", "Space Dock", "Colosseum"];
+
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void Every_ledge_of_a_campaign_level_is_reachable_from_the_floor(string level)
+    {
+        IReadOnlyList<LevelSurface> surfaces = Design(level).Surfaces;
+        HashSet<int> reached = Reachable(surfaces);
+        var missed = Enumerable.Range(0, surfaces.Count).Where(i => !reached.Contains(i))
+            .Select(i => $"{surfaces[i].Kind} {surfaces[i].Left}-{surfaces[i].Right}").ToList();
+        if (StillOutOfReach.Contains(level))
+            Assert.True(missed.Count > 0, $"{level}: every ledge is reachable now: take it off the list of levels still out of reach");
+        else
+            Assert.True(missed.Count == 0, $"{level}: out of reach: {string.Join("; ", missed)}");
     }
 
     [Theory]

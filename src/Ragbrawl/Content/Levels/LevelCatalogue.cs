@@ -85,6 +85,7 @@ public static class LevelCatalogue
             .Mountains(16)
             .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
             .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
+            .Steps(-5, -11, -10.5f, -6.5f, 2).Steps(5, -11, 10.5f, -6.5f, 2).Steps(-15.5f, -6.5f, -20.5f, 0, 3).Steps(15.5f, -6.5f, 20.5f, 0, 3)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
             .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
@@ -96,6 +97,7 @@ public static class LevelCatalogue
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
             .Saw(0, -11, 1.8f)
             .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Steps(-29.8f, -11, -23.5f, -5, 3).Steps(29.8f, -11, 23.5f, -5, 3).Steps(-14.5f, -5, -4, 1, 3).Steps(14.5f, -5, 4, 1, 3)
             .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 

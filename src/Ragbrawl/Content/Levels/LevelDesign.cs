@@ -102,6 +102,21 @@ public sealed class LevelDesign
         (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1)) : Surface("Ramp", new(x1, y1), new(x0, y0)))
             .Add(p => p.Ramp(new Vector2(x0, y0), new Vector2(x1, y1)));
 
+    /// <summary>
+    /// A flight of thin floating steps from the end of a lower surface at (x0, y0) up to the end of
+    /// a higher one at (x1, y1): the run between is cut into equal cells, one step to a cell with a
+    /// small gap between, each step the same rise higher, so a walking jump takes every one.
+    /// </summary>
+    public LevelDesign Steps(float x0, float y0, float x1, float y1, int count)
+    {
+        float cell = (x1 - x0) / count, rise = (y1 - y0) / (count + 1);
+        for (int i = 0; i < count; i++)
+            Platform(x0 + cell * (i + 0.5f), y0 + rise * (i + 1), MathF.Abs(cell) - StepGap, StepThickness);
+        return this;
+    }
+
+    const float StepGap = 0.4f, StepThickness = 0.5f;
+
     /// <summary>A wall centred on x from bottom to top.</summary>
     public LevelDesign Wall(float x, float bottom, float top, float width = 1.2f) => Add(p => p.Wall(x, bottom, top, width));
 
