@@ -63,7 +63,7 @@ public sealed class Turret : Component
         if (bullet != null)
         {
             bullet.owner = null;
-            if (bullet.Collider != null && ownCollider != null) Collider.IgnoreCollision(bullet.Collider, ownCollider, true);
+            bullet.PassThrough(ownCollider);
             bullet.Body?.AddForce(direction * bulletSpeed);
         }
 

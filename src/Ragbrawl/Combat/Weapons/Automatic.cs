@@ -27,7 +27,7 @@ public sealed class Automatic : Firearm
         if (bullet != null)
         {
             bullet.owner = OwnerNickname();
-            if (bullet.Collider != null && OwnCollider != null) Collider.IgnoreCollision(bullet.Collider, OwnCollider, true);
+            bullet.PassThrough(OwnCollider);
             bullet.Body?.AddForce(direction * bulletSpeed);
         }
 

@@ -34,7 +34,11 @@ public sealed class Rocket : Projectile
 
     protected override Nickname? Shooter => owner;
 
-    protected override void OnDisabled() => owner = null;
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        owner = null;
+    }
 
     protected override void OnContactStart(Contact contact)
     {

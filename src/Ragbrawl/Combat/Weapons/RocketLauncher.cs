@@ -29,7 +29,7 @@ public sealed class RocketLauncher : Firearm
         if (rocket != null)
         {
             rocket.owner = carrierTag?.owner ?? OwnerNickname();
-            if (rocket.Collider != null && OwnCollider != null) Collider.IgnoreCollision(rocket.Collider, OwnCollider, true);
+            rocket.PassThrough(OwnCollider);
             rocket.Body?.AddForce(direction * bulletSpeed);
         }
 
