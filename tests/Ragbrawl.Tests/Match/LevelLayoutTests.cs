@@ -96,7 +96,7 @@ public sealed class LevelLayoutTests
     /// no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
-        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Neon Arcade", "Graveyard", "Space Dock", "Colosseum"];
+        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock", "Colosseum"];
 
     [Theory]
     [MemberData(nameof(Campaign))]

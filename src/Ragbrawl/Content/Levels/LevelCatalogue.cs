@@ -97,7 +97,6 @@ public static class LevelCatalogue
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
             .Saw(0, -11, 1.8f)
             .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
-            .Steps(-29.8f, -11, -23.5f, -5, 3).Steps(29.8f, -11, 23.5f, -5, 3).Steps(-14.5f, -5, -4, 1, 3).Steps(14.5f, -5, 4, 1, 3)
             .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
