@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Combat.Fighter;
 
@@ -15,7 +16,7 @@ public static class HealthLines
     /// <summary>The numbers kept: a readout shows half of the health, which never passes this.</summary>
     public const int Kept = 1000;
 
-    // Process-wide and never cleared; the lines are immutable, so worlds on other threads share them.
+    [ProcessWide("a number's health line reads the same in every run; the lines are immutable and set once, so runs on other threads share them")]
     static readonly string?[] lines = new string?[Kept + 1];
 
     /// <summary>The line that shows the number, from the shared store when it is in 0..<see cref="Kept"/>.</summary>
