@@ -320,8 +320,10 @@ internal sealed class FrameLoop
         foreach (GameObject go in objects)
         {
             if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
-            foreach (Component c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
+            // Indexed: a foreach over the read-only list would box its enumerator for every object.
+            IReadOnlyList<Component> components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !t.IsDestroyed && (includeInactive || t.Enabled)) return t;
         }
         return null;
     }
@@ -331,8 +333,9 @@ internal sealed class FrameLoop
         foreach (GameObject go in objects)
         {
             if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
-            foreach (Component c in go.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) results.Add(t);
+            IReadOnlyList<Component> components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && !t.IsDestroyed && (includeInactive || t.Enabled)) results.Add(t);
         }
     }
 }

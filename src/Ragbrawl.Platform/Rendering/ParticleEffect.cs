@@ -146,6 +146,8 @@ public sealed class ParticleEffect : Component
     protected override void OnEnabled()
     {
         Drawables.Add(Drawables.Particles, this);
+        // A pooled effect is enabled once when its pool is warmed: its particles get their room then, not on its first burst.
+        EnsureCapacity();
         if (PlayOnEnable) Play();
     }
 

@@ -30,6 +30,18 @@ public sealed class HealthTests : IDisposable
     }
 
     [Fact]
+    public void The_shared_health_lines_read_the_number_they_stand_for_and_are_made_once()
+    {
+        // Past both ends of the kept range too, where a line is made fresh each time.
+        for (int n = -3; n <= HealthLines.Kept + 3; n++)
+        {
+            string line = HealthLines.Of(n);
+            Assert.Equal("\n<color=#00FF76FF>" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>", line);
+            if (n >= 0 && n <= HealthLines.Kept) Assert.Same(line, HealthLines.Of(n));
+        }
+    }
+
+    [Fact]
     public void Every_hit_drops_the_carried_weapon_and_death_drops_it_once_more()
     {
         FighterRig.Handles f = rig.Player();

@@ -13,8 +13,6 @@ namespace Ragbrawl.Combat.Fighter;
 /// </summary>
 public sealed class Nickname : Component
 {
-    const string HealthOpen = "\n<color=#00FF76FF>";
-    const string HealthClose = "</color>";
     static readonly Vector3 TagOffset = new(0f, 3f, 0f);
     static readonly Color LiveOutline = Color.FromHex("#0B0F1AE6");
     static readonly Color DeadOutline = Color.FromHex("#F5F7FAE6");
@@ -120,7 +118,7 @@ public sealed class Nickname : Component
         if (readouts.Length != slots) readouts = new string?[slots];
         bool keep = shown >= 0 && shown < slots;
         if (keep && readouts[shown] is string known) return known;
-        string text = nickName + HealthOpen + shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + HealthClose;
+        string text = nickName + HealthLines.Of(shown);
         if (keep) readouts[shown] = text;
         return text;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
 using Ragbrawl.Platform.Rendering;
@@ -17,7 +16,10 @@ public sealed class Barrier : Component
     public SpriteRenderer? sprite;
     public Color showColor = Color.White;
 
-    Sequence? flash;
+    // The glow runs in the frame hook rather than a sequence, so a strike allocates nothing.
+    float alpha;
+    int phase; // 0 dark, 1 glowing up, 2 fading
+    int struckOnFrame;
 
     protected override void OnCreated()
     {
@@ -27,28 +29,45 @@ public sealed class Barrier : Component
 
     protected override void OnContactStart(Contact contact)
     {
-        StopSequence(flash);
-        flash = StartSequence(IShowBarier());
+        if (sprite == null)
+        {
+            phase = 0;
+            return;
+        }
+        sprite.Color = Color.Clear;
+        alpha = 0f;
+        phase = 1;
+        struckOnFrame = Time.FrameCount;
+        Show();
     }
 
-    IEnumerator IShowBarier()
+    protected override void OnFrame()
     {
-        if (sprite == null) yield break;
-        sprite.Color = Color.Clear;
-        Color color = showColor;
-        float j = 0f;
-        while (j < color.A)
+        // The glow steps from the frame after the strike.
+        if (phase == 0 || Time.FrameCount == struckOnFrame) return;
+        alpha += phase == 1 ? StepPerFrame : -StepPerFrame;
+        Show();
+    }
+
+    protected override void OnDisabled() => phase = 0;
+
+    void Show()
+    {
+        if (sprite == null)
         {
-            sprite.Color = color.WithAlpha(j);
-            yield return null;
-            j += StepPerFrame;
+            phase = 0;
+            return;
         }
-        j = color.A;
-        while (j > 0f)
+        if (phase == 1 && alpha >= showColor.A)
         {
-            sprite.Color = color.WithAlpha(j);
-            yield return null;
-            j -= StepPerFrame;
+            alpha = showColor.A;
+            phase = 2;
         }
+        if (phase == 2 && alpha <= 0f)
+        {
+            phase = 0;
+            return;
+        }
+        sprite.Color = showColor.WithAlpha(alpha);
     }
 }
