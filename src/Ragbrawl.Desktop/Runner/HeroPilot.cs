@@ -30,7 +30,7 @@ internal sealed class HeroPilot : IFrameSystem
         GameObject? hero = match.player;
         CharacterParts? parts = hero?.GetComponent<CharacterParts>();
         HeroPower? power = hero?.GetComponent<HeroPower>();
-        CharacterParams? target = hero != null ? Nearest(match, hero) : null;
+        CharacterParams? target = hero != null ? HumanPilot.NearestEnemy(match, hero, CharacterWeapons.BodyPosition(hero)) : null;
         if (parts != null && power != null && target?.charParts != null)
         {
             Vector2 here = parts.spineLower.Position;
@@ -58,24 +58,5 @@ internal sealed class HeroPilot : IFrameSystem
         if (controller == null) return;
         controller = null;
         Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
-    }
-
-    static CharacterParams? Nearest(GameController controller, GameObject hero)
-    {
-        Vector2 here = CharacterWeapons.BodyPosition(hero);
-        CharacterParams? best = null;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < controller.charParams.Count; i++)
-        {
-            CharacterParams p = controller.charParams[i];
-            if (p.GameObject == hero || p.isDeath) continue;
-            float d = Vector2.Distance(here, CharacterWeapons.BodyPosition(p.GameObject));
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = p;
-            }
-        }
-        return best;
     }
 }

@@ -75,7 +75,8 @@ internal sealed class HumanPilot : IFrameSystem
         Input.SetGamepad(Vector2.Zero, Vector2.Zero, false);
     }
 
-    static CharacterParams? NearestEnemy(GameController match, GameObject me, Vector2 here)
+    /// <summary>The nearest living fighter other than <paramref name="me"/>, measured from <paramref name="here"/>.</summary>
+    internal static CharacterParams? NearestEnemy(GameController match, GameObject me, Vector2 here)
     {
         CharacterParams? best = null;
         float bestDistance = float.MaxValue;

@@ -57,24 +57,7 @@ public sealed class MPGame : Component
 
     public void ClosePause() => pausePanel?.SetActive(false);
 
-    public void PlayersState(bool actived, int levelID = 0)
-    {
-        foreach (GameObject fighter in GameObject.FindGameObjectsWithTag("Player"))
-        {
-            MPPhysicsController? physics = fighter.GetComponent<MPPhysicsController>();
-            CharacterParts? parts = fighter.GetComponent<CharacterParts>();
-            if (actived)
-            {
-                physics?.EnablePhysics();
-                parts?.StopReset();
-            }
-            else
-            {
-                physics?.DisablePhysics();
-                parts?.Reset();
-            }
-        }
-    }
+    public void PlayersState(bool actived, int levelID = 0) => NetFighters.SetPlaying(actived);
 
     public void RPCMakeGame()
     {

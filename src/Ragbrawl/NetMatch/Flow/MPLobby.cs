@@ -36,24 +36,7 @@ public sealed class MPLobby : Component
     // "WAITING PLAYERS \n15s" down to "...1s", made once.
     readonly string[] waitTexts = new string[(int)WaitSeconds + 1];
 
-    public void PlayersState(bool actived, int levelID = 0)
-    {
-        foreach (GameObject fighter in GameObject.FindGameObjectsWithTag("Player"))
-        {
-            MPPhysicsController? physics = fighter.GetComponent<MPPhysicsController>();
-            CharacterParts? parts = fighter.GetComponent<CharacterParts>();
-            if (actived)
-            {
-                physics?.EnablePhysics();
-                parts?.StopReset();
-            }
-            else
-            {
-                physics?.DisablePhysics();
-                parts?.Reset();
-            }
-        }
-    }
+    public void PlayersState(bool actived, int levelID = 0) => NetFighters.SetPlaying(actived);
 
     /// <summary>The room's shared countdown: the seconds it has already waited.</summary>
     public void RPCSendTime(float time) => gameStartTimer = time;
