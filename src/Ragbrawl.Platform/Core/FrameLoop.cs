@@ -211,7 +211,8 @@ internal sealed class FrameLoop
         foreach (GameObject go in objects)
             if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesSceneLoad) roots.Add(go);
         foreach (GameObject root in roots) DestroyNow(root);
-        destroyQueue.Clear();
+        // Destroys still queued for objects that survive the load happen at the end of the frame:
+        // dropping them here would leave those objects marked pending and never destroyed.
         Compact();
     }
 

@@ -178,6 +178,22 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void An_object_destroyed_then_kept_through_an_immediate_scene_load_is_still_destroyed()
+    {
+        SceneManager.Register("One", () => new GameObject("from one"));
+        SceneManager.LoadSceneNow("One");
+        var doomed = new GameObject("doomed");
+        GameObject.Destroy(doomed);
+        doomed.SurvivesSceneLoad = true;
+
+        SceneManager.LoadSceneNow("One");
+        Assert.False(doomed.IsDestroyed);
+        host.Frame();
+
+        Assert.True(doomed.IsDestroyed);
+    }
+
+    [Fact]
     public void Seeded_draws_repeat_and_integer_ranges_are_half_open()
     {
         GameRandom.Reseed(42);
