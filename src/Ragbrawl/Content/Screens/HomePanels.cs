@@ -27,7 +27,8 @@ internal static class HomePanels
         // The picture behind the top bar; the middle stays open for the fighters.
         panel.bgImg = Panel(content, "Background", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.Clear);
         panel.bgImg.RaycastTarget = false;
-        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1AD0"));
+        // Opaque enough that a cloud of the sky behind it does not show as a smudge between the pills.
+        Image bar = Panel(content, "Top bar", Top, new Vector2(0f, -75f), new Vector2(1920f, 150f), Color.FromHex("#0B0F1AF4"));
         bar.RaycastTarget = false;
         // Both span the window's whole width, also a window wider than 16:9.
         AcrossTop(panel.bgImg);
