@@ -14,8 +14,9 @@ internal static class BannerLayouts
 {
     public static StartBanner Start(Transform canvas)
     {
-        var size = new Vector2(440f, 248f);
-        GameObject holder = Node(canvas, "StartBanner", new Vector2(1f, 0.5f), new Vector2(-270f, 40f), size);
+        // Left of the right-hand rail, above the fighters' name tags: it covers no control of the home.
+        var size = new Vector2(400f, 225f);
+        GameObject holder = Node(canvas, "StartBanner", new Vector2(1f, 0.5f), new Vector2(-440f, 60f), size);
         var component = holder.AddComponent(new StartBanner());
         GameObject banner = Node(holder.Transform, "Banner", Center, Vector2.Zero, size);
         Image shadow = Panel(banner.Transform, "Shadow", Center, new Vector2(0f, -8f), size + new Vector2(8f, 6f), ShadowColor, 22f);
