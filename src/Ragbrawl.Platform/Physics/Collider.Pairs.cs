@@ -34,6 +34,9 @@ public abstract partial class Collider
     /// </summary>
     public Func<Collider, bool>? AcceptsContact { get; set; }
 
+    /// <summary>Makes room for this many ignored colliders, so that ignoring them later allocates nothing.</summary>
+    public void ReserveIgnored(int count) => (ignored ??= new List<Collider>(count)).EnsureCapacity(count);
+
     /// <summary>Whether contacts with the other collider are ignored.</summary>
     public bool IsIgnoring(Collider other) => Ignores(other);
 
