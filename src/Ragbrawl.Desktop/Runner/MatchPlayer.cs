@@ -136,8 +136,7 @@ internal sealed class MatchPlayer
         while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
-            // The countdown (the level's weapons dropping in) and the release itself are the match's start.
-            bool inPlay = before == GameController.GameState.InGame && FightersReleased(controller);
+            bool inPlay = MatchPhase.InPlay(controller);
             long engineBefore = EngineBytes();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
@@ -204,10 +203,6 @@ internal sealed class MatchPlayer
 
     /// <summary>What the physics engine allocated so far in this run's world.</summary>
     static long EngineBytes() => Runtime.Physics is Ragbrawl.Platform.Physics.PhysicsWorld physics ? physics.EngineAllocatedBytes : 0;
-
-    /// <summary>The player's fighter has its physics on: the countdown is over and the fight is on.</summary>
-    static bool FightersReleased(GameController controller) =>
-        controller.player?.GetComponent<PhysicsController>() is { physicsState: true };
 
     void FindTorsos(GameController controller)
     {

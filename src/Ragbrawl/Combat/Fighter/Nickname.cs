@@ -113,15 +113,19 @@ public sealed class Nickname : Component
     }
 
     /// <summary>
-    /// Makes every readout of the name before the match, so a hit in the fight only picks one: a
-    /// fighter's health line is new after almost every hit.
+    /// Makes (and has the tag parse) every readout of the name before the match, so a hit in the
+    /// fight only picks one: a fighter's health line is new after almost every hit.
     /// </summary>
     void PrepareReadouts()
     {
         if (charParams == null) return;
         if (!ReferenceEquals(shownName, nickName)) Array.Clear(readouts);
         shownName = nickName;
-        for (int shown = Math.Max(charParams.maxHealth, 0); shown >= 0; shown--) Readout(shown);
+        for (int shown = Math.Max(charParams.maxHealth, 0); shown >= 0; shown--)
+        {
+            string readout = Readout(shown);
+            textMesh?.Prepare(readout);
+        }
     }
 
     string Readout(int shown)
