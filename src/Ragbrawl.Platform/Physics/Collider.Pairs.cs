@@ -120,8 +120,11 @@ public abstract partial class Collider
     void Refilter()
     {
         if (fixture == null || shelved) return;
+        // The engine files the fixture's boxes as moved (its move list may grow): its allocation, not ours.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Category with = fixture.CollidesWith;
         fixture.CollidesWith = with == Category.None ? Category.Cat1 : Category.None;
         fixture.CollidesWith = with;
+        world?.CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -39,8 +39,8 @@ public abstract class Firearm : Weapon
     /// <summary>Muzzle flash, or none.</summary>
     public ParticleEffect? shootEffect;
 
-    /// <summary>Room for a carrier's colliders and the rounds in flight that pass through the weapon.</summary>
-    const int IgnoredRoom = 32;
+    /// <summary>Room for a carrier's colliders (three a segment) and the rounds in flight that pass through the weapon.</summary>
+    const int IgnoredRoom = 64;
 
     // The carrier's colliders that this weapon's collider passes through while it is held.
     readonly List<Collider> carrierColliders = new(IgnoredRoom);

@@ -61,7 +61,7 @@ public static class WeaponContent
         (TouchSmoke, 90, false),
         (PlayerBullet, 10, true),
         (Sparks, 40, false),
-        (PlayerHit, 50, false),
+        (PlayerHit, 200, false),
         (TurretBullet, 8, true),
         (Rocket, 6, true),
         (Explosion, 6, false),
@@ -79,7 +79,8 @@ public static class WeaponContent
     /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
     /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
     /// (a web every 0.4 s lives up to 2 s in the open). Bushes shed leaves for every segment that
-    /// passes: a fight in a bush keeps over seventy bursts alive at once. Warming an effect draws
+    /// passes: a fight in a bush keeps over seventy bursts alive at once; a fight on the factory's
+    /// belts and saws well over a hundred hit puffs. Warming an effect draws
     /// nothing from the random source (it plays when taken), so the counts never change a fight.
     /// </summary>
     /// <param name="withShots">
