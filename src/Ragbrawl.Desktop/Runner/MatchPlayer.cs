@@ -136,6 +136,7 @@ internal sealed class MatchPlayer
         while (Time.ElapsedSeconds < limit && !ShutdownSignals.Requested)
         {
             GameController.GameState before = controller.currentState;
+            bool inPlay = MatchPhase.InPlay(controller);
             long engineBefore = EngineBytes();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
@@ -150,6 +151,12 @@ internal sealed class MatchPlayer
                 record.SteadyBytes += allocated;
                 record.SteadyEngineBytes += engine;
                 record.SteadyFrames++;
+                if (inPlay)
+                {
+                    record.PlayBytes += allocated;
+                    record.PlayEngineBytes += engine;
+                    record.PlayFrames++;
+                }
             }
             if (!released && after == GameController.GameState.InGame)
             {

@@ -95,6 +95,10 @@ internal sealed class MatchRecord
     public long SteadyBytes;
     public long SteadyEngineBytes;
     public long SteadyFrames;
+    // The frames of play: from the one after the fighters' release to the end.
+    public long PlayBytes;
+    public long PlayEngineBytes;
+    public long PlayFrames;
     public long OverallBytes;
     public long OverallFrames;
     public int Worker;
@@ -244,6 +248,9 @@ internal sealed class MatchRecord
             json.WriteNumber("steadyBytes", SteadyBytes);
             json.WriteNumber("steadyEngineBytes", SteadyEngineBytes);
             json.WriteNumber("steadyFrames", SteadyFrames);
+            json.WriteNumber("playBytes", PlayBytes);
+            json.WriteNumber("playEngineBytes", PlayEngineBytes);
+            json.WriteNumber("playFrames", PlayFrames);
             json.WriteNumber("overallBytes", OverallBytes);
             json.WriteNumber("overallFrames", OverallFrames);
             json.WriteNumber("objects", ObjectsAtEnd);
@@ -297,6 +304,9 @@ internal sealed class MatchRecord
                 SteadyBytes = e.GetProperty("steadyBytes").GetInt64(),
                 SteadyEngineBytes = e.GetProperty("steadyEngineBytes").GetInt64(),
                 SteadyFrames = e.GetProperty("steadyFrames").GetInt64(),
+                PlayBytes = e.GetProperty("playBytes").GetInt64(),
+                PlayEngineBytes = e.GetProperty("playEngineBytes").GetInt64(),
+                PlayFrames = e.GetProperty("playFrames").GetInt64(),
                 OverallBytes = e.GetProperty("overallBytes").GetInt64(),
                 OverallFrames = e.GetProperty("overallFrames").GetInt64(),
                 ObjectsAtEnd = e.GetProperty("objects").GetInt32(),

@@ -39,6 +39,15 @@ internal sealed partial class RunReport
         return list.Count == 0 ? 0 : list.Average(value);
     }
 
+    /// <summary>Bytes per frame of play (after the fighters' release) once a process is warm, and the engine's share; null when none was played warm.</summary>
+    (double play, long playFrames, double engine)? PlayAllocation()
+    {
+        var warm = Played.Where(static m => m.Warm).ToList();
+        long frames = warm.Sum(static m => m.PlayFrames);
+        if (frames == 0) return null;
+        return (warm.Sum(static m => m.PlayBytes) / (double)frames, frames, warm.Sum(static m => m.PlayEngineBytes) / (double)frames);
+    }
+
     /// <summary>Bytes per frame once a process is warm (from its second match on); null when no match was warm.</summary>
     (double steady, long steadyFrames, double overall, double engine)? Allocation()
     {
@@ -171,6 +180,8 @@ internal sealed partial class RunReport
             text.AppendLine(c, $"allocated per frame after warm-up: {steady:0.0} bytes in the match ({frames} frames), {overall:0.0} with starts and ends");
             text.AppendLine(c, $"of the match's: {engine:0.0} bytes by the physics engine inside its step, {steady - engine:0.0} by the game and the runtime");
         }
+        if (PlayAllocation() is var (play, playFrames, playEngine))
+            text.AppendLine(c, $"of play (after the fighters' release, {playFrames} frames): {play:0.0} bytes a frame, {playEngine:0.0} by the physics engine inside its step, {play - playEngine:0.0} by the game and the runtime");
         foreach (IGrouping<int, MatchRecord> worker in Played.GroupBy(static m => m.Worker).OrderBy(static g => g.Key))
         {
             MatchRecord[] s = Samples(worker.ToList());

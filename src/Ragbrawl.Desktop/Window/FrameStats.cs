@@ -22,6 +22,9 @@ internal sealed class FrameStats
     long allocatedAtUpdate, allocatedAtDraw;
     long drawBytesTotal, engineBytesTotal;
     Stretch stretch;
+    Stretch play, warmPlay;
+    int matchesInPlay;
+    bool wasInPlay;
 
     /// <summary>The figures of the frames since the last stretch line.</summary>
     struct Stretch
@@ -46,9 +49,10 @@ internal sealed class FrameStats
 
     /// <summary>
     /// Called when the frame's drawing was submitted, with the interval since the previous frame in
-    /// seconds and what the physics engine allocated in the frame's update.
+    /// seconds, what the physics engine allocated in the frame's update, and whether the frame was
+    /// one of a match in play (from the fighters' release to the end), whose figures are kept apart.
     /// </summary>
-    public void EndFrame(float interval, long engineBytes)
+    public void EndFrame(float interval, long engineBytes, bool inPlay = false)
     {
         long end = Stopwatch.GetTimestamp();
         long allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
@@ -66,6 +70,14 @@ internal sealed class FrameStats
         stretch.DrawBytes += allocatedAtEnd - allocatedAtDraw;
         stretch.EngineBytes += engineBytes;
         if (stretch.Frames == StretchFrames) LogStretch();
+        if (inPlay && !wasInPlay) matchesInPlay++;
+        wasInPlay = inPlay;
+        if (inPlay)
+        {
+            Tally(ref play, allocatedAtEnd, engineBytes);
+            // The first match of the window makes what every match after it finds made.
+            if (matchesInPlay > 1) Tally(ref warmPlay, allocatedAtEnd, engineBytes);
+        }
         intervalTotal += interval * 1000.0;
         updateTotal += update;
         drawTotal += draw;
@@ -75,6 +87,17 @@ internal sealed class FrameStats
             worstFrame = frames;
         }
     }
+
+    void Tally(ref Stretch s, long allocatedAtEnd, long engineBytes)
+    {
+        s.Frames++;
+        s.UpdateBytes += allocatedAtDraw - allocatedAtUpdate;
+        s.DrawBytes += allocatedAtEnd - allocatedAtDraw;
+        s.EngineBytes += engineBytes;
+    }
+
+    static string PlayFigures(string what, Stretch s) => s.Frames == 0 ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"; {what} {s.Frames} frames: {(s.UpdateBytes + s.DrawBytes) / (double)s.Frames:0.0} bytes allocated per frame (update {(s.UpdateBytes - s.EngineBytes) / (double)s.Frames:0.0}, physics engine {s.EngineBytes / (double)s.Frames:0.0}, drawing {s.DrawBytes / (double)s.Frames:0.0})");
 
     void LogStretch()
     {
@@ -91,7 +114,8 @@ internal sealed class FrameStats
         if (n <= 0) return $"frames: {frames} (too few to time)";
         double interval = intervalTotal / n, update = updateTotal / n, draw = drawTotal / n;
         double allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)n;
+        string inPlay = PlayFigures($"in play ({matchesInPlay} matches)", play) + PlayFigures("in play after the first match", warmPlay);
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frames: {frames}; average frame {interval:0.00} ms ({1000.0 / Math.Max(interval, 1e-3):0.0} fps); average work {update + draw:0.00} ms (update {update:0.00}, draw {draw:0.00}); worst work {worstWork:0.00} ms (frame {worstFrame}); {allocated:0} bytes allocated per frame (drawing {drawBytesTotal / (double)n:0}, physics engine {engineBytesTotal / (double)n:0})");
+            $"frames: {frames}; average frame {interval:0.00} ms ({1000.0 / Math.Max(interval, 1e-3):0.0} fps); average work {update + draw:0.00} ms (update {update:0.00}, draw {draw:0.00}); worst work {worstWork:0.00} ms (frame {worstFrame}); {allocated:0} bytes allocated per frame (drawing {drawBytesTotal / (double)n:0}, physics engine {engineBytesTotal / (double)n:0}){inPlay}");
     }
 }

@@ -1,4 +1,6 @@
 using Ragbrawl.Content;
+using Ragbrawl.Desktop.Runner;
+using Ragbrawl.Match;
 using Ragbrawl.Foundation.Languages;
 using Ragbrawl.Foundation.Settings;
 using Ragbrawl.Screens;
@@ -224,6 +226,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) pendingScreenshot ??= options.ScreenshotPath ?? ScreenshotInSaveFolder();
 
             long engineBefore = EngineBytes();
+            bool playBefore = MatchPhase.InPlay(GameController.instance);
             stats.BeginUpdate();
             Runtime.Frame(dt);
             ui.Build();
@@ -234,7 +237,7 @@ internal sealed unsafe class GameWindow : IScreenBackend
             ui.DrawWorldCanvases();
             ui.DrawScreenCanvases();
             Rlgl.DrawRenderBatchActive();
-            stats.EndFrame(dt, EngineBytes() - engineBefore);
+            stats.EndFrame(dt, EngineBytes() - engineBefore, playBefore && MatchPhase.InPlay(GameController.instance));
             if (last && options.ScreenshotPath != null) pendingScreenshot ??= options.ScreenshotPath;
             if (pendingScreenshot != null) WriteScreenshot(pendingScreenshot);
             pendingScreenshot = null;

@@ -22,6 +22,8 @@ internal sealed class PoolState
             go.SetActive(false);
             FreeList(path).Push(go);
         }
+        // Every warmed instance may be out at once: the set holds them all without growing mid-fight.
+        inUse.EnsureCapacity(CreatedCount);
     }
 
     internal GameObject? Take(string path)

@@ -34,6 +34,9 @@ public abstract partial class Collider
     /// </summary>
     public Func<Collider, bool>? AcceptsContact { get; set; }
 
+    /// <summary>Makes room for this many ignored colliders, so that ignoring them later allocates nothing.</summary>
+    public void ReserveIgnored(int count) => (ignored ??= new List<Collider>(count)).EnsureCapacity(count);
+
     /// <summary>Whether contacts with the other collider are ignored.</summary>
     public bool IsIgnoring(Collider other) => Ignores(other);
 
@@ -117,8 +120,11 @@ public abstract partial class Collider
     void Refilter()
     {
         if (fixture == null || shelved) return;
+        // The engine files the fixture's boxes as moved (its move list may grow): its allocation, not ours.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Category with = fixture.CollidesWith;
         fixture.CollidesWith = with == Category.None ? Category.Cat1 : Category.None;
         fixture.CollidesWith = with;
+        world?.CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     readonly List<RigidBody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<IPhysicsPending> pending = new();
-    readonly List<ContactRecord> records = new();
+    // Room for the touches that begin in one step of a crowded brawl, so the list never grows mid-fight.
+    readonly List<ContactRecord> records = new(256);
     readonly List<Collider> pairOffers = new();
     readonly Contact contactView = new();
     readonly Overlap overlapView = new();

@@ -25,16 +25,33 @@ public sealed class TextMesh : Component
     public float OutlineWidth = 0.09f;
 
     readonly List<RichTextRun> runs = new();
+    List<RichTextRun> shownRuns;
     string? parsedText;
+
+    // Texts parsed ahead (every readout of a name tag), by reference: showing one parses nothing.
+    Dictionary<string, List<RichTextRun>>? prepared;
+
+    public TextMesh() => shownRuns = runs;
+
+    /// <summary>Parses a text this mesh will show later, so that showing it then allocates nothing.</summary>
+    public void Prepare(string text)
+    {
+        prepared ??= new Dictionary<string, List<RichTextRun>>(ReferenceEqualityComparer.Instance);
+        if (prepared.ContainsKey(text)) return;
+        var parsed = new List<RichTextRun>(2);
+        RichText.Parse(text, parsed);
+        prepared[text] = parsed;
+    }
 
     /// <summary>The styled pieces of <see cref="Text"/>, parsed again only when it changes. Read it, do not keep it.</summary>
     public List<RichTextRun> GetRuns()
     {
         string text = Text ?? "";
-        if (ReferenceEquals(text, parsedText)) return runs;
+        if (ReferenceEquals(text, parsedText)) return shownRuns;
         parsedText = text;
+        if (prepared != null && prepared.TryGetValue(text, out List<RichTextRun>? ready)) return shownRuns = ready;
         RichText.Parse(text, runs);
-        return runs;
+        return shownRuns = runs;
     }
 
     protected override void OnEnabled() => Drawables.Add(Drawables.Texts, this);

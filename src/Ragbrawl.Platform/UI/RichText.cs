@@ -10,11 +10,74 @@ namespace Ragbrawl.Platform.UI;
 /// </summary>
 public static class RichText
 {
+    /// <summary>Colour tags open at once that the parse keeps on the stack; deeper nesting takes the slower way.</summary>
+    const int StackedColors = 16;
+
+    /// <summary>
+    /// Fills <paramref name="runs"/> with the styled pieces of the text. Each piece is a part of the
+    /// text between tags (the text itself when it has no tags), so a parse allocates only the
+    /// pieces of a text that carries tags.
+    /// </summary>
     public static void Parse(string text, List<RichTextRun> runs)
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
+        if (text.IndexOf('<') < 0)
+        {
+            runs.Add(new RichTextRun(text, null, false));
+            return;
+        }
 
+        Span<Color> colors = stackalloc Color[StackedColors];
+        int open = 0, italic = 0, bold = 0;
+        int start = 0, i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                int close = text.IndexOf('>', i + 1);
+                if (close > i && IsTag(text.AsSpan(i + 1, close - i - 1), open, italic, bold))
+                {
+                    ReadOnlySpan<char> tag = text.AsSpan(i + 1, close - i - 1);
+                    if (open == StackedColors && !tag.SequenceEqual("/color") && tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+                    {
+                        ParseNested(text, runs);
+                        return;
+                    }
+                    Add(runs, Piece(text, start, i), open > 0 ? colors[open - 1] : null, italic, bold);
+                    if (tag.SequenceEqual("i")) italic++;
+                    else if (tag.SequenceEqual("b")) bold++;
+                    else if (tag.SequenceEqual("/i")) italic--;
+                    else if (tag.SequenceEqual("/b")) bold--;
+                    else if (tag.SequenceEqual("/color")) open--;
+                    else if (TryParseColor(tag[6..], out Color c)) colors[open++] = c;
+                    i = close + 1;
+                    start = i;
+                    continue;
+                }
+            }
+            i++;
+        }
+        Add(runs, Piece(text, start, text.Length), open > 0 ? colors[open - 1] : null, italic, bold);
+    }
+
+    static string? Piece(string text, int start, int end) =>
+        end <= start ? null : start == 0 && end == text.Length ? text : text.Substring(start, end - start);
+
+    static void Add(List<RichTextRun> runs, string? piece, Color? color, int italic, int bold)
+    {
+        if (piece == null) return;
+        var run = new RichTextRun(piece, color, italic > 0, bold > 0);
+        // Neighbouring pieces of one style become one run, so a tag that changes nothing splits nothing.
+        if (runs.Count > 0 && runs[^1].Color == run.Color && runs[^1].Italic == run.Italic && runs[^1].Bold == run.Bold)
+            runs[^1] = runs[^1] with { Text = runs[^1].Text + run.Text };
+        else runs.Add(run);
+    }
+
+    /// <summary>The same parse with colour tags nested deeper than the stack holds.</summary>
+    static void ParseNested(string text, List<RichTextRun> runs)
+    {
+        runs.Clear();
         var colors = new List<Color>();
         int italic = 0, bold = 0;
         var pending = new System.Text.StringBuilder();

@@ -9,11 +9,14 @@ namespace Ragbrawl.Development;
 /// "MatchTest": the play scene, where a campaign match starts by itself on the level named by the
 /// environment variable RAGBRAWL_LEVEL (a campaign number, default 0) with the player's fighter
 /// steered by the computer, so that a window shows a real match in play with nobody at the keys
-/// (for screenshots of the levels).
+/// (for screenshots of the levels). With RAGBRAWL_MATCHES set to N, the level is restarted from its
+/// result panel until N matches have been played (for figures of a window that has played before).
 /// </summary>
 public static class MatchTestScene
 {
     public const string Name = "MatchTest";
+
+    public const string MatchesVariable = "RAGBRAWL_MATCHES";
 
     public static void Build()
     {
@@ -24,9 +27,12 @@ public static class MatchTestScene
     sealed class Starter : Component
     {
         int frames;
+        int matchesLeft = int.TryParse(Environment.GetEnvironmentVariable(MatchesVariable), out int n) ? n : 1;
+        bool ended;
 
         protected override void OnFrame()
         {
+            RestartWhenOver();
             // A few frames for the scene to settle, as a player would take to press PLAY.
             if (++frames != 30) return;
             GameController? controller = GameController.instance;
@@ -36,6 +42,16 @@ public static class MatchTestScene
             // The home steps aside as it does for a level chosen on the level select.
             Ragbrawl.Screens.UIManager.Instance.HidePanel<Ragbrawl.Screens.Home.MainPanel>();
             Ragbrawl.Screens.Campaign.CampaignFlow.StartLevel(level);
+        }
+
+        /// <summary>Once the results show, the next match starts as the result panel's restart starts it.</summary>
+        void RestartWhenOver()
+        {
+            GameController? controller = GameController.instance;
+            if (controller == null || frames < 30) return;
+            bool over = controller.currentState == GameController.GameState.EndLevel && Time.TimeScale > 0f;
+            if (over && !ended && --matchesLeft > 0) Ragbrawl.Screens.Campaign.CampaignFlow.Restart();
+            ended = over;
         }
 
         static void SteerByComputer(GameObject fighter)

@@ -144,6 +144,42 @@ public sealed class ContactDamageTests : IDisposable
         Assert.Equal(own, chest.partRounder.lowerSprite!.Color);
     }
 
+    [Fact]
+    public void A_segment_hit_as_its_fighter_dies_fades_back_though_death_switched_it_off()
+    {
+        SpriteRenderer sprite = chest.GetComponent<SpriteRenderer>()!;
+        Color own = sprite.Color;
+        chest.Damage(null);
+        victim.Params.Damage(500, null);
+        Assert.False(chest.Enabled);
+
+        rig.Host.Frames(60);   // 50 steps: half way back
+        Assert.Equal(Color.Lerp(own, BodyPart.FlashColor, 0.5f).R, sprite.Color.R, 2);
+        rig.Host.Frames(62);
+        Assert.Equal(own, sprite.Color);
+        Assert.True(chest.IsFlashing);   // the second of rest after the fade
+        rig.Host.Frames(61);
+        Assert.False(chest.IsFlashing);
+    }
+
+    [Fact]
+    public void A_flurry_of_hits_allocates_nothing_and_each_hit_starts_the_flash_over()
+    {
+        SpriteRenderer sprite = chest.GetComponent<SpriteRenderer>()!;
+        long allocated = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            chest.Damage(null);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(BodyPart.FlashColor, sprite.Color);
+            rig.Host.Frames(i * 12);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(190, victim.Params.health);
+    }
+
     static void Touch(BodyPart part, Collider other, Vector2 relativeVelocity, Vector2? point = null)
     {
         var contact = new Contact

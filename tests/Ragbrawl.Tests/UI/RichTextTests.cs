@@ -49,6 +49,48 @@ public sealed class RichTextTests
         Assert.Equal("<color=#FFFFFFFF>b</color>", text.PlainText);
     }
 
+    [Fact]
+    public void Colours_nested_deeper_than_the_parse_keeps_at_hand_still_close_in_order()
+    {
+        string input = string.Concat(Enumerable.Range(0, 20).Select(i => i % 2 == 0 ? "<color=#FF0000FF>" : "<color=#00FF00FF>")) + "in</color>out";
+        var runs = new List<RichTextRun>();
+        RichText.Parse(input, runs);
+
+        Assert.Equal("in|#00FF00FF|- ; out|#FF0000FF|-", string.Join(" ; ", runs.Select(Describe)));
+    }
+
+    [Theory]
+    [InlineData("0:29")]
+    [InlineData("Player\n")]
+    public void A_text_without_tags_is_its_own_run_and_parsing_it_allocates_nothing(string input)
+    {
+        var runs = new List<RichTextRun>(4);
+        RichText.Parse(input, runs);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RichText.Parse(input, runs);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(input, Assert.Single(runs).Text);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_prepared_text_shows_without_a_parse()
+    {
+        var mesh = new TextMesh();
+        string readout = "Wobbles\n<color=#00FF76FF>87</color>";
+        mesh.Prepare(readout);
+        mesh.Text = readout;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        List<RichTextRun> runs = mesh.GetRuns();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Wobbles\n|-|- ; 87|#00FF76FF|-", string.Join(" ; ", runs.Select(Describe)));
+        mesh.Text = "<i>other</i>";
+        Assert.Equal("other|-|i", string.Join(" ; ", mesh.GetRuns().Select(Describe)));
+    }
+
     static string Describe(RichTextRun r)
     {
         string color = r.Color is Color c ? Hex(c) : "-";

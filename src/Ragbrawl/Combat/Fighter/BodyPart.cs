@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Physics;
@@ -9,7 +8,7 @@ namespace Ragbrawl.Combat.Fighter;
 /// <summary>
 /// One damageable segment: turns contacts into landing, touch smoke, damage and hit sparks, and
 /// flashes when hurt. A hit restarts the flash, so there is no invulnerability window; the
-/// running flash is started over rather than replaced, so a flurry of hits allocates nothing.
+/// flash is a few fields stepped by its fighter, so a flurry of hits allocates nothing.
 /// </summary>
 public sealed class BodyPart : Component
 {
@@ -31,22 +30,50 @@ public sealed class BodyPart : Component
     public bool endlessDamage;
 
     SpriteRenderer? sprite;
-    Sequence? flash;
+    // The flash: the next colour step to show, the physics step it was last shown in, and the
+    // second of rest after it has faded (a hit then still counts as one on a flashing segment).
     int flashStep;
+    long flashShownAt;
+    bool flashing, resting;
+    float restUntil;
 
-    /// <summary>Starts the damage sequence of this segment (or starts the running one over).</summary>
+    /// <summary>The segment is flashing or resting after its flash: a hit now starts the flash over.</summary>
+    public bool IsFlashing => flashing;
+
+    /// <summary>Deals the hit and starts the flash of this segment (or starts the running one over).</summary>
     public void Damage(Nickname? damager)
     {
-        if (flash is not { IsRunning: true })
-        {
-            flash = StartSequence(DamageSequence(damager));
-            return;
-        }
         if (!allowDamage) return;
         if (charParams != null) FighterDamage.Deal(charParams, 1, damager);
-        // Show the first colour now, as a new sequence would, and go on from there at the next step.
         ShowFlash(0);
         flashStep = 1;
+        flashShownAt = Time.StepCount;
+        resting = false;
+        flashing = true;
+    }
+
+    /// <summary>
+    /// One physics step of the flash: red fades back to the segment's own colour over 101 steps,
+    /// then the segment rests a second. The segment steps it while enabled and its fighter while
+    /// death has switched the segment off; a second call in the same step does nothing.
+    /// </summary>
+    internal void StepFlash()
+    {
+        if (!flashing || Time.StepCount <= flashShownAt) return;
+        flashShownAt = Time.StepCount;
+        if (flashStep > FlashSteps)
+        {
+            if (!resting)
+            {
+                resting = true;
+                restUntil = Time.Elapsed + 1f;
+            }
+            if (Time.Elapsed < restUntil) return;
+            flashing = resting = false;
+            return;
+        }
+        resting = false;
+        ShowFlash(flashStep++);
     }
 
     protected override void OnCreated() => rb = GetComponent<RigidBody>();
@@ -61,8 +88,15 @@ public sealed class BodyPart : Component
         partRounder = GetComponent<PartRounder>();
     }
 
+    // A segment whose object goes inactive stops its flash where it is.
+    protected override void OnDisabled()
+    {
+        if (!GameObject.ActiveInHierarchy) flashing = resting = false;
+    }
+
     protected override void OnPhysicsStep()
     {
+        StepFlash();
         if (downForce && rb != null) rb.AddForce(new Vector2(forceOffset.X, forceOffset.Y) * downForcePower);
     }
 
@@ -105,22 +139,6 @@ public sealed class BodyPart : Component
     }
 
     void RestartDamage(Contact contact) => Damage(contact.OtherObject.Root.GetComponent<Nickname>());
-
-    IEnumerator DamageSequence(Nickname? damager)
-    {
-        if (!allowDamage) yield break;
-        if (charParams != null) FighterDamage.Deal(charParams, 1, damager);
-        // Red fades back to the segment's own colour over 101 steps, then the segment rests a second.
-        // A hit meanwhile sets the step back to the start.
-        flashStep = 0;
-        while (flashStep <= FlashSteps)
-        {
-            ShowFlash(flashStep++);
-            yield return Wait.PhysicsStep;
-            float restUntil = Time.Elapsed + 1f;
-            while (flashStep > FlashSteps && Time.Elapsed < restUntil) yield return Wait.PhysicsStep;
-        }
-    }
 
     /// <summary>
     /// The colour a hit segment flashes: a hot pink that no fighter's skin wears, so a hit enemy

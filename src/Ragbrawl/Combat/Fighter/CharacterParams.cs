@@ -115,6 +115,13 @@ public sealed class CharacterParams : Component
         health *= 2;
     }
 
+    // Death switches the segments off; their flashes still fade back.
+    protected override void OnPhysicsStep()
+    {
+        if (!isDeath) return;
+        for (int i = 0; i < bodyParts.Count; i++) bodyParts[i].StepFlash();
+    }
+
     IEnumerator IDestroyBubble()
     {
         yield return Wait.Seconds(BubbleSeconds);

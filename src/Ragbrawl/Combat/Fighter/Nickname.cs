@@ -51,6 +51,7 @@ public sealed class Nickname : Component
     public void Reset()
     {
         ForgetReadout();
+        PrepareReadouts();
         if (textMesh == null) return;
         textMesh.Text = nickName;
         textMesh.Color = tagColor ?? (IsComputer ? Color.Red : Color.White);
@@ -109,6 +110,22 @@ public sealed class Nickname : Component
         shownHealth = shown;
         shownName = nickName;
         textMesh.Text = Readout(shown);
+    }
+
+    /// <summary>
+    /// Makes (and has the tag parse) every readout of the name before the match, so a hit in the
+    /// fight only picks one: a fighter's health line is new after almost every hit.
+    /// </summary>
+    void PrepareReadouts()
+    {
+        if (charParams == null) return;
+        if (!ReferenceEquals(shownName, nickName)) Array.Clear(readouts);
+        shownName = nickName;
+        for (int shown = Math.Max(charParams.maxHealth, 0); shown >= 0; shown--)
+        {
+            string readout = Readout(shown);
+            textMesh?.Prepare(readout);
+        }
     }
 
     string Readout(int shown)

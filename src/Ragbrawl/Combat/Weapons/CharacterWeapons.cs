@@ -41,10 +41,11 @@ public sealed class CharacterWeapons : Component
 
     public float findTimer;
 
-    // Rebuilt by every target choice (cleared and refilled, so choosing allocates nothing).
-    public List<GameObject> players = new();
-    public List<GameObject> weapons = new();
-    public List<GameObject> unusedWeapons = new();
+    // Rebuilt by every target choice (cleared and refilled, so choosing allocates nothing), with
+    // room for the fighters and the weapons of a level from the start.
+    public List<GameObject> players = new(8);
+    public List<GameObject> weapons = new(32);
+    public List<GameObject> unusedWeapons = new(32);
 
     bool IsComputer => charControll != null && charControll.isAI;
 

@@ -39,11 +39,14 @@ public abstract class Firearm : Weapon
     /// <summary>Muzzle flash, or none.</summary>
     public ParticleEffect? shootEffect;
 
+    /// <summary>Room for a carrier's colliders (three a segment) and the rounds in flight that pass through the weapon.</summary>
+    const int IgnoredRoom = 64;
+
     // The carrier's colliders that this weapon's collider passes through while it is held.
-    readonly List<Collider> carrierColliders = new();
+    readonly List<Collider> carrierColliders = new(IgnoredRoom);
 
     /// <summary>What one run keeps: the list a pick-up reads the carrier's colliders into.</summary>
-    sealed class RunState { public readonly List<Collider> scratch = new(); }
+    sealed class RunState { public readonly List<Collider> scratch = new(IgnoredRoom); }
     static RunState Run => World.Current.Get<RunState>();
 
     /// <summary>The weapon's own body.</summary>
@@ -127,6 +130,9 @@ public abstract class Firearm : Weapon
     {
         Body = GetComponent<RigidBody>();
         OwnCollider = GetComponent<Collider>();
+        // Made with the weapon, not at its first pick-up or shot in the middle of a fight.
+        OwnCollider?.ReserveIgnored(IgnoredRoom);
+        _ = Run;
     }
 
     protected override void OnPhysicsStep()

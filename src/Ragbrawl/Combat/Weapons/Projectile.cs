@@ -25,7 +25,10 @@ public abstract class Projectile : Component
     {
         Body = GetComponent<RigidBody>();
         Collider = GetComponent<Collider>();
-        if (Collider != null) Collider.AcceptsContact = AcceptsContact;
+        if (Collider == null) return;
+        Collider.AcceptsContact = AcceptsContact;
+        // The gun it is fired from: ignored with room made now, not at the shot.
+        Collider.ReserveIgnored(1);
     }
 
     /// <summary>The shooter's name tag, if a fighter fired it.</summary>

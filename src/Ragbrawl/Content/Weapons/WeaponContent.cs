@@ -60,13 +60,13 @@ public static class WeaponContent
     [
         (TouchSmoke, 90, false),
         (PlayerBullet, 10, true),
-        (Sparks, 20, false),
-        (PlayerHit, 50, false),
+        (Sparks, 40, false),
+        (PlayerHit, 200, false),
         (TurretBullet, 8, true),
         (Rocket, 6, true),
         (Explosion, 6, false),
         (Splash, 2, true),
-        (Leaves, 6, false),
+        (Leaves, 120, false),
         (RepulsorForce, 3, true),
         (RepulsorShoot, 3, false),
         (SpiderWeb, 8, true),
@@ -78,7 +78,10 @@ public static class WeaponContent
     /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
     /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
     /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
-    /// (a web every 0.4 s lives up to 2 s in the open).
+    /// (a web every 0.4 s lives up to 2 s in the open). Bushes shed leaves for every segment that
+    /// passes: a fight in a bush keeps over seventy bursts alive at once; a fight on the factory's
+    /// belts and saws well over a hundred hit puffs. Warming an effect draws
+    /// nothing from the random source (it plays when taken), so the counts never change a fight.
     /// </summary>
     /// <param name="withShots">
     /// False warms only the effects that are particles and leaves the shots (bullets, rockets,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Foundation.Saving;
+using Ragbrawl.Platform;
 
 namespace Ragbrawl.Foundation.Wallet;
 
@@ -17,6 +18,12 @@ public sealed class EnergyRefillClock
     int shownSeconds = -1;
 
     public EnergyRefillClock(KitAccount manager) => this.manager = manager;
+
+    const int TextsKept = 60 * 60;
+
+    // The home's clock changes its text every second, in a match too (the home stays under it).
+    [ProcessWide("the timer texts of an hour, made once and never written again")]
+    static readonly string[] texts = MakeTexts();
 
     /// <summary>The timer text, "m:s" without leading zeros.</summary>
     public string TimerText { get; private set; } = "0:0";
@@ -61,6 +68,17 @@ public sealed class EnergyRefillClock
         if (minutes == shownMinutes && seconds == shownSeconds) return;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        TimerText = minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
+        int kept = minutes * 60 + seconds;
+        TimerText = minutes >= 0 && seconds >= 0 && kept < TextsKept ? texts[kept] : Text(minutes, seconds);
     }
+
+    static string[] MakeTexts()
+    {
+        var all = new string[TextsKept];
+        for (int i = 0; i < TextsKept; i++) all[i] = Text(i / 60, i % 60);
+        return all;
+    }
+
+    static string Text(int minutes, int seconds) =>
+        minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString(CultureInfo.InvariantCulture);
 }
