@@ -19,9 +19,9 @@ public sealed class RagdollJoints : Component
     public HingeJoint? leftElbow;
     public HingeJoint? rightElbow;
 
-    /// <summary>Lower and upper limit while alive, facing right.</summary>
     // Narrow hips: the legs swing far enough for a step, but the torso cannot fold over them, so a
     // pull at the shoulders tips the whole body on its wide stance instead of bending it at the hips.
+    /// <summary>Lower and upper limit while alive, facing right.</summary>
     public Vector2 hipLimits = new(-10f, 25f);
     public Vector2 kneeLimits = new(-15f, 15f);
     public Vector2 elbowLimits = new(0f, 150f);
