@@ -19,8 +19,10 @@ public sealed class RagdollJoints : Component
     public HingeJoint? leftElbow;
     public HingeJoint? rightElbow;
 
+    // Narrow hips: the legs swing far enough for a step, but the torso cannot fold over them, so a
+    // pull at the shoulders tips the whole body on its wide stance instead of bending it at the hips.
     /// <summary>Lower and upper limit while alive, facing right.</summary>
-    public Vector2 hipLimits = new(-40f, 110f);
+    public Vector2 hipLimits = new(-10f, 25f);
     public Vector2 kneeLimits = new(-15f, 15f);
     public Vector2 elbowLimits = new(0f, 150f);
 

@@ -15,6 +15,9 @@ public static class FighterBody
 
     public const float LegLength = 0.8f, LegWidth = 0.26f, LegMass = 5f;
     public const float TorsoLength = 0.5f, TorsoWidth = 0.34f, TorsoMass = 1.5f;
+    // A heavy pelvis: the weight low on the body holds the hips over the feet against a sideways
+    // pull at the shoulders (an aiming arm), so the torso tilts less and stands up sooner.
+    public const float HipsMass = 3f;
     // Light arms: a swung or aiming arm tips the body less, so an armed fighter stands better.
     public const float UpperArmLength = 0.7f, LowerArmLength = 0.8f, ArmWidth = 0.22f, ArmMass = 0.4f;
     public const float HeadRadius = 0.38f, HeadMass = 1f;

@@ -74,7 +74,7 @@ public static class FighterTemplate
         GameObject legLowerL = Bar(root, "LegLowerL", Ankle, LegLength, LegWidth, LegMass, BackOrder + 1, Limb);
         GameObject armUpperL = Bar(root, "ArmUpperL", Elbow, UpperArmLength, ArmWidth, ArmMass, BackOrder + 2, Limb);
         GameObject armLowerL = Bar(root, "ArmLowerL", Elbow - LowerArmLength, LowerArmLength, ArmWidth, ArmMass, BackOrder + 3, Limb);
-        GameObject hips = Bar(root, "Hips", Hip, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder, Core);
+        GameObject hips = Bar(root, "Hips", Hip, TorsoLength, TorsoWidth, HipsMass, TorsoOrder, Core);
         GameObject chest = Bar(root, "Chest", Waist, TorsoLength, TorsoWidth, TorsoMass, TorsoOrder + 1, Core);
         GameObject head = Head(root);
         GameObject legUpperR = Bar(root, "LegUpperR", Knee, LegLength, LegWidth, LegMass, FrontOrder, Limb);
