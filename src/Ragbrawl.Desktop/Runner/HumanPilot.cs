@@ -12,15 +12,24 @@ namespace Ragbrawl.Desktop.Runner;
 /// fighters and the loose weapons are and whether its own hand holds a gun. Unarmed, it walks to
 /// the nearest loose weapon (or, with none left, at the nearest enemy) and swings once close;
 /// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. It pushes the stick
-/// up to jump when what it goes for stands above it. It is a second measure of fairness next to
-/// the computer's own steering of the player's fighter.
+/// up to jump when what it goes for stands above it, and gives up on a weapon it has not come any
+/// nearer to for a few seconds (one up on a ledge it cannot climb to), for a while, as a person
+/// would. It is a second measure of fairness next to the computer's own steering of the player's
+/// fighter.
 /// </summary>
 internal sealed class HumanPilot : IFrameSystem
 {
     const float Near = 5f, Far = 12f, Swing = 4f, Above = 1.5f, Arrived = 0.5f, ClimbReach = 10f;
 
+    // A weapon the fighter stopped getting nearer to is left alone for a while.
+    const float GiveUpSeconds = 3f, ForgetSeconds = 10f, Progress = 0.5f;
+
     readonly List<GameObject> weapons = new();
     GameController? controller;
+    GameObject? chased;
+    float nearestSoFar, sinceProgress;
+    GameObject? givenUp, picked;
+    float givenUpFor;
 
     public HumanPilot(GameController match) => controller = match;
 
@@ -39,7 +48,9 @@ internal sealed class HumanPilot : IFrameSystem
             CharacterParams? enemy = NearestEnemy(match, me, here);
             bool armed = hands.weapon != null;
             Vector2? goal = null;
+            if (givenUpFor > 0f && (givenUpFor -= unscaledDelta) <= 0f) givenUp = null;
             if (!armed) goal = NearestLooseWeapon(here);
+            WatchProgress(armed ? null : goal, here, unscaledDelta);
             if (enemy?.charParts != null)
             {
                 Vector2 there = enemy.charParts.spineLower.Position;
@@ -94,15 +105,45 @@ internal sealed class HumanPilot : IFrameSystem
         return best;
     }
 
+    /// <summary>Counts how long the chased weapon has come no nearer; after a while it is given up.</summary>
+    void WatchProgress(Vector2? weapon, Vector2 here, float delta)
+    {
+        if (weapon is not Vector2 at || picked == null)
+        {
+            chased = null;
+            return;
+        }
+        float d = Vector2.Distance(here, at);
+        if (picked != chased)
+        {
+            chased = picked;
+            nearestSoFar = d;
+            sinceProgress = 0f;
+            return;
+        }
+        if (d < nearestSoFar - Progress)
+        {
+            nearestSoFar = d;
+            sinceProgress = 0f;
+            return;
+        }
+        sinceProgress += delta;
+        if (sinceProgress < GiveUpSeconds) return;
+        givenUp = chased;
+        givenUpFor = ForgetSeconds;
+        chased = null;
+    }
+
     Vector2? NearestLooseWeapon(Vector2 here)
     {
         GameObject.FindGameObjectsWithTag("Weapon", weapons);
         Vector2? best = null;
         float bestDistance = float.MaxValue;
+        picked = null;
         for (int i = 0; i < weapons.Count; i++)
         {
             Weapon? w = weapons[i].GetComponent<Weapon>();
-            if (w == null || w.used || !weapons[i].ActiveInHierarchy) continue;
+            if (w == null || w.used || !weapons[i].ActiveInHierarchy || weapons[i] == givenUp) continue;
             Vector3 p = weapons[i].Transform.Position;
             var at = new Vector2(p.X, p.Y);
             float d = Vector2.Distance(here, at);
@@ -110,6 +151,7 @@ internal sealed class HumanPilot : IFrameSystem
             {
                 bestDistance = d;
                 best = at;
+                picked = weapons[i];
             }
         }
         return best;

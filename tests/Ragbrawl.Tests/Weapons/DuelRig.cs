@@ -12,8 +12,11 @@ public static class DuelRig
     /// <summary>How a duel went: each side's health at the end and who was hit first (0 for nobody).</summary>
     public readonly record struct Outcome(int LeftHealth, int RightHealth, int FirstHitSide, int FirstHitStep);
 
-    /// <summary>Runs one duel; <paramref name="rightFirst"/> builds the right fighter before the left one.</summary>
-    public static Outcome Fight(int seed, float gap = 8f, bool rightFirst = false, string gun = "AK47", int maxSteps = 600)
+    /// <summary>
+    /// Runs one duel; <paramref name="rightFirst"/> builds the right fighter before the left one, and
+    /// <paramref name="standSteps"/> lets both stand that many steps, facing each other, before they are armed.
+    /// </summary>
+    public static Outcome Fight(int seed, float gap = 8f, bool rightFirst = false, string gun = "AK47", int maxSteps = 600, int standSteps = 0)
     {
         using var rig = new WeaponRig(seed);
         FighterRig.Handles left, right;
@@ -27,6 +30,7 @@ public static class DuelRig
             left = rig.Computer(-gap / 2f);
             right = rig.Computer(gap / 2f);
         }
+        for (int i = 0; i < standSteps; i++) rig.Step();
         rig.Arm(left, gun);
         rig.Arm(right, gun);
         int full = left.Params.health, firstSide = 0, firstStep = -1;

@@ -47,4 +47,22 @@ public sealed class MirroredShotTests
         Assert.NotEqual(0, duel.FirstHitSide);
         Assert.InRange(duel.FirstHitStep, 0, 50);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Armed_fighters_that_have_found_their_feet_win_a_duel_about_as_often_from_either_side(bool rightFirst)
+    {
+        // Neither the side nor which fighter the world built first may decide a fight: over a set of
+        // seeds each side wins between a third and two thirds of the duels.
+        int left = 0, right = 0;
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            DuelRig.Outcome duel = DuelRig.Fight(seed, rightFirst: rightFirst, maxSteps: 1500, standSteps: 60);
+            if (duel.LeftHealth > duel.RightHealth) left++;
+            else if (duel.RightHealth > duel.LeftHealth) right++;
+        }
+        Assert.True(left + right >= 30, $"most duels end ({left} + {right} of 40)");
+        Assert.InRange(left, (left + right) / 3, 2 * (left + right) / 3);
+    }
 }

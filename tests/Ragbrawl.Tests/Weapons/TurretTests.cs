@@ -55,6 +55,23 @@ public sealed class TurretTests : IDisposable
     }
 
     [Fact]
+    public void It_does_not_lock_on_to_a_fighter_still_frozen_on_its_way_to_a_start()
+    {
+        // A fighter floats to its start with its physics off: a turret that took it then would keep it all match.
+        FighterRig.Handles floating = rig.Player(1f);
+        FighterRig.Handles landed = rig.Player(9f);
+        floating.Physics.DisablePhysics();
+        Turret turret = Mount(new Vector2(0f, 12f));
+        rig.Step();
+        Assert.Same(landed.Parts.head.Transform, turret.target);
+
+        landed.Params.Damage(1000, null);
+        floating.Physics.EnablePhysics();
+        rig.Step();
+        Assert.Same(floating.Parts.head.Transform, turret.target);
+    }
+
+    [Fact]
     public void With_nobody_alive_it_keeps_searching_and_stays_silent()
     {
         FighterRig.Handles only = rig.Player(2f);

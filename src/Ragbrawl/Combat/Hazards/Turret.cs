@@ -10,7 +10,9 @@ namespace Ragbrawl.Combat.Hazards;
 /// <summary>
 /// A level turret: it turns toward the nearest living fighter's head and fires on its own clock.
 /// When its target dies it picks the next one in the same step; with nobody alive it searches and
-/// stays silent. Its bullets carry no owner.
+/// stays silent. Its bullets carry no owner. A frozen fighter (parked between matches, or still
+/// floating to its start) is not in the fight: the turret waits for the fighters to land, or it
+/// would lock on to whoever stood nearest in the menu's row and keep that one for the whole match.
 /// </summary>
 public sealed class Turret : Component
 {
@@ -84,6 +86,8 @@ public sealed class Turret : Component
             GameObject candidate = fighters[i];
             CharacterParams? health = candidate.GetComponent<CharacterParams>();
             if (health == null || health.health <= 0) continue;
+            PhysicsController? body = candidate.GetComponent<PhysicsController>();
+            if (body != null && !body.physicsState) continue;
             CharacterParts? parts = candidate.GetComponent<CharacterParts>();
             if (parts == null) continue;
             Transform head = parts.head.Transform;

@@ -34,7 +34,7 @@ public static class LevelCatalogue
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
             .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(14.5f).Spawn(-14.5f),
+            .Spawn(-22).Spawn(22).Spawn(12).Spawn(-12),
 
         Level("Laser Lab")
             .Sky("#1b2a41", "#4f7cac").Earth("#2b3a4a", "#61dafb").Accent("#61dafb").Scenery("#22344a", "#3f8f7f")
@@ -45,7 +45,7 @@ public static class LevelCatalogue
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("AK47", -17.5f, -3).Weapon("AK47", 17.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
-            .Spawn(-21, -4).Spawn(21, -4).Spawn(9, 1).Spawn(-9, 1),
+            .Spawn(-22, -11).Spawn(22, -11).Spawn(-10, -11).Spawn(10, -11),
 
         Level("Jungle Temple")
             .Sky("#0f3b2e", "#8fd694").Earth("#5b4a3a", "#6cbf3c").Accent("#f4d35e").Scenery("#1f5140", "#2f7d32")
@@ -55,7 +55,7 @@ public static class LevelCatalogue
             .Lava(-28, -22).Lava(22, 28)
             .Bush(-18).Bush(18).Bush(-5, -8, 2.4f).Bush(5.5f, -8, 2.4f)
             .Weapon("Revolver", 0, -7).Weapon("Revolver", -13.8f, 1).Weapon("Revolver", 13.8f, 1).Weapon("AK47", -14.5f, -10).Weapon("AK47", 14.5f, -10)
-            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-11, -9.5f).Spawn(11, -9.5f),
+            .Spawn(-16.5f, 0).Spawn(16.5f, 0).Spawn(-18.5f).Spawn(18.5f),
 
         Level("Factory")
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
@@ -66,7 +66,7 @@ public static class LevelCatalogue
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
             .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(23.5f).Spawn(-23.5f),
+            .Spawn(-21, 0).Spawn(21, 0).Spawn(14).Spawn(-14),
 
         Level("Canyon Bridge")
             .Sky("#3d1f1f", "#e8a87c").Earth("#8c4a2f", "#d9a05b").Accent("#ff7b54").Scenery("#5e2c24", "#7a8f3a")
@@ -78,7 +78,7 @@ public static class LevelCatalogue
             .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
             .Bush(-26).Bush(26)
             .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
+            .Spawn(-25).Spawn(25).Spawn(-15).Spawn(15),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
@@ -88,7 +88,7 @@ public static class LevelCatalogue
             .Steps(-5, -11, -10.5f, -6.5f, 2).Steps(5, -11, 10.5f, -6.5f, 2).Steps(-15.5f, -6.5f, -20.5f, 0, 3).Steps(15.5f, -6.5f, 20.5f, 0, 3)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
-            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
+            .Spawn(-26).Spawn(26).Spawn(-18).Spawn(18),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
@@ -110,7 +110,7 @@ public static class LevelCatalogue
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("Minigun", -21.5f, -3).Weapon("Minigun", 21.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
             .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
-            .Spawn(-25.5f).Spawn(25.5f).Spawn(-16, -4).Spawn(16, -4),
+            .Spawn(-25.5f).Spawn(25.5f).Spawn(-17).Spawn(17),
 
         Level("Graveyard")
             .Sky("#0d1b1e", "#2f4f4f").Earth("#2e2a24", "#7d9c5b").Accent("#9dff8a").Scenery("#1a2b2b", "#34493a")
