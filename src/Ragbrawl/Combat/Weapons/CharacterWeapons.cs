@@ -46,7 +46,8 @@ public sealed class CharacterWeapons : Component
     public List<GameObject> weapons = new();
     public List<GameObject> unusedWeapons = new();
 
-    bool IsComputer => charControll != null && charControll.isAI;
+    /// <summary>Whether the computer steers this fighter (it has no sticks then).</summary>
+    public bool IsComputer => charControll != null && charControll.isAI;
 
     /// <summary>Chooses the nearest other living fighter; with nobody left the target stays as it was.</summary>
     public void GetTarget()
