@@ -20,8 +20,6 @@ namespace Ragbrawl.Desktop.Runner;
 /// </summary>
 internal sealed class HeroPilot : IFrameSystem
 {
-    // The head stands this far below the ray's reach when the smash lands (the ray feels the ground at 4).
-    const float LandingHead = 3.5f;
     // A smash pays when it would deal this much to one fighter (or kill it); a margin off the splash's
     // reach allows for the leap's drift.
     const int SmashWorth = 90;
@@ -72,7 +70,7 @@ internal sealed class HeroPilot : IFrameSystem
         Vector2 head = parts.head.Position;
         RaycastHit ground = Physics2D.Raycast(head, -Vector2.UnitY, GroundProbe, me.worldLayers);
         if (!ground.Hit) return false;
-        Vector2 splash = new(head.X, ground.Point.Y + LandingHead - TitanSmash.SplashDrop);
+        Vector2 splash = new(head.X, ground.Point.Y + SmashReach.LandingHead - TitanSmash.SplashDrop);
         Physics2D.OverlapCircle(splash, SplashDamage.Radius - ReachMargin, caught);
         bool pays = false;
         for (int i = 0; i < match.charParams.Count && !pays; i++)
