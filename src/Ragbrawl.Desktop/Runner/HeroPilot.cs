@@ -49,14 +49,20 @@ internal sealed class HeroPilot : IFrameSystem
             float distance = toTarget.Length();
             Vector2 d = distance > 0f ? toTarget / distance : Vector2.Zero;
             if (distance > ComputerOpponent.ApproachDistance) move.X = MathF.Sign(d.X);
-            // Up the stick jumps (the controller spaces the jumps out): on a rhythm, and to climb toward a target above.
-            if (d.Y > ComputerOpponent.ClimbSlope || sinceJump > 2f * ComputerOpponent.RhythmJump)
+            // Up the stick jumps: on the computer's rhythm, and as often as it does to climb toward a target above.
+            if (sinceJump > 2f * ComputerOpponent.RhythmJump || (d.Y > ComputerOpponent.ClimbSlope && sinceJump > 2f * ComputerOpponent.ClimbInterval))
             {
                 move.Y = 1f;
                 sinceJump = 0f;
             }
             Vector2 toHead = target.charParts.head.Position - parts.spineUpper.Position;
             if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
+            // A launcher fires on its own clock: with the target inside the blast's reach, step back and point it away.
+            if (hero.GetComponent<CharacterWeapons>()?.weapon is RocketLauncher && MathF.Abs(toTarget.X) < RocketLauncher.BackOffDistance)
+            {
+                move.X = -MathF.Sign(d.X);
+                if (distance < RocketLauncher.SafeReach) aim = new Vector2(-MathF.Sign(d.X), 0f);
+            }
             if (power is TitanSmash smash && smash.state == HeroPower.Ready && SmashPays(match, hero, parts)) aim = Vector2.UnitY;
         }
         Input.SetGamepad(move, aim, false);
