@@ -25,10 +25,13 @@ internal sealed class HeroPilot : IFrameSystem
     const int SmashWorth = 90;
     const float ReachMargin = 0.5f;
     const float GroundProbe = 12f;
+    // A loose gun this near across, and about level, is taken before the power is used.
+    const float GunReach = 6f, GunLevel = 2f;
 
     GameController? controller;
     float sinceJump;
     readonly List<Collider> caught = new();
+    readonly List<GameObject> weapons = new();
 
     /// <summary>Plays the player's fighter of this match controller while added as an input system.</summary>
     public HeroPilot(GameController match) => controller = match;
@@ -57,6 +60,14 @@ internal sealed class HeroPilot : IFrameSystem
             }
             Vector2 toHead = target.charParts.head.Position - parts.spineUpper.Position;
             if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
+            // Empty hands throw the power's shots, which would knock a gun lying just ahead away: a gun that
+            // near is worth more than the shots, so the hero steps onto it first, holding its fire.
+            bool armed = hero.GetComponent<CharacterWeapons>()?.weapon != null;
+            if (power is ProjectilePower && !armed && NearLooseWeapon(parts.spineLower.Position) is Vector2 gun)
+            {
+                move.X = MathF.Sign(gun.X - parts.spineLower.Position.X);
+                aim = Vector2.Zero;
+            }
             // A launcher fires on its own clock: with the target inside the blast's reach, step back and point it away.
             if (hero.GetComponent<CharacterWeapons>()?.weapon is RocketLauncher && MathF.Abs(toTarget.X) < RocketLauncher.BackOffDistance)
             {
@@ -90,6 +101,28 @@ internal sealed class HeroPilot : IFrameSystem
         }
         caught.Clear();
         return pays;
+    }
+
+    /// <summary>The nearest loose weapon within <see cref="GunReach"/> across and <see cref="GunLevel"/> up or down, if any.</summary>
+    Vector2? NearLooseWeapon(Vector2 here)
+    {
+        GameObject.FindGameObjectsWithTag("Weapon", weapons);
+        Vector2? best = null;
+        float bestDistance = GunReach;
+        for (int i = 0; i < weapons.Count; i++)
+        {
+            Weapon? w = weapons[i].GetComponent<Weapon>();
+            if (w == null || w.used || !w.allowPickUp || !weapons[i].ActiveInHierarchy) continue;
+            Vector3 p = weapons[i].Transform.Position;
+            float across = MathF.Abs(p.X - here.X);
+            if (across < bestDistance && MathF.Abs(p.Y - here.Y) < GunLevel)
+            {
+                bestDistance = across;
+                best = new Vector2(p.X, p.Y);
+            }
+        }
+        weapons.Clear();
+        return best;
     }
 
     public void Clear()
