@@ -12,7 +12,8 @@ namespace Ragbrawl.Desktop.Runner;
 /// computer does and adds the power: it walks toward the nearest living fighter until it is within
 /// the computer's approach distance, jumps on the same rhythm and when the target is steeply above,
 /// and keeps the aim stick on the target's head (which swings the arms, fires a carried gun, and
-/// fires the palm blast or the webs with empty hands). Titan pushes the stick straight up when the
+/// fires the palm blast or the webs with empty hands; with empty hands it first steps onto a gun lying
+/// close by, and with a launcher it steps back from a near target). Titan pushes the stick straight up when the
 /// landing splash would catch enough of somebody: the splash lands eight units below the head,
 /// so it reaches the ground around the hero's feet, and whoever lies there. The computer's own
 /// steering never uses powers, so this is how the runner measures a hero in play. One pilot serves
@@ -62,14 +63,14 @@ internal sealed class HeroPilot : IFrameSystem
             if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
             // Empty hands throw the power's shots, which would knock a gun lying just ahead away: a gun that
             // near is worth more than the shots, so the hero steps onto it first, holding its fire.
-            bool armed = hero.GetComponent<CharacterWeapons>()?.weapon != null;
-            if (power is ProjectilePower && !armed && NearLooseWeapon(parts.spineLower.Position) is Vector2 gun)
+            Weapon? held = hero.GetComponent<CharacterWeapons>()?.weapon;
+            if (power is ProjectilePower && held == null && NearLooseWeapon(parts.spineLower.Position) is Vector2 gun)
             {
                 move.X = MathF.Sign(gun.X - parts.spineLower.Position.X);
                 aim = Vector2.Zero;
             }
             // A launcher fires on its own clock: with the target inside the blast's reach, step back and point it away.
-            if (hero.GetComponent<CharacterWeapons>()?.weapon is RocketLauncher && MathF.Abs(toTarget.X) < RocketLauncher.BackOffDistance)
+            if (held is RocketLauncher && MathF.Abs(toTarget.X) < RocketLauncher.BackOffDistance)
             {
                 move.X = -MathF.Sign(d.X);
                 if (distance < RocketLauncher.SafeReach) aim = new Vector2(-MathF.Sign(d.X), 0f);
