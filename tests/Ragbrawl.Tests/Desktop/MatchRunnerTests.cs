@@ -156,15 +156,20 @@ public sealed class MatchRunnerTests
         }
     }
 
-    [Fact]
-    public void A_hero_skin_plays_the_players_fighter_with_its_power_through_the_sticks()
+    [Theory]
+    [InlineData(8, false)]   // Titan smashes: no shots
+    [InlineData(9, true)]    // Volt's blasts
+    [InlineData(10, true)]   // Weaver's webs
+    public void A_hero_skin_plays_the_players_fighter_with_its_power_through_the_sticks(int skin, bool shoots)
     {
-        JsonObject report = RunJson(["--matches", "2", "--seed", "3", "--skin", "10", "--json"]);
+        JsonObject report = RunJson(["--matches", "2", "--seed", "3", "--skin", skin.ToString(System.Globalization.CultureInfo.InvariantCulture), "--json", "--parallel", "1"]);
 
-        Assert.Equal(10, (int)report["skin"]!);
+        Assert.Equal(skin, (int)report["skin"]!);
         JsonObject summary = report["summary"]!.AsObject();
-        Assert.True((int)summary["powerUses"]! > 0);
-        Assert.Equal((int)summary["powerUses"]!, (int)summary["powerShots"]!);
+        int uses = (int)summary["powerUses"]!, shots = (int)summary["powerShots"]!;
+        Assert.True(uses > 0);
+        Assert.Equal(shoots, shots > 0);
+        Assert.True(shots <= uses, $"{shots} shots from {uses} uses");
     }
 
     static JsonObject RunJson(string[] args)

@@ -61,6 +61,43 @@ public sealed class ExplosiveTests : IDisposable
         Assert.True(f.Params.health <= 200 - 50, $"health {f.Params.health}");
     }
 
+    [Theory]
+    [InlineData(float.NaN, true)]   // a clear way: fires at once
+    [InlineData(1.5f, false)]       // a wall a step ahead: holds
+    public void A_computer_holds_its_rocket_while_something_stands_within_the_blasts_reach(float wallX, bool fires)
+    {
+        if (!float.IsNaN(wallX))
+        {
+            var wall = new GameObject("Wall") { Layer = GameLayers.World };
+            wall.Transform.Position = new Vector3(wallX, 3f, 0f);
+            wall.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 6f) });
+        }
+        FighterRig.Handles shooter = rig.Computer(0f);
+        rig.Player(30f);
+        Firearm launcher = rig.Arm(shooter, "RocketLauncher");
+        launcher.timerToShoot = launcher.shootingSpeed;
+        rig.Run(1f);
+
+        Assert.Equal(fires, WeaponStats.Rockets > 0);
+        Assert.Equal(200, shooter.Params.health);
+    }
+
+    [Fact]
+    public void A_computer_backs_away_from_a_near_target_before_its_rocket_leaves()
+    {
+        FighterRig.Handles shooter = rig.Computer(0f);
+        FighterRig.Handles target = rig.Player(3f);
+        Firearm launcher = rig.Arm(shooter, "RocketLauncher");
+        launcher.timerToShoot = launcher.shootingSpeed;
+        rig.RunUntil(() => WeaponStats.Rockets > 0, 4f, "the first rocket");
+
+        Vector3 grip = launcher.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(grip.X, grip.Y), target.Head) >= RocketLauncher.SafeReach);
+        rig.Run(1f);
+        Assert.Equal(200, shooter.Params.health);
+        Assert.True(target.Params.health < 200, "the rocket lands on the target");
+    }
+
     [Fact]
     public void A_carried_launcher_fires_for_anyone_on_its_own_clock()
     {

@@ -50,6 +50,57 @@ public sealed class HeroPowerTests : IDisposable
     }
 
     [Fact]
+    public void Titans_reach_mark_follows_the_hero_on_the_ground_and_glows_while_the_smash_is_ready_or_in_use()
+    {
+        FighterRig.Handles hero = rig.Hero(Titan);
+        TitanSmash smash = Power<TitanSmash>(hero);
+        SmashReach reach = hero.Root.GetComponentInChildren<SmashReach>()!;
+        SpriteRenderer mark = reach.mark!;
+        rig.Frame();
+
+        float ready = mark.Color.A;
+        Assert.True(ready > 0f, "a ready smash shows its reach");
+        Assert.Equal(hero.Head.X, reach.Transform.Position.X, 2);
+        Assert.Equal(0f, reach.Transform.Position.Y, 2);
+
+        rig.AimStick(new Vector2(0f, 1f));
+        rig.Frame();
+        rig.AimStick(Vector2.Zero);
+        rig.Frame();
+        Assert.True(mark.Color.A > ready, "brighter through the leap");
+        rig.RunUntil(() => smash.state == HeroPower.Landing, 3f, "the hero lands");
+        rig.Frame();
+        Assert.Equal(0f, mark.Color.A);
+        rig.RunUntil(() => smash.state == HeroPower.Ready, TitanSmash.Recovery + 0.2f, "the smash is ready again");
+        rig.Frame();
+        Assert.Equal(ready, mark.Color.A, 3);
+
+        hero.Controller.isAI = true;
+        rig.Frame();
+        Assert.Equal(0f, mark.Color.A);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, true)]   // inside the drawn arc
+    [InlineData(2.5f, false)]   // past its end by more than a stance
+    public void The_drawn_reach_is_where_the_smash_lands(float pastArcEnd, bool hurt)
+    {
+        FighterRig.Handles hero = rig.Hero(Titan);
+        float arcEnd = SmashReach.ArcAboveGround().Max(p => p.X);
+        FighterRig.Handles victim = rig.Rig.Player(arcEnd + pastArcEnd);
+        TitanSmash smash = Power<TitanSmash>(hero);
+        rig.Run(0.3f);
+
+        rig.AimStick(new Vector2(0f, 1f));
+        rig.Frame();
+        rig.AimStick(Vector2.Zero);
+        rig.RunUntil(() => smash.state == HeroPower.Landing, 3f, "the hero lands");
+        rig.Frame();
+
+        Assert.Equal(hurt, victim.Params.health < 200);
+    }
+
+    [Fact]
     public void The_stick_straight_up_smashes_even_with_a_weapon_in_hand_while_sideways_only_aims_it()
     {
         FighterRig.Handles hero = rig.Hero(Titan);

@@ -47,7 +47,8 @@ public sealed class CharacterWeapons : Component
     public List<GameObject> weapons = new(32);
     public List<GameObject> unusedWeapons = new(32);
 
-    bool IsComputer => charControll != null && charControll.isAI;
+    /// <summary>Whether the computer steers this fighter (it has no sticks then).</summary>
+    public bool IsComputer => charControll != null && charControll.isAI;
 
     /// <summary>Chooses the nearest other living fighter; with nobody left the target stays as it was.</summary>
     public void GetTarget()

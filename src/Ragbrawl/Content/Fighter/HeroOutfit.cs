@@ -18,6 +18,9 @@ public static class HeroOutfit
 {
     const int GlowOrder = FighterTemplate.TagOrder - 5;
     const float GlowDiameter = 0.7f;
+    // Behind the fighters and over the level's ground and crates.
+    const int ReachOrder = FighterTemplate.BackOrder - 5;
+    const float ReachOutline = 0.06f;
 
     /// <summary>Where the palm sits on a lower arm (world units below its centre, the arm hanging).</summary>
     static readonly Vector2 Palm = new(0f, -0.46f);
@@ -41,7 +44,8 @@ public static class HeroOutfit
         switch (hero.Power)
         {
             case HeroPowerKind.Smash:
-                root.AddComponent(new TitanSmash { rightHandAnim = right });
+                TitanSmash smash = root.AddComponent(new TitanSmash { rightHandAnim = right });
+                costume.pieces.Add(ReachMark(root, smash, hero.Glow));
                 break;
             case HeroPowerKind.Blast:
                 right.GameObject.AddComponent(new AudioSource { Clip = VoltBlast.ChargeSound });
@@ -63,6 +67,25 @@ public static class HeroOutfit
     {
         int order = segment.GetComponent<SpriteRenderer>()?.SortingOrder ?? FighterTemplate.TorsoOrder;
         costume.pieces.Add(FighterTemplate.Piece(segment.GameObject, piece, order));
+    }
+
+    /// <summary>The smash's landing reach on the ground: a low glowing arc that follows the hero.</summary>
+    static GameObject ReachMark(GameObject root, TitanSmash smash, Color glow)
+    {
+        var mark = new GameObject("Smash reach", root.Transform);
+        SpriteRenderer arc = mark.AddComponent(new SpriteRenderer
+        {
+            Shape = SpriteShape.Polygon,
+            Points = SmashReach.ArcAboveGround(),
+            Color = glow.WithAlpha(0f),
+            OutlineWidth = ReachOutline,
+            OutlineColor = glow.WithAlpha(0f),
+            SortingOrder = ReachOrder,
+        });
+        mark.AddComponent(new SmashReach { smash = smash, mark = arc, glow = glow });
+        // Hidden like the costume, so that the fighter's colour does not paint over it.
+        mark.SetActive(false);
+        return mark;
     }
 
     /// <summary>The charge glow on a palm: invisible until the blast charges.</summary>

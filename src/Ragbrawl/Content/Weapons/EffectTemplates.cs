@@ -167,6 +167,8 @@ public static class EffectTemplates
     public static GameObject SplashDamage()
     {
         var go = new GameObject("SplashDamage");
+        // How far to either side of the landing the reach meets the floor.
+        float surfaceHalfWidth = MathF.Sqrt(Ragbrawl.Combat.Weapons.SplashDamage.Radius * Ragbrawl.Combat.Weapons.SplashDamage.Radius - SurfaceRise * SurfaceRise);
         var surface = new GameObject("Surface", go.Transform);
         surface.Transform.LocalPosition = new Vector3(0f, SurfaceRise, 0f);
         Emitter(surface, "Ring", new ParticleEffect
@@ -214,13 +216,14 @@ public static class EffectTemplates
             EndColor = Color.FromHex("#3E2723").WithAlpha(0f),
             SortingOrder = EffectOrder + 2,
         }).Direction = Vector2.UnitY;
+        // The flash is as wide as the reach breaks the floor, so it does not promise more.
         Emitter(surface, "Flash", new ParticleEffect
         {
             Burst = 1,
             Lifetime = 0.2f,
             Speed = 0f,
-            StartSize = 8f,
-            EndSize = 10f,
+            StartSize = 2f * surfaceHalfWidth,
+            EndSize = 2.4f * surfaceHalfWidth,
             StartColor = new Color(1f, 0.9f, 0.7f, 0.35f),
             EndColor = new Color(1f, 1f, 1f, 0f),
             SortingOrder = EffectOrder,

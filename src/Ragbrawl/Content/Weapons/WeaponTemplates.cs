@@ -20,6 +20,9 @@ public static class WeaponTemplates
     const float BulletMass = 0.1f, BulletRadius = 0.07f;
     const float RocketMass = 0.5f, RocketRadius = 0.16f;
 
+    /// <summary>What a rocket blows up on: everything solid it meets (not zones, not other projectiles).</summary>
+    const int RocketStoppers = ~((1 << GameLayers.Trigger) | (1 << GameLayers.Bullet));
+
     /// <summary>Where the grip sits inside the upper arm (in the arm's scaled space): at its hand end.</summary>
     static readonly Vector3 ArmOffset = new(0f, -0.2f, 0f);
 
@@ -49,7 +52,7 @@ public static class WeaponTemplates
         var zone = new GameObject("PickUp", root.Transform) { Layer = GameLayers.Trigger };
         zone.AddComponent(new CircleCollider { Radius = PickUpRadius, IsTrigger = true, Offset = new Vector2(d.Length / 2f, 0f) });
 
-        Firearm gun = d.Launcher ? new RocketLauncher() : new Automatic();
+        Firearm gun = d.Launcher ? new RocketLauncher { blockingLayers = RocketStoppers } : new Automatic();
         gun.weaponType = d.Type;
         gun.offset = ArmOffset;
         gun.shootingSpeed = d.ShootingSpeed;
