@@ -85,6 +85,10 @@ public sealed class ExplosiveTests : IDisposable
     [Fact]
     public void A_computer_backs_away_from_a_near_target_before_its_rocket_leaves()
     {
+        // A wall at the target's back: a rocket that passes over its head still blows up beside it.
+        var wall = new GameObject("Wall") { Layer = GameLayers.World };
+        wall.Transform.Position = new Vector3(4.5f, 3f, 0f);
+        wall.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 6f) });
         FighterRig.Handles shooter = rig.Computer(0f);
         FighterRig.Handles target = rig.Player(3f);
         Firearm launcher = rig.Arm(shooter, "RocketLauncher");
@@ -92,7 +96,8 @@ public sealed class ExplosiveTests : IDisposable
         rig.RunUntil(() => WeaponStats.Rockets > 0, 4f, "the first rocket");
 
         Vector3 grip = launcher.Transform.Position;
-        Assert.True(Vector2.Distance(new Vector2(grip.X, grip.Y), target.Head) >= RocketLauncher.SafeReach);
+        float apart = Vector2.Distance(new Vector2(grip.X, grip.Y), target.Head);
+        Assert.True(apart >= RocketLauncher.SafeReach, $"fired {apart:F2} from the target");
         rig.Run(1f);
         Assert.Equal(200, shooter.Params.health);
         Assert.True(target.Params.health < 200, "the rocket lands on the target");

@@ -105,9 +105,21 @@ public sealed class RocketLauncher : Firearm
             Vector3 t = c.target.Position;
             if (Vector2.DistanceSquared(grip, new Vector2(t.X, t.Y)) < SafeReach * SafeReach) return false;
         }
-        Vector2 direction = BarrelDirection();
-        Vector2 from = grip;
-        float left = SafeReach;
+        // From the chest out to the grip first: a launcher swung into a wall has its grip inside the
+        // wall, where a ray starting at the grip would not see it.
+        if (c.charParts != null)
+        {
+            Vector2 chest = c.charParts.spineUpper.Position;
+            Vector2 reach = grip - chest;
+            float length = reach.Length();
+            if (length > 0f && !RayClear(c, chest, reach / length, length)) return false;
+        }
+        return RayClear(c, grip, BarrelDirection(), SafeReach);
+    }
+
+    /// <summary>Whether the ray meets nothing but the carrier's own segments within the given length.</summary>
+    bool RayClear(CharacterWeapons c, Vector2 from, Vector2 direction, float left)
+    {
         for (int i = 0; i < MaxOwnSegments && left > 0f; i++)
         {
             RaycastHit hit = Physics2D.Raycast(from, direction, left, blockingLayers);
