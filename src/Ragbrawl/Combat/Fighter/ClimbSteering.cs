@@ -19,6 +19,18 @@ public static class ClimbSteering
     /// <summary>How far the feet may be off a surface (or off the line of a way up) and still count as on it.</summary>
     const float OnSurface = 1.6f;
 
+    /// <summary>The same along a flight of steps, whose steps stand up to a whole rise off the line from foot to top.</summary>
+    const float OnSteps = 2.6f;
+
+    /// <summary>How far off the height of a way's foot the feet may be and still stand on the ground it starts from.</summary>
+    const float FootLevel = 1f;
+
+    /// <summary>How far past the foot of a flight (toward its top) a fighter on the ground still stands at its foot.</summary>
+    const float FootReach = 0.5f;
+
+    /// <summary>How far past the end of its surface a fighter (its head leaning out) still stands on it.</summary>
+    const float EdgeSlack = 1f;
+
     /// <summary>How near the foot of a flight of steps the first jump goes.</summary>
     const float HopReach = 1.2f;
 
@@ -48,32 +60,33 @@ public static class ClimbSteering
             float dir = r.Top.X >= r.Foot.X ? 1f : -1f;
             float run = MathF.Abs(r.Top.X - r.Foot.X);
             float along = (head.X - r.Foot.X) * dir;
-            float toFoot;
-            if (along < 0f)
+            bool atFoot = head.X >= r.FloorFrom - EdgeSlack && head.X <= r.FloorTo + EdgeSlack && MathF.Abs(feet - r.Foot.Y) < FootLevel;
+            float line = r.Foot.Y + (r.Top.Y - r.Foot.Y) * (run > 0f ? Math.Clamp(along / run, 0f, 1f) : 1f);
+            bool onTheWay = along >= 0f && along <= run && MathF.Abs(feet - line) < (r.Hops ? OnSteps : OnSurface);
+            float toFoot, way = dir;
+            if (r.Hops && atFoot)
             {
-                // Short of the foot: on its stretch of ground, at its height.
-                if (head.X < r.FloorFrom || head.X > r.FloorTo || MathF.Abs(feet - r.Foot.Y) > OnSurface) continue;
-                toFoot = -along;
+                // On the ground the flight starts from: walk to its foot, from under the flight if need be.
+                toFoot = MathF.Abs(along);
+                if (along > FootReach) way = -dir;
             }
-            else if (along <= run)
-            {
-                // On the way: its line runs under the feet.
-                float line = r.Foot.Y + (r.Top.Y - r.Foot.Y) * (run > 0f ? along / run : 1f);
-                if (MathF.Abs(feet - line) > OnSurface) continue;
-                toFoot = 0f;
-            }
+            else if (onTheWay) toFoot = 0f;
+            else if (atFoot && along < 0f) toFoot = -along;
             else continue;
             float cost = toFoot + MathF.Abs(r.Top.X - target.X);
             if (cost >= best) continue;
             best = cost;
-            walk = dir;
-            hop = r.Hops && toFoot < HopReach;
+            walk = way;
+            hop = r.Hops && way == dir && toFoot < HopReach;
         }
         return best < float.MaxValue;
     }
 
     /// <summary>Whether a pushed walk has stalled on the ground long enough after the last jump to jump over what stops it.</summary>
-    public static bool Stalled(CharacterController c) =>
-        c.allowJump && c.jumpDelay > StalledJumpDelay && c.headForcer != null && c.headForcer.inGround &&
+    public static bool Stalled(CharacterController c) => Stalled(c, StalledJumpDelay);
+
+    /// <summary>The same, with the wait after the last jump given (shorter on a way up).</summary>
+    public static bool Stalled(CharacterController c, float afterJump) =>
+        c.allowJump && c.jumpDelay > afterJump && c.headForcer != null && c.headForcer.inGround &&
         c.charParts != null && MathF.Abs(c.charParts.spineLower.Velocity.X) < StalledSpeed;
 }

@@ -20,9 +20,10 @@ public static class LevelCatalogue
             .Sky("#0f1630", "#3b3f77").Earth("#2a2f45", "#7b86c9").Accent("#ffd166").Scenery("#161b33", "#3f6f55")
             .Stars(40).Moon(19, 11, 2.2f).Skyline(15)
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
-            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
-            .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
-            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("AK47", -18.5f, -4).Weapon("AK47", 18.5f, -4)
+            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-25.25f, 1, 5.5f).Platform(25.25f, 1, 5.5f)
+            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-16.9f, -5, -22.5f, 1, 2).Steps(16.9f, -5, 22.5f, 1, 2)
+            .Crate(-27).Crate(27).Crate(-5.5f, size: 1.5f).Crate(5.5f, size: 1.5f)
+            .Weapon("AK47", -27.5f, 2).Weapon("AK47", 27.5f, 2).Weapon("AK47", -20.5f, -4).Weapon("AK47", 20.5f, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
             .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
@@ -75,17 +76,19 @@ public static class LevelCatalogue
             .Crate(-11.1f, -12.8f).Crate(-9.3f, -12.8f).Crate(-7.5f, -12.8f).Crate(-5.7f, -12.8f).Crate(-3.9f, -12.8f)
             .Crate(-2.1f, -12.8f).Crate(-0.3f, -12.8f).Crate(1.5f, -12.8f).Crate(3.3f, -12.8f).Crate(5.1f, -12.8f)
             .Crate(6.9f, -12.8f).Crate(8.7f, -12.8f).Crate(10.5f, -12.8f)
-            .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Platform(-18, -1, 8).Platform(18, -1, 8)
+            .Steps(-29.6f, -11, -22, -1, 4).Steps(29.6f, -11, 22, -1, 4)
             .Bush(-26).Bush(26)
-            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
+            .Weapon("RocketLauncher", 0, -10).Weapon("SniperRifle", -17.5f, 0).Weapon("SniperRifle", 17.5f, 0).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
             .Mountains(16)
             .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
-            .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
-            .Steps(-5, -11, -10.5f, -6.5f, 2).Steps(5, -11, 10.5f, -6.5f, 2).Steps(-15.5f, -6.5f, -20.5f, 0, 3).Steps(15.5f, -6.5f, 20.5f, 0, 3)
+            .Platform(-13, -7, 4).Platform(13, -7, 4).Platform(-24, -1, 7).Platform(24, -1, 7)
+            .Steps(-5, -11, -11, -7, 1).Steps(5, -11, 11, -7, 1).Steps(-17.5f, -11, -15, -7, 1).Steps(17.5f, -11, 15, -7, 1)
+            .Steps(-15, -7, -20.5f, -1, 2).Steps(15, -7, 20.5f, -1, 2)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
             .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),

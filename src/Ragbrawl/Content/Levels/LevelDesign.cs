@@ -112,13 +112,15 @@ public sealed class LevelDesign
 
     /// <summary>A floating slab centred on x with its top at y.</summary>
     public LevelDesign Platform(float x, float top, float width, float thickness = 0.9f) =>
-        Surface("Platform", new(x - width / 2f, top), new(x + width / 2f, top)).Add(p => p.Platform(x, top, width, thickness));
+        Surface("Platform", new(x - width / 2f, top), new(x + width / 2f, top), thickness).Add(p => p.Platform(x, top, width, thickness));
 
     /// <summary>A slope whose walkable top runs from (x0, y0) to (x1, y1).</summary>
     public LevelDesign Ramp(float x0, float y0, float x1, float y1)
     {
         climbs.Add(y0 <= y1 ? (new(x0, y0), new(x1, y1), false) : (new(x1, y1), new(x0, y0), false));
-        return (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1)) : Surface("Ramp", new(x1, y1), new(x0, y0)))
+        // The slab is 1.2 thick across its slope, so deeper than that straight down.
+        float depth = 1.2f * new Vector2(x1 - x0, y1 - y0).Length() / MathF.Abs(x1 - x0);
+        return (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1), depth) : Surface("Ramp", new(x1, y1), new(x0, y0), depth))
             .Add(p => p.Ramp(new Vector2(x0, y0), new Vector2(x1, y1)));
     }
 
@@ -136,7 +138,7 @@ public sealed class LevelDesign
         return this;
     }
 
-    const float StepGap = 0.4f, StepThickness = 0.5f;
+    const float StepGap = 0.4f, StepThickness = 0.4f;
 
     /// <summary>A wall centred on x from bottom to top.</summary>
     public LevelDesign Wall(float x, float bottom, float top, float width = 1.2f) => Add(p => p.Wall(x, bottom, top, width));
@@ -173,7 +175,7 @@ public sealed class LevelDesign
 
     /// <summary>A crate standing on a surface at (x, y); bullets and blasts break it.</summary>
     public LevelDesign Crate(float x, float y = FloorTop, float size = 1.8f) =>
-        Surface("Crate", new(x - size / 2f, y + size), new(x + size / 2f, y + size)).Add(p => p.Crate(new Vector2(x, y), size));
+        Surface("Crate", new(x - size / 2f, y + size), new(x + size / 2f, y + size), size).Add(p => p.Crate(new Vector2(x, y), size));
 
     /// <summary>A turret hanging from (x, y) that tracks the nearest fighter.</summary>
     public LevelDesign Turret(float x, float y) => Add(p => p.Turret(new Vector2(x, y)));
@@ -258,9 +260,9 @@ public sealed class LevelDesign
         return (from, to);
     }
 
-    LevelDesign Surface(string kind, Vector2 left, Vector2 right)
+    LevelDesign Surface(string kind, Vector2 left, Vector2 right, float depth = float.PositiveInfinity)
     {
-        surfaces.Add(new LevelSurface(kind, left, right));
+        surfaces.Add(new LevelSurface(kind, left, right, depth));
         return this;
     }
 
