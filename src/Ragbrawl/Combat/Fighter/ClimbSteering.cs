@@ -10,6 +10,12 @@ namespace Ragbrawl.Combat.Fighter;
 /// </summary>
 public static class ClimbSteering
 {
+    /// <summary>
+    /// How long the jump counter (at its half rate) runs between jumps up a way: 0.4 s, the quickest
+    /// a player's held jump repeats, which a step two units up needs.
+    /// </summary>
+    public const float HopInterval = 0.2f;
+
     /// <summary>A target whose head is this much higher stands on another tier.</summary>
     public const float TierRise = 2.5f;
 

@@ -83,6 +83,6 @@ public static class ComputerOpponent
     {
         c.SetLimbFlags(walk);
         c.charParts!.spineLower.AddForce(new Vector2(walk * WalkForce, 0f));
-        if (c.allowJump && c.jumpDelay > ClimbInterval && (hop || ClimbSteering.Stalled(c, ClimbInterval))) c.Jump(0, 1f);
+        if (c.allowJump && c.jumpDelay > ClimbSteering.HopInterval && (hop || ClimbSteering.Stalled(c, ClimbSteering.HopInterval))) c.Jump(0, 1f);
     }
 }

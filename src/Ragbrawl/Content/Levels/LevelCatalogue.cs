@@ -98,8 +98,7 @@ public static class LevelCatalogue
             .Mountains(18).Clouds(3)
             .Ground(-30, 30)
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
-            .Saw(0, -11, 1.8f)
-            .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Saw(0, -11, 1.3f)
             .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
@@ -141,7 +140,8 @@ public static class LevelCatalogue
             .Clouds(2)
             .Ground(-30, 30)
             .Wall(-31, -11, -2, 6.4f).Wall(31, -11, -2, 6.4f)
-            .Platform(-17, 0, 7).Platform(17, 0, 7)
+            .Platform(-17, -1, 7).Platform(17, -1, 7)
+            .Steps(-3, -11, -13.5f, -1, 4).Steps(3, -11, 13.5f, -1, 4)
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)

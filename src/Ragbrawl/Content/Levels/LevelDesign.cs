@@ -138,6 +138,18 @@ public sealed class LevelDesign
         return this;
     }
 
+    /// <summary>
+    /// A way up over pieces described on their own (a slab, then a higher one): from (x0, y0) on the
+    /// lower surface to (x1, y1) at the end of the higher, taken with jumps. Only the computer
+    /// fighters read it; it builds nothing.
+    /// </summary>
+    public LevelDesign Hops(float x0, float y0, float x1, float y1)
+    {
+        climbs.Add((new(x0, y0), new(x1, y1), true));
+        return this;
+    }
+
+    // Thin steps a walker hops onto from the floor and walks under one rise higher.
     const float StepGap = 0.4f, StepThickness = 0.4f;
 
     /// <summary>A wall centred on x from bottom to top.</summary>
