@@ -62,10 +62,12 @@ public static class LevelCatalogue
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
             .Skyline(11).Girder()
             .Ground(-30, -10).Ground(-4, 4).Ground(10, 30).Pit(-10, -4).Pit(4, 10)
-            .Platform(-7, -5, 5).Platform(7, -5, 5).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Platform(-8.25f, -5, 7.5f).Platform(8.25f, -5, 7.5f).Platform(-20, -1, 8).Platform(20, -1, 8)
+            .Steps(-17, -11, -12, -5, 2).Steps(17, -11, 12, -5, 2)
+            .Platform(-14.1f, -3, 2.7f, 0.4f).Platform(14.1f, -3, 2.7f, 0.4f).Hops(-12, -5, -16, -1).Hops(12, -5, 16, -1)
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
+            .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17.5f, 0).Weapon("AK47", 17.5f, 0).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
             .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
             .Spawn(-21, 0).Spawn(21, 0).Spawn(23.5f).Spawn(-23.5f),
 
