@@ -96,7 +96,7 @@ public sealed class LevelLayoutTests
     /// no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
-        ["Sawmill", "Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock"];
+        ["Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock"];
 
     [Theory]
     [MemberData(nameof(Campaign))]
