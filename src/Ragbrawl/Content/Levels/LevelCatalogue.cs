@@ -37,7 +37,7 @@ public static class LevelCatalogue
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
             .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(14.5f).Spawn(-14.5f),
+            .Spawn(-21, -1).Spawn(21, -1).Spawn(14.5f).Spawn(-14.5f),
 
         Level("Laser Lab")
             .Sky("#1b2a41", "#4f7cac").Earth("#2b3a4a", "#61dafb").Accent("#61dafb").Scenery("#22344a", "#3f8f7f")
@@ -71,7 +71,7 @@ public static class LevelCatalogue
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17.5f, 0).Weapon("AK47", 17.5f, 0).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
             .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(23.5f).Spawn(-23.5f),
+            .Spawn(-21, -1).Spawn(21, -1).Spawn(23.5f).Spawn(-23.5f),
 
         Level("Canyon Bridge")
             .Sky("#3d1f1f", "#e8a87c").Earth("#8c4a2f", "#d9a05b").Accent("#ff7b54").Scenery("#5e2c24", "#7a8f3a")
@@ -84,7 +84,7 @@ public static class LevelCatalogue
             .Steps(-29.6f, -11, -22, -1, 4).Steps(29.6f, -11, 22, -1, 4)
             .Bush(-26).Bush(26)
             .Weapon("RocketLauncher", 0, -10).Weapon("SniperRifle", -17.5f, 0).Weapon("SniperRifle", 17.5f, 0).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(-16).Spawn(16),
+            .Spawn(-21, -1).Spawn(21, -1).Spawn(-16).Spawn(16),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
@@ -95,7 +95,7 @@ public static class LevelCatalogue
             .Steps(-15, -7, -20.5f, -1, 2).Steps(15, -7, 20.5f, -1, 2)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
-            .Spawn(-24.5f, 0).Spawn(24.5f, 0).Spawn(-18).Spawn(18),
+            .Spawn(-24.5f, -1).Spawn(24.5f, -1).Spawn(-18).Spawn(18),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
@@ -150,7 +150,7 @@ public static class LevelCatalogue
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
             .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
-            .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
+            .Spawn(-17.5f, -1).Spawn(17.5f, -1).Spawn(-21.5f).Spawn(21.5f),
     ];
 
     /// <summary>
