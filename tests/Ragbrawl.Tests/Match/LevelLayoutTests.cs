@@ -5,8 +5,9 @@ namespace Ragbrawl.Tests.Match;
 
 /// <summary>
 /// The layout of every campaign level, read from its description: every start stands clear of the
-/// weapons and the hazards; and the check that tells which ledges a fighter can reach from the floor
-/// by walking up ramps and jumping, and that every ledge of a campaign level is reachable.
+/// weapons and the hazards; the check that tells which ledges a fighter can reach from the floor by
+/// walking up ramps and jumping, and that every ledge of a campaign level is reachable; and that no
+/// slab hangs at head height over a walkway, where a walking fighter would be caught.
 /// </summary>
 public sealed class LevelLayoutTests
 {
@@ -90,10 +91,10 @@ public sealed class LevelLayoutTests
     }
 
     /// <summary>
-    /// Levels whose high ledges still cannot be reached from the floor. Steps on them so far stood in
-    /// the floor fighters' way (computer fighters walk straight at their target and stall under a low
-    /// step), which made many more draws; a level leaves this list once it has a way up that blocks
-    /// no walkway and keeps its draws.
+    /// Levels whose high ledges still cannot be reached from the floor. Their ledges stand at heights
+    /// that steps two units apart do not fit without a slab at head height over a walkway, and steps
+    /// tried between their fighters stood as cover and made many more draws; a level leaves this list
+    /// once it has a way up that blocks no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
         ["Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock"];
