@@ -1,3 +1,4 @@
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
@@ -26,4 +27,7 @@ public interface IFightContext
 
     /// <summary>The accent colour of the level being played; none when no level is shown.</summary>
     Color? LevelColor { get; }
+
+    /// <summary>The ways up of the level being played (ramps and flights of steps), for the computer fighters' climbing.</summary>
+    IReadOnlyList<ClimbRoute> WaysUp => Array.Empty<ClimbRoute>();
 }

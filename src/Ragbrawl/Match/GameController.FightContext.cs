@@ -20,6 +20,8 @@ public sealed partial class GameController : IFightContext
 
     Color? IFightContext.LevelColor => ShownLevel()?.levelColor;
 
+    IReadOnlyList<ClimbRoute> IFightContext.WaysUp => ShownLevel()?.waysUp ?? (IReadOnlyList<ClimbRoute>)Array.Empty<ClimbRoute>();
+
     /// <summary>Fields a fighter in this match: it takes the match as its context.</summary>
     void Field(GameObject fighter) => fighter.GetComponent<CharacterController>()?.JoinMatch(this);
 

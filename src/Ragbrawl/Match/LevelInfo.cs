@@ -1,3 +1,4 @@
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 
@@ -20,6 +21,9 @@ public sealed class LevelInfo : Component
 
     /// <summary>The level's accent colour; sparks take it for their trails.</summary>
     public Color levelColor = Color.White;
+
+    /// <summary>The level's ramps and flights of steps, which computer fighters climb to reach a target above them.</summary>
+    public readonly List<ClimbRoute> waysUp = new();
 
     /// <summary>Set in the template; nothing reads it.</summary>
     public int levelID;

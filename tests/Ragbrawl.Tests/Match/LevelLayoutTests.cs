@@ -5,8 +5,9 @@ namespace Ragbrawl.Tests.Match;
 
 /// <summary>
 /// The layout of every campaign level, read from its description: every start stands clear of the
-/// weapons and the hazards; and the check that tells which ledges a fighter can reach from the floor
-/// by walking up ramps and jumping, and that every ledge of a campaign level is reachable.
+/// weapons and the hazards; the check that tells which ledges a fighter can reach from the floor by
+/// walking up ramps and jumping, and that every ledge of a campaign level is reachable; and that no
+/// slab hangs at head height over a walkway, where a walking fighter would be caught.
 /// </summary>
 public sealed class LevelLayoutTests
 {
@@ -90,13 +91,13 @@ public sealed class LevelLayoutTests
     }
 
     /// <summary>
-    /// Levels whose high ledges still cannot be reached from the floor. Steps on them so far stood in
-    /// the floor fighters' way (computer fighters walk straight at their target and stall under a low
-    /// step), which made many more draws; a level leaves this list once it has a way up that blocks
-    /// no walkway and keeps its draws.
+    /// Levels whose high ledges still cannot be reached from the floor. Their ledges stand at heights
+    /// that steps two units apart do not fit without a slab at head height over a walkway, and steps
+    /// tried between their fighters stood as cover and made many more draws; a level leaves this list
+    /// once it has a way up that blocks no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
-        ["Rooftops", "Sawmill", "Laser Lab", "Jungle Temple", "Factory", "Canyon Bridge", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock", "Colosseum"];
+        ["Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock"];
 
     [Theory]
     [MemberData(nameof(Campaign))]
@@ -110,6 +111,79 @@ public sealed class LevelLayoutTests
             Assert.True(missed.Count > 0, $"{level}: every ledge is reachable now: take it off the list of levels still out of reach");
         else
             Assert.True(missed.Count == 0, $"{level}: out of reach: {string.Join("; ", missed)}");
+    }
+
+    /// <summary>
+    /// A slab whose underside is this high above the surface under it is hopped onto by a fighter
+    /// walking into it; one at least <see cref="Headroom"/> up is walked under; one between catches
+    /// a walking fighter by the head, where no jump helps.
+    /// </summary>
+    const float HopUnder = 2f, Headroom = 3.6f;
+
+    /// <summary>Where a slab hangs at head height over a surface a fighter walks on, as "x over kind".</summary>
+    internal static List<string> HeadHeightOverhangs(IReadOnlyList<LevelSurface> surfaces)
+    {
+        var found = new List<string>();
+        foreach (LevelSurface upper in surfaces)
+        {
+            if (upper.Kind != "Platform" || IsBridge(upper, surfaces)) continue;
+            float underside = upper.Left.Y - upper.Depth;
+            for (float x = upper.Left.X + 0.05f; x < upper.Right.X; x += 0.1f)
+            {
+                // The surface right under the slab at x, if any.
+                float below = float.NegativeInfinity;
+                string kind = "";
+                foreach (LevelSurface lower in surfaces)
+                {
+                    if (x < lower.Left.X || x > lower.Right.X) continue;
+                    float top = lower.HeightAt(x);
+                    if (top < underside - 0.01f && top > below) (below, kind) = (top, lower.Kind);
+                }
+                float clearance = underside - below;
+                if (clearance > HopUnder && clearance < Headroom)
+                {
+                    found.Add($"{x:0.0} over {kind} ({clearance:0.0} up)");
+                    break;
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>A slab with a ramp down from each end closes off the floor under it.</summary>
+    static bool IsBridge(LevelSurface slab, IReadOnlyList<LevelSurface> surfaces)
+    {
+        static bool Meets(LevelSurface ramp, Vector2 end) =>
+            ramp.Kind == "Ramp" && (Vector2.Distance(ramp.Left, end) < 0.3f || Vector2.Distance(ramp.Right, end) < 0.3f);
+        return surfaces.Any(r => Meets(r, slab.Left)) && surfaces.Any(r => Meets(r, slab.Right));
+    }
+
+    [Theory]
+    [InlineData(-9.2f, false)] // a step 1.3 up: hopped onto
+    [InlineData(-7.5f, true)]  // 3 up: a walker's head meets it
+    [InlineData(-6.2f, false)] // 4.3 up: walked under
+    public void The_overhang_check_tells_a_slab_at_head_height_from_one_hopped_onto_or_walked_under(float top, bool caught)
+    {
+        LevelSurface[] surfaces =
+        [
+            new("Ground", new(-30f, LevelDesign.FloorTop), new(30f, LevelDesign.FloorTop)),
+            new("Platform", new(-2f, top), new(2f, top), 0.5f),
+            // A slab with a ramp down from each end closes off the floor under it, whatever its height.
+            new("Ramp", new(10f, LevelDesign.FloorTop), new(14f, -8f), 1.3f),
+            new("Platform", new(14f, -8f), new(18f, -8f), 0.5f),
+            new("Ramp", new(18f, -8f), new(22f, LevelDesign.FloorTop), 1.3f),
+        ];
+        List<string> found = HeadHeightOverhangs(surfaces);
+        Assert.Equal(caught ? 1 : 0, found.Count);
+        Assert.All(found, f => Assert.Contains("over Ground", f));
+    }
+
+    [Theory]
+    [MemberData(nameof(Campaign))]
+    public void No_ledge_of_a_campaign_level_hangs_at_head_height_over_a_walkway(string level)
+    {
+        List<string> found = HeadHeightOverhangs(Design(level).Surfaces);
+        Assert.True(found.Count == 0, $"{level}: a walking fighter's head meets a slab at {string.Join("; ", found)}");
     }
 
     [Theory]

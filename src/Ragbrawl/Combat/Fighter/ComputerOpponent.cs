@@ -8,6 +8,8 @@ namespace Ragbrawl.Combat.Fighter;
 /// The computer fighter's steering, run by its <see cref="CharacterController"/> each physics step
 /// in place of the sticks: it jumps on a rhythm and when the target is steeply above, turns the arm
 /// pivot toward the target, swings, faces it and walks toward it while it is more than 10 units away.
+/// A target a tier above is reached by the level's ways up (<see cref="ClimbSteering"/>), and a walk
+/// stalled against something low jumps it.
 /// </summary>
 public static class ComputerOpponent
 {
@@ -58,9 +60,29 @@ public static class ComputerOpponent
         bool attacking = !(d.X == 0f && rise == 0f);
         if (!attacking) c.SetAimPivot(0f);
         c.SetAttack(attacking);
-        c.SetLimbFlags(d.X);
 
-        if (dist > ApproachDistance) c.charParts.spineLower.AddForce(new Vector2(d.X * WalkForce, 0f));
+        // A target a tier up is reached by the level's ways up, not by standing under it.
+        IReadOnlyList<ClimbRoute>? routes = c.Context?.WaysUp;
+        if (routes != null && ClimbSteering.WayUp(routes, c.charParts.head.Position, new Vector2(tp.X, tp.Y), out float walk, out bool hop))
+        {
+            Climb(c, walk, hop);
+            return true;
+        }
+
+        c.SetLimbFlags(d.X);
+        if (dist > ApproachDistance)
+        {
+            c.charParts.spineLower.AddForce(new Vector2(d.X * WalkForce, 0f));
+            if (ClimbSteering.Stalled(c)) c.Jump(0, 1f);
+        }
         return true;
+    }
+
+    /// <summary>One step along a way up: walk its way, and jump at a step or where the walk stalls.</summary>
+    static void Climb(CharacterController c, float walk, bool hop)
+    {
+        c.SetLimbFlags(walk);
+        c.charParts!.spineLower.AddForce(new Vector2(walk * WalkForce, 0f));
+        if (c.allowJump && c.jumpDelay > ClimbSteering.HopInterval && (hop || ClimbSteering.Stalled(c, ClimbSteering.HopInterval))) c.Jump(0, 1f);
     }
 }

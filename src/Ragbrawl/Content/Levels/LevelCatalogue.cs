@@ -20,9 +20,10 @@ public static class LevelCatalogue
             .Sky("#0f1630", "#3b3f77").Earth("#2a2f45", "#7b86c9").Accent("#ffd166").Scenery("#161b33", "#3f6f55")
             .Stars(40).Moon(19, 11, 2.2f).Skyline(15)
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
-            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-24, 1, 7).Platform(24, 1, 7)
-            .Crate(-27).Crate(27).Crate(-7, size: 1.5f).Crate(7, size: 1.5f)
-            .Weapon("AK47", -21.5f, 2).Weapon("AK47", 21.5f, 2).Weapon("AK47", -18.5f, -4).Weapon("AK47", 18.5f, -4)
+            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-25.25f, 1, 5.5f).Platform(25.25f, 1, 5.5f)
+            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-16.9f, -5, -22.5f, 1, 2).Steps(16.9f, -5, 22.5f, 1, 2)
+            .Crate(-27).Crate(27).Crate(-5.5f, size: 1.5f).Crate(5.5f, size: 1.5f)
+            .Weapon("AK47", -27.5f, 2).Weapon("AK47", 27.5f, 2).Weapon("AK47", -20.5f, -4).Weapon("AK47", 20.5f, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
             .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
@@ -30,7 +31,9 @@ public static class LevelCatalogue
             .Sky("#2a1b3d", "#f08a5d").Earth("#4a3728", "#c98b4f").Accent("#ffb347").Scenery("#3a2533", "#5c8a3a")
             .Mountains(12).Clouds(3)
             .Ground(-30, 30)
-            .Platform(0, -7, 10).Ramp(-12, -11, -5, -7).Ramp(5, -7, 12, -11).Platform(-20, 0, 7).Platform(20, 0, 7)
+            .Platform(0, -7, 10).Ramp(-12, -11, -5, -7).Ramp(5, -7, 12, -11).Platform(-20, -1, 7).Platform(20, -1, 7)
+            .Platform(-11.05f, -5, 2.9f).Platform(11.05f, -5, 2.9f).Steps(-17.5f, -11, -12.5f, -5, 2).Steps(17.5f, -11, 12.5f, -5, 2)
+            .Platform(-14.55f, -3, 2.7f, 0.4f).Platform(14.55f, -3, 2.7f, 0.4f).Hops(-12.5f, -5, -16.5f, -1).Hops(12.5f, -5, 16.5f, -1)
             .Saw(-28, -11, 2.4f).Saw(28, -11, 2.4f)
             .Bush(-16, size: 2.6f).Bush(16, size: 2.6f)
             .Weapon("Minigun", 0, -6).Weapon("AK47", -17.5f, -10).Weapon("AK47", 17.5f, -10).Weapon("Revolver", -17, 1).Weapon("Revolver", 17, 1)
@@ -61,12 +64,14 @@ public static class LevelCatalogue
             .Sky("#1d1d28", "#5c5470").Earth("#3d3d4e", "#f2a541").Accent("#f2a541").Scenery("#2a2838", "#4a7c59")
             .Skyline(11).Girder()
             .Ground(-30, -10).Ground(-4, 4).Ground(10, 30).Pit(-10, -4).Pit(4, 10)
-            .Platform(-7, -5, 5).Platform(7, -5, 5).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Platform(-8.25f, -5, 7.5f).Platform(8.25f, -5, 7.5f).Platform(-20, -1, 8).Platform(20, -1, 8)
+            .Steps(-17, -11, -12, -5, 2).Steps(17, -11, 12, -5, 2)
+            .Platform(-14.1f, -3, 2.7f, 0.4f).Platform(14.1f, -3, 2.7f, 0.4f).Hops(-12, -5, -16, -1).Hops(12, -5, 16, -1)
             .Crate(-28).Crate(-28, -9.2f).Crate(28)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17, 1).Weapon("AK47", 17, 1).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
+            .Weapon("RocketLauncher", 0, -10).Weapon("AK47", -17.5f, 0).Weapon("AK47", 17.5f, 0).Weapon("Minigun", -7, -4).Weapon("Minigun", 7, -4)
             .Weapon("Revolver", -26.5f, -10).Weapon("Revolver", 26.5f, -10)
-            .Spawn(-21, 0).Spawn(21, 0).Spawn(14).Spawn(-14),
+            .Spawn(-21, -1).Spawn(21, -1).Spawn(14).Spawn(-14),
 
         Level("Canyon Bridge")
             .Sky("#3d1f1f", "#e8a87c").Earth("#8c4a2f", "#d9a05b").Accent("#ff7b54").Scenery("#5e2c24", "#7a8f3a")
@@ -75,17 +80,19 @@ public static class LevelCatalogue
             .Crate(-11.1f, -12.8f).Crate(-9.3f, -12.8f).Crate(-7.5f, -12.8f).Crate(-5.7f, -12.8f).Crate(-3.9f, -12.8f)
             .Crate(-2.1f, -12.8f).Crate(-0.3f, -12.8f).Crate(1.5f, -12.8f).Crate(3.3f, -12.8f).Crate(5.1f, -12.8f)
             .Crate(6.9f, -12.8f).Crate(8.7f, -12.8f).Crate(10.5f, -12.8f)
-            .Platform(0, -5, 8).Platform(-20, 0, 8).Platform(20, 0, 8)
+            .Platform(-18, -1, 8).Platform(18, -1, 8)
+            .Steps(-29.6f, -11, -22, -1, 4).Steps(29.6f, -11, 22, -1, 4)
             .Bush(-26).Bush(26)
-            .Weapon("RocketLauncher", 0, -4).Weapon("SniperRifle", -17, 1).Weapon("SniperRifle", 17, 1).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
+            .Weapon("RocketLauncher", 0, -10).Weapon("SniperRifle", -17.5f, 0).Weapon("SniperRifle", 17.5f, 0).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
             .Spawn(-25).Spawn(25).Spawn(-15).Spawn(15),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
             .Mountains(16)
             .Ground(-30, -15).Ground(-11, 11).Ground(15, 30).Pit(-15, -11).Pit(11, 15)
-            .Platform(-13, -6.5f, 5).Platform(13, -6.5f, 5).Platform(-24, 0, 7).Platform(24, 0, 7)
-            .Steps(-5, -11, -10.5f, -6.5f, 2).Steps(5, -11, 10.5f, -6.5f, 2).Steps(-15.5f, -6.5f, -20.5f, 0, 3).Steps(15.5f, -6.5f, 20.5f, 0, 3)
+            .Platform(-13, -7, 4).Platform(13, -7, 4).Platform(-24, -1, 7).Platform(24, -1, 7)
+            .Steps(-5, -11, -11, -7, 1).Steps(5, -11, 11, -7, 1).Steps(-17.5f, -11, -15, -7, 1).Steps(17.5f, -11, 15, -7, 1)
+            .Steps(-15, -7, -20.5f, -1, 2).Steps(15, -7, 20.5f, -1, 2)
             .Lava(-2, 2)
             .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
             .Spawn(-26).Spawn(26).Spawn(-18).Spawn(18),
@@ -95,8 +102,7 @@ public static class LevelCatalogue
             .Mountains(18).Clouds(3)
             .Ground(-30, 30)
             .Platform(-19, -5, 9).Platform(19, -5, 9).Platform(0, 1, 8)
-            .Saw(0, -11, 1.8f)
-            .Ramp(-8.75f, -11, -14, -8).Ramp(8.75f, -11, 14, -8)
+            .Saw(0, -11, 1.1f)
             .Weapon("SniperRifle", -15.5f, -4).Weapon("SniperRifle", 15.5f, -4).Weapon("AK47", -10.5f, -9.5f).Weapon("AK47", 10.5f, -9.5f).Weapon("Minigun", 0, 2)
             .Spawn(-19.5f, -5).Spawn(19.5f, -5).Spawn(-7.5f).Spawn(7.5f),
 
@@ -138,12 +144,13 @@ public static class LevelCatalogue
             .Clouds(2)
             .Ground(-30, 30)
             .Wall(-31, -11, -2, 6.4f).Wall(31, -11, -2, 6.4f)
-            .Platform(-17, 0, 7).Platform(17, 0, 7)
+            .Platform(-17, -1, 7).Platform(17, -1, 7)
+            .Steps(-3, -11, -13.5f, -1, 4).Steps(3, -11, 13.5f, -1, 4)
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
             .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
-            .Spawn(-17.5f, 0).Spawn(17.5f, 0).Spawn(-21.5f).Spawn(21.5f),
+            .Spawn(-17.5f, -1).Spawn(17.5f, -1).Spawn(-21.5f).Spawn(21.5f),
     ];
 
     /// <summary>

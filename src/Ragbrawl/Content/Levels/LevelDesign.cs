@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
@@ -26,6 +27,7 @@ public sealed class LevelDesign
     readonly List<LevelSurface> surfaces = new();
     readonly List<LevelArea> hazards = new();
     readonly List<LevelArea> weapons = new();
+    readonly List<(Vector2 foot, Vector2 top, bool hops)> climbs = new();
 
     LevelDesign(string name) => Name = name;
 
@@ -48,6 +50,21 @@ public sealed class LevelDesign
 
     /// <summary>Where the level's weapons come to rest.</summary>
     public IReadOnlyList<LevelArea> Weapons => weapons;
+
+    /// <summary>
+    /// The level's ways up, foot to top, each with the stretch of surface its foot stands on: what a
+    /// computer fighter walks to when its target stands a tier above it.
+    /// </summary>
+    public IReadOnlyList<ClimbRoute> WaysUp()
+    {
+        var routes = new List<ClimbRoute>(climbs.Count);
+        foreach ((Vector2 foot, Vector2 top, bool hops) in climbs)
+        {
+            (float from, float to) = StretchUnder(foot);
+            routes.Add(new ClimbRoute(foot, top, from, to, hops));
+        }
+        return routes;
+    }
 
     /// <summary>The catalogue number, written into the level's info.</summary>
     public int Id { get; private set; }
@@ -95,12 +112,17 @@ public sealed class LevelDesign
 
     /// <summary>A floating slab centred on x with its top at y.</summary>
     public LevelDesign Platform(float x, float top, float width, float thickness = 0.9f) =>
-        Surface("Platform", new(x - width / 2f, top), new(x + width / 2f, top)).Add(p => p.Platform(x, top, width, thickness));
+        Surface("Platform", new(x - width / 2f, top), new(x + width / 2f, top), thickness).Add(p => p.Platform(x, top, width, thickness));
 
     /// <summary>A slope whose walkable top runs from (x0, y0) to (x1, y1).</summary>
-    public LevelDesign Ramp(float x0, float y0, float x1, float y1) =>
-        (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1)) : Surface("Ramp", new(x1, y1), new(x0, y0)))
+    public LevelDesign Ramp(float x0, float y0, float x1, float y1)
+    {
+        climbs.Add(y0 <= y1 ? (new(x0, y0), new(x1, y1), false) : (new(x1, y1), new(x0, y0), false));
+        // The slab is 1.2 thick across its slope, so deeper than that straight down.
+        float depth = 1.2f * new Vector2(x1 - x0, y1 - y0).Length() / MathF.Abs(x1 - x0);
+        return (x0 <= x1 ? Surface("Ramp", new(x0, y0), new(x1, y1), depth) : Surface("Ramp", new(x1, y1), new(x0, y0), depth))
             .Add(p => p.Ramp(new Vector2(x0, y0), new Vector2(x1, y1)));
+    }
 
     /// <summary>
     /// A flight of thin floating steps from the end of a lower surface at (x0, y0) up to the end of
@@ -109,13 +131,26 @@ public sealed class LevelDesign
     /// </summary>
     public LevelDesign Steps(float x0, float y0, float x1, float y1, int count)
     {
+        climbs.Add((new(x0, y0), new(x1, y1), true));
         float cell = (x1 - x0) / count, rise = (y1 - y0) / (count + 1);
         for (int i = 0; i < count; i++)
             Platform(x0 + cell * (i + 0.5f), y0 + rise * (i + 1), MathF.Abs(cell) - StepGap, StepThickness);
         return this;
     }
 
-    const float StepGap = 0.4f, StepThickness = 0.5f;
+    /// <summary>
+    /// A way up over pieces described on their own (a slab, then a higher one): from (x0, y0) on the
+    /// lower surface to (x1, y1) at the end of the higher, taken with jumps. Only the computer
+    /// fighters read it; it builds nothing.
+    /// </summary>
+    public LevelDesign Hops(float x0, float y0, float x1, float y1)
+    {
+        climbs.Add((new(x0, y0), new(x1, y1), true));
+        return this;
+    }
+
+    // Thin steps a walker hops onto from the floor and walks under one rise higher.
+    const float StepGap = 0.4f, StepThickness = 0.4f;
 
     /// <summary>A wall centred on x from bottom to top.</summary>
     public LevelDesign Wall(float x, float bottom, float top, float width = 1.2f) => Add(p => p.Wall(x, bottom, top, width));
@@ -152,7 +187,7 @@ public sealed class LevelDesign
 
     /// <summary>A crate standing on a surface at (x, y); bullets and blasts break it.</summary>
     public LevelDesign Crate(float x, float y = FloorTop, float size = 1.8f) =>
-        Surface("Crate", new(x - size / 2f, y + size), new(x + size / 2f, y + size)).Add(p => p.Crate(new Vector2(x, y), size));
+        Surface("Crate", new(x - size / 2f, y + size), new(x + size / 2f, y + size), size).Add(p => p.Crate(new Vector2(x, y), size));
 
     /// <summary>A turret hanging from (x, y) that tracks the nearest fighter.</summary>
     public LevelDesign Turret(float x, float y) => Add(p => p.Turret(new Vector2(x, y)));
@@ -202,6 +237,7 @@ public sealed class LevelDesign
             levelID = Id,
         };
         for (int i = 0; i < spawns.Count; i++) info.spawnPoints.Add(builder.SpawnPoint(i, spawns[i]));
+        info.waysUp.AddRange(WaysUp());
         info.anim = root.AddComponent(new LevelAnimation());
         root.AddComponent(info);
         return root;
@@ -213,9 +249,32 @@ public sealed class LevelDesign
         return this;
     }
 
-    LevelDesign Surface(string kind, Vector2 left, Vector2 right)
+    /// <summary>
+    /// The stretch of flat surface a point stands on, joined with the flat tops at its height that
+    /// meet it end to end (a floor laid in two blocks is one stretch; a pit ends it).
+    /// </summary>
+    (float from, float to) StretchUnder(Vector2 point)
     {
-        surfaces.Add(new LevelSurface(kind, left, right));
+        const float Near = 0.35f;
+        float from = point.X, to = point.X;
+        for (bool grown = true; grown;)
+        {
+            grown = false;
+            foreach (LevelSurface s in surfaces)
+            {
+                if (s.Kind == "Ramp" || MathF.Abs(s.Left.Y - point.Y) > Near || s.Right.X < from - Near || s.Left.X > to + Near) continue;
+                if (s.Left.X >= from && s.Right.X <= to) continue;
+                from = MathF.Min(from, s.Left.X);
+                to = MathF.Max(to, s.Right.X);
+                grown = true;
+            }
+        }
+        return (from, to);
+    }
+
+    LevelDesign Surface(string kind, Vector2 left, Vector2 right, float depth = float.PositiveInfinity)
+    {
+        surfaces.Add(new LevelSurface(kind, left, right, depth));
         return this;
     }
 

@@ -4,9 +4,10 @@ namespace Ragbrawl.Content.Levels;
 
 /// <summary>
 /// The walkable top of a piece of a level, left end to right end: a floor, a ledge, a ramp or a
-/// crate. The level's layout checks (every ledge reachable from the floor) read these.
+/// crate, and how far the piece reaches down below its top (a floor all the way). The level's
+/// layout checks (every ledge reachable from the floor, no ledge at head height) read these.
 /// </summary>
-public readonly record struct LevelSurface(string Kind, Vector2 Left, Vector2 Right)
+public readonly record struct LevelSurface(string Kind, Vector2 Left, Vector2 Right, float Depth = float.PositiveInfinity)
 {
     /// <summary>The slope of the top in degrees (0 flat, positive rising to the right).</summary>
     public float SlopeDegrees => MathF.Atan2(Right.Y - Left.Y, Right.X - Left.X) * 180f / MathF.PI;

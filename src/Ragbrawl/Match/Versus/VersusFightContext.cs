@@ -1,4 +1,5 @@
 using Ragbrawl.Combat;
+using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Platform;
 using Ragbrawl.Platform.Rendering;
 using Ragbrawl.Platform.UI;
@@ -17,6 +18,8 @@ internal sealed class VersusFightContext(VersusSeat seat) : IFightContext
     public Transform? LevelRoot => Level()?.Transform;
 
     public Color? LevelColor => Level()?.levelColor;
+
+    public IReadOnlyList<ClimbRoute> WaysUp => Level()?.waysUp ?? (IReadOnlyList<ClimbRoute>)Array.Empty<ClimbRoute>();
 
     static LevelInfo? Level()
     {
