@@ -256,6 +256,8 @@ public abstract partial class Collider : Component, IPhysicsPending
         ownPosition = new Vector2(p.X, p.Y);
         ownAngle = Transform.Angle;
         ownBody = world!.Engine.CreateBody(ownPosition.ToAether(), ownAngle * AetherMath.DegToRad, ABodyType.Static);
+        // Scenery sweeps nothing by itself: slow bodies meet it step by step, fast ones sweep themselves.
+        ownBody.IgnoreCCD = true;
         return ownBody;
     }
 

@@ -5,24 +5,58 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ragbrawl.Platform.Physics;
 
-// Before each step: scaled gravity, and the steering of a kinematic body that follows its parent.
+// Before each step: scaled gravity, the sweep of a fast body, and the steering of a kinematic body that follows its parent.
 public sealed partial class RigidBody
 {
-    /// <summary>Before the step: scaled gravity, or steering toward the parent for a following body.</summary>
+    /// <summary>
+    /// A dynamic body whose material would move farther than this (units) in the coming step is swept
+    /// in that step. Slower, a body sinks at most this deep into what it meets before the contact
+    /// pushes it back out the side it came from: about a limb's thickness, well short of the depth at
+    /// which the level's thinnest slab (0.5) would push a limb out its far side, so nothing slips
+    /// through a floor or a wall, while the many slow touches of ragdolls on the ground cost no sweep.
+    /// </summary>
+    public const float SweepDistance = 0.25f;
+
+    // The force added for the coming step (the engine keeps its own sum out of reach).
+    Vector2 stepForce;
+
+    // Farthest distance of the body's material from its centre of mass, for the speed of its rim.
+    float reach;
+
+    /// <summary>Before the step: scaled gravity and the sweep, or steering toward the parent for a following body.</summary>
     internal void PrepareStep(float step, Vector2 gravity)
     {
+        Vector2 force = stepForce;
+        stepForce = Vector2.Zero;
         if (body == null || !body.Enabled) return;
         if (bodyType == BodyType.Kinematic)
         {
             if (FollowParent) Follow(step);
             return;
         }
-        if (bodyType != BodyType.Dynamic || gravityScale == 1f || gravityScale == 0f || !body.Awake) return;
-        float scale = body.Mass * gravityScale;
-        AVector2 f = new(gravity.X * scale, gravity.Y * scale);
-        AVector2 at = body.WorldCenter;
-        body.ApplyForce(ref f, ref at);
+        if (bodyType != BodyType.Dynamic || !body.Awake) return;
+        if (gravityScale != 1f && gravityScale != 0f)
+        {
+            float scale = body.Mass * gravityScale;
+            AVector2 f = new(gravity.X * scale, gravity.Y * scale);
+            AVector2 at = body.WorldCenter;
+            body.ApplyForce(ref f, ref at);
+        }
+        if (!continuous) body.IsBullet = MovesFar(step, gravity, force);
     }
+
+    /// <summary>Whether the body's rim may move farther than <see cref="SweepDistance"/> in the step, forces and gravity counted.</summary>
+    bool MovesFar(float step, Vector2 gravity, Vector2 force)
+    {
+        float m = body!.Mass;
+        Vector2 v = body.LinearVelocity.ToNumerics();
+        if (m > 0f) v += force * (step / m);
+        v += gravity * (gravityScale * step);
+        float rim = v.Length() + MathF.Abs(body.AngularVelocity) * reach;
+        return rim * step > SweepDistance;
+    }
+
+    void AddStepForce(Vector2 force) => stepForce += force;
 
     void Follow(float step)
     {

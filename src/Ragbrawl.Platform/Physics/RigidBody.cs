@@ -112,7 +112,11 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         }
     }
 
-    /// <summary>Sweeps the body between steps so fast bodies do not pass through thin ones.</summary>
+    /// <summary>
+    /// Sweeps the body between steps against everything it may meet, so that it cannot skip through
+    /// a thin body (bullets, rockets). A body without it is still swept in a step in which it moves
+    /// far (see <see cref="SweepDistance"/>); otherwise it collides step by step.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuous;
@@ -285,6 +289,9 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         if (shelved.Count > 0 && (body.BodyType != engineType || body.FixedRotation != fixedRotation)) massDirty = true;
         body.BodyType = engineType;
         body.IsBullet = continuous;
+        // A slow dynamic body needs no sweep against the level or a carried weapon: it cannot sink
+        // far into them in one step. Bodies that ask for sweeps, or move far, sweep themselves.
+        body.IgnoreCCD = !continuous && engineType != ABodyType.Dynamic;
         body.FixedRotation = fixedRotation;
         body.LinearDamping = EngineDamping(drag);
         body.AngularDamping = EngineDamping(angularDrag);
