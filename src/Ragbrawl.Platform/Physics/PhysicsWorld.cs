@@ -42,7 +42,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     internal PhysicsWorld()
     {
         beginContact = OnBeginContact;
-        contactFilter = ShouldCollide;
+        contactFilter = EngineFilter;
+        triggerCandidate = OnTriggerCandidate;
         rayCallback = OnRayCandidate;
         overlapCallback = OnOverlapCandidate;
         aether = CreateEngineWorld();
@@ -80,6 +81,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
         if (pairOffers.Count > 0) TouchOffered();
         if (pairsStale) FindNewPairs();
+        FindTriggerOverlaps();
         long before = GC.GetAllocatedBytesForCurrentThread();
         ownBytesInStep = 0;
         aether.Step(step);
@@ -99,6 +101,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         foreach (Collider c in pairOffers) c.pairSearchQueued = false;
         pairOffers.Clear();
         anchorBody = null;
+        ClearTriggerPairs();
         delivering = false;
         pairsStale = false;
         aether = CreateEngineWorld();
@@ -202,6 +205,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < pending.Count; i++) pending[i].ApplyPending();
         pending.Clear();
     }
+
+    bool EngineFilter(Fixture a, Fixture b) => EngineMakesContact(a, b) && ShouldCollide(a, b);
 
     bool ShouldCollide(Fixture a, Fixture b)
     {

@@ -287,6 +287,8 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         };
         // Both setters make the engine recount the mass from the attached fixtures only.
         if (shelved.Count > 0 && (body.BodyType != engineType || body.FixedRotation != fixedRotation)) massDirty = true;
+        // A change of kind makes the engine drop every contact of the body; its trigger pairs start over too.
+        if (body.BodyType != engineType) PhysicsWorld.ContactsDropped(body);
         body.BodyType = engineType;
         body.IsBullet = continuous;
         // A slow dynamic body needs no sweep against the level or a carried weapon: it cannot sink
@@ -307,6 +309,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         {
             // The engine files the body's shapes and finds its pairs here: its allocation, not ours.
             long before = GC.GetAllocatedBytesForCurrentThread();
+            PhysicsWorld.ContactsDropped(body);
             body.Enabled = inWorld;
             world.CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
         }
