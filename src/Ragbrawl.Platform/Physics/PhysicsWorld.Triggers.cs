@@ -76,12 +76,6 @@ public sealed partial class PhysicsWorld
             // A new pair, or one whose contact the engine would have dropped and made again.
             state = new TriggerPairState { Accepted = ShouldCollide(a, b), EpochA = ca.pairEpoch, EpochB = cb.pairEpoch };
         }
-        else if (state.Accepted && ca.Ignores(cb))
-        {
-            // Ignoring a pair that exists drops it, as the engine drops a re-filtered contact.
-            triggerPairs.Remove(key);
-            return true;
-        }
         state.Round = triggerRound;
         ABody bodyA = a.Body, bodyB = b.Body;
         bool active = (bodyA.Awake && bodyA.BodyType != ABodyType.Static) || (bodyB.Awake && bodyB.BodyType != ABodyType.Static);
@@ -133,6 +127,14 @@ public sealed partial class PhysicsWorld
     {
         if (a.CollisionGroup != 0 && a.CollisionGroup == b.CollisionGroup) return a.CollisionGroup > 0;
         return (a.CollidesWith & b.CollisionCategories) != Category.None && (b.CollidesWith & a.CollisionCategories) != Category.None;
+    }
+
+    /// <summary>Starts a pair over (its filter asked again), as the engine re-filters a contact when an ignore changes.</summary>
+    internal void ForgetTriggerPair(Fixture a, Fixture b)
+    {
+        if (!a.IsSensor && !b.IsSensor) return;
+        triggerPairs.Remove(new TriggerPair(a, b));
+        triggerPairs.Remove(new TriggerPair(b, a));
     }
 
     void ClearTriggerPairs() => triggerPairs.Clear();
