@@ -17,8 +17,9 @@ public sealed partial class RigidBody
     /// </summary>
     public const float SweepDistance = 0.25f;
 
-    // The force added for the coming step (the engine keeps its own sum out of reach).
+    // The force added for the coming step (the engine keeps its own sum out of reach), and the last step's.
     Vector2 stepForce;
+    Vector2 lastForce;
 
     // Farthest distance of the body's material from its centre of mass, for the speed of its rim.
     float reach;
@@ -45,12 +46,15 @@ public sealed partial class RigidBody
         if (!continuous) body.IsBullet = MovesFar(step, gravity, force);
     }
 
-    /// <summary>Whether the body's rim may move farther than <see cref="SweepDistance"/> in the step, forces and gravity counted.</summary>
+    /// <summary>Whether the body's rim may move farther than <see cref="SweepDistance"/> in the step, a sudden push and gravity counted.</summary>
     bool MovesFar(float step, Vector2 gravity, Vector2 force)
     {
         float m = body!.Mass;
         Vector2 v = body.LinearVelocity.ToNumerics();
-        if (m > 0f) v += force * (step / m);
+        // A steady push (the springs that hold a fighter up, against its hinges) is already in the
+        // velocity the body has; only a push that grew since the last step (a blast) is still to come.
+        if (m > 0f) v += (force - lastForce) * (step / m);
+        lastForce = force;
         v += gravity * (gravityScale * step);
         float rim = v.Length() + MathF.Abs(body.AngularVelocity) * reach;
         return rim * step > SweepDistance;
