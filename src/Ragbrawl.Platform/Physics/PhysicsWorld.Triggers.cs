@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     // The engine would keep a contact for every trigger pair whose boxes overlap and test the two
     // shapes every step, building both shapes' outlines anew each time. Here the outlines are kept
     // on the colliders and the same test runs on them; the engine makes no contact for a trigger.
-    // A pair lives while the boxes overlap, is asked the pair filter once when it starts, and an
+    // A pair lives while its boxes overlap, is asked the pair filter once when it starts, and an
     // overlap begins when the shapes start to overlap, as the engine's sensor contacts did.
     readonly Dictionary<TriggerPair, TriggerPairState> triggerPairs = new();
     readonly List<TriggerPair> triggerPairsGone = new();
@@ -40,9 +40,12 @@ public sealed partial class PhysicsWorld
             Fixture? fixture = colliders[i].TriggerFixture;
             if (fixture == null) continue;
             queryTrigger = fixture;
+            // The shape's own box, not the padded one the engine files: what lies outside it cannot
+            // overlap, and a pair that goes unseen only starts over (its filter asked again) untouched.
+            fixture.Body.GetTransform(out ATransform xf);
             for (int p = 0; p < fixture.ProxyCount; p++)
             {
-                broadPhase.GetFatAABB(fixture.Proxies[p].ProxyId, out AABB box);
+                fixture.Shape.ComputeAABB(out AABB box, ref xf, p);
                 broadPhase.Query(triggerCandidate, ref box);
             }
         }
