@@ -43,7 +43,23 @@ public sealed partial class RigidBody
             AVector2 at = body.WorldCenter;
             body.ApplyForce(ref f, ref at);
         }
-        if (!continuous) body.IsBullet = MovesFar(step, gravity, force);
+        if (!continuous) body.IsBullet = MovesFar(step, gravity, force) && !InCrowd();
+    }
+
+    /// <summary>
+    /// Touching another moving body. A swept body is swept against every body it may meet, and in a
+    /// pile of limbs each sweep undoes the others' and is done again; a body held among others moves
+    /// with them and is not flung through the floor.
+    /// </summary>
+    bool InCrowd()
+    {
+        for (nkast.Aether.Physics2D.Dynamics.Contacts.ContactEdge? edge = body!.ContactList; edge != null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact.IsTouching && edge.Other.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic &&
+                !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the body's rim may move farther than <see cref="SweepDistance"/> in the step, a sudden push and gravity counted.</summary>
