@@ -77,8 +77,10 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         if (!float.IsFinite(step) || step <= 0f) return;
         ApplyPending();
         for (int i = 0; i < colliders.Count; i++) colliders[i].PrepareStep();
+        EndSweeps();
         Vector2 gravity = Physics2D.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
+        StartSweeps();
         if (pairOffers.Count > 0) TouchOffered();
         if (pairsStale) FindNewPairs();
         FindTriggerOverlaps();
@@ -102,6 +104,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         pairOffers.Clear();
         anchorBody = null;
         ClearTriggerPairs();
+        sweepOffers.Clear();
+        swept.Clear();
         delivering = false;
         pairsStale = false;
         aether = CreateEngineWorld();

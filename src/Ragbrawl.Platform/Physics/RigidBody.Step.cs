@@ -43,7 +43,15 @@ public sealed partial class RigidBody
             AVector2 at = body.WorldCenter;
             body.ApplyForce(ref f, ref at);
         }
-        if (!continuous) body.IsBullet = MovesFar(step, gravity, force) && !InCrowd();
+        if (continuous) return;
+        float travel = Travel(step, gravity, force);
+        if (travel > SweepDistance && !InCrowd()) world!.OfferSweep(this, travel);
+    }
+
+    /// <summary>Sweeps the body in the coming step (or stops), for a world that picked it among the fast ones.</summary>
+    internal void SetSwept(bool on)
+    {
+        if (body != null && !continuous) body.IsBullet = on;
     }
 
     /// <summary>
@@ -62,8 +70,8 @@ public sealed partial class RigidBody
         return false;
     }
 
-    /// <summary>Whether the body's rim may move farther than <see cref="SweepDistance"/> in the step, a sudden push and gravity counted.</summary>
-    bool MovesFar(float step, Vector2 gravity, Vector2 force)
+    /// <summary>How far the body's rim may move in the step, a sudden push and gravity counted.</summary>
+    float Travel(float step, Vector2 gravity, Vector2 force)
     {
         float m = body!.Mass;
         Vector2 v = body.LinearVelocity.ToNumerics();
@@ -73,7 +81,7 @@ public sealed partial class RigidBody
         lastForce = force;
         v += gravity * (gravityScale * step);
         float rim = v.Length() + MathF.Abs(body.AngularVelocity) * reach;
-        return rim * step > SweepDistance;
+        return rim * step;
     }
 
     void AddStepForce(Vector2 force) => stepForce += force;
