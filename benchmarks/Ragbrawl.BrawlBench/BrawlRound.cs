@@ -28,7 +28,7 @@ internal static class BrawlRound
         var fighters = new List<CharacterParams>();
         var bodies = new List<RigidBody>();
         var wallSeconds = new List<double>();
-        long frames = 0, steps = 0, bytes = 0, gcCount = 0;
+        long frames = 0, steps = 0, bytes = 0, engineBytes = 0, gcCount = 0;
         int alive = 0;
         int shotsBefore = 0, hitsBefore = 0, pickupsBefore = 0;
         for (int round = 0; round <= rounds; round++)
@@ -56,16 +56,19 @@ internal static class BrawlRound
             long stepsBefore = Time.StepCount;
             int frameCount = (int)MathF.Ceiling(seconds / host.FrameTime);
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long engineBefore = Physics2D.World.EngineAllocatedBytes;
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < frameCount; i++) Frame(host, fighters);
             clock.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            long engineAllocated = Physics2D.World.EngineAllocatedBytes - engineBefore;
             if (round == 0) continue;   // the warm-up round fills the pools and the JIT
 
             wallSeconds.Add(clock.Elapsed.TotalSeconds);
             frames += frameCount;
             steps += Time.StepCount - stepsBefore;
             bytes += allocated;
+            engineBytes += engineAllocated;
             gcCount += GC.CollectionCount(0) - gcBefore;
             alive += Alive(fighters);
         }
@@ -84,6 +87,7 @@ internal static class BrawlRound
             ["microsecondsPerStepPerFighter"] = Math.Round(wall * 1e6 / steps / c.Fighters, 1),
             ["bytesPerFrame"] = Math.Round(bytes / (double)frames, 1),
             ["bytesPerStep"] = Math.Round(bytes / (double)steps, 1),
+            ["engineBytesPerFrame"] = Math.Round(engineBytes / (double)frames, 1),
             ["gen0Collections"] = gcCount,
             ["fightersAliveAtRoundEnd"] = Math.Round(alive / (double)rounds, 2),
             ["shots"] = WeaponStats.Shots - shotsBefore,

@@ -76,6 +76,7 @@ public abstract partial class Collider
     {
         Fixture? fa = a.fixture, fb = b.fixture;
         if (fa == null || fb == null || a.world == null) return;
+        a.world.ForgetTriggerPair(fa, fb);
         if (ignore)
         {
             if (HaveContact(fa, fb)) a.Refilter();

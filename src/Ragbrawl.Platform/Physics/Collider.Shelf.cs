@@ -21,6 +21,7 @@ public abstract partial class Collider
         if (b == null || b.World != world.Engine) return;
         if (world.IsLocked) { QueueSelf(); return; }
         b.Remove(fixture);
+        pairEpoch++;
         shelved = true;
         shelfBody = b;
         attachedBody.AddShelved(this);

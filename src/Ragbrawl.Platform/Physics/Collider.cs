@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -45,6 +46,11 @@ public abstract partial class Collider : Component, IPhysicsPending
     internal bool pairSearchQueued;
     bool shelved;
     ABody? shelfBody;
+    Shape? outlineShape;
+    DistanceProxy outline;
+
+    /// <summary>Counts the times the engine dropped this collider's contacts (its body changed kind, left the world, it was shelved).</summary>
+    internal int pairEpoch;
 
     /// <summary>A trigger senses overlaps (overlap callbacks) but does not push.</summary>
     public bool IsTrigger
@@ -57,6 +63,10 @@ public abstract partial class Collider : Component, IPhysicsPending
             if (fixture == null) return;
             fixture.IsSensor = value;
             attachedBody?.RefreshMass();
+            // A trigger's overlaps are the world's, a solid's contacts the engine's: both sides look again.
+            if (shelved || world == null) return;
+            Refilter();
+            world.OfferPairsAgain(this);
         }
     }
 
@@ -93,6 +103,21 @@ public abstract partial class Collider : Component, IPhysicsPending
             offset = value;
             Rebuild();
         }
+    }
+
+    /// <summary>The fixture of a trigger that is in the broad phase now, else null.</summary>
+    internal Fixture? TriggerFixture =>
+        isTrigger && fixture != null && !shelved && fixture.ProxyCount > 0 && fixture.Body != null && fixture.Body.Enabled ? fixture : null;
+
+    /// <summary>The outline the overlap test needs of this collider's shape, made once per shape.</summary>
+    internal DistanceProxy OutlineOf(Shape shape)
+    {
+        if (!ReferenceEquals(outlineShape, shape))
+        {
+            outline = new DistanceProxy(shape, 0);
+            outlineShape = shape;
+        }
+        return outline;
     }
 
     /// <summary>The rigid body on this object or the nearest ancestor; none means static.</summary>
@@ -256,6 +281,8 @@ public abstract partial class Collider : Component, IPhysicsPending
         ownPosition = new Vector2(p.X, p.Y);
         ownAngle = Transform.Angle;
         ownBody = world!.Engine.CreateBody(ownPosition.ToAether(), ownAngle * AetherMath.DegToRad, ABodyType.Static);
+        // Scenery sweeps nothing by itself: slow bodies meet it step by step, fast ones sweep themselves.
+        ownBody.IgnoreCCD = true;
         return ownBody;
     }
 

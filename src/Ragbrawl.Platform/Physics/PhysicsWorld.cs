@@ -43,7 +43,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     internal PhysicsWorld()
     {
         beginContact = OnBeginContact;
-        contactFilter = ShouldCollide;
+        contactFilter = EngineFilter;
+        triggerCandidate = OnTriggerCandidate;
         rayCallback = OnRayCandidate;
         overlapCallback = OnOverlapCandidate;
         aether = CreateEngineWorld();
@@ -77,10 +78,13 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         if (!float.IsFinite(step) || step <= 0f) return;
         ApplyPending();
         for (int i = 0; i < colliders.Count; i++) colliders[i].PrepareStep();
+        EndSweeps();
         Vector2 gravity = Physics2D.Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(step, gravity);
+        StartSweeps();
         if (pairOffers.Count > 0) TouchOffered();
         if (pairsStale) FindNewPairs();
+        FindTriggerOverlaps();
         long before = GC.GetAllocatedBytesForCurrentThread();
         ownBytesInStep = 0;
         aether.Step(step);
@@ -100,6 +104,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         foreach (Collider c in pairOffers) c.pairSearchQueued = false;
         pairOffers.Clear();
         anchorBody = null;
+        ClearTriggerPairs();
+        sweepOffers.Clear();
+        swept.Clear();
         delivering = false;
         pairsStale = false;
         aether = CreateEngineWorld();
@@ -203,6 +210,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < pending.Count; i++) pending[i].ApplyPending();
         pending.Clear();
     }
+
+    bool EngineFilter(Fixture a, Fixture b) => EngineMakesContact(a, b) && ShouldCollide(a, b);
 
     bool ShouldCollide(Fixture a, Fixture b)
     {

@@ -12,6 +12,7 @@ public sealed partial class RigidBody
     {
         if (!PhysicsLimits.Within(force, PhysicsLimits.MaxForce)) { Reject("force", force); return; }
         if (!TakesForces) return;
+        AddStepForce(force);
         AVector2 f = force.ToAether();
         AVector2 at = body!.WorldCenter;
         body.ApplyForce(ref f, ref at);
@@ -23,6 +24,7 @@ public sealed partial class RigidBody
         if (!PhysicsLimits.Within(force, PhysicsLimits.MaxForce)) { Reject("force", force); return; }
         if (!PhysicsLimits.Within(worldPoint, PhysicsLimits.MaxCoordinate)) { Reject("point of force", worldPoint); return; }
         if (!TakesForces) return;
+        AddStepForce(force);
         AVector2 f = force.ToAether();
         AVector2 at = worldPoint.ToAether();
         body!.ApplyForce(ref f, ref at);

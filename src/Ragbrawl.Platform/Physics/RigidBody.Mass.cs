@@ -31,6 +31,24 @@ public sealed partial class RigidBody
         body.ResetMassData();
         if (shelved.Count > 0) AddShelvedMass();
         if (area <= 0f && bodyType == BodyType.Dynamic) body.Mass = mass;
+        reach = Reach();
+    }
+
+    /// <summary>The farthest point of the attached shapes from the centre of mass.</summary>
+    float Reach()
+    {
+        AVector2 centre = body!.LocalCenter;
+        float far = 0f;
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            Shape shape = fixtures[i].Shape;
+            if (shape is CircleShape circle) far = MathF.Max(far, (circle.Position - centre).Length() + circle.Radius);
+            else if (shape is PolygonShape polygon)
+                for (int k = 0; k < polygon.Vertices.Count; k++)
+                    far = MathF.Max(far, (polygon.Vertices[k] - centre).Length() + polygon.Radius);
+        }
+        return far;
     }
 
     internal void AddShelved(Collider collider) => shelved.Add(collider);

@@ -112,7 +112,11 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         }
     }
 
-    /// <summary>Sweeps the body between steps so fast bodies do not pass through thin ones.</summary>
+    /// <summary>
+    /// Sweeps the body between steps against everything it may meet, so that it cannot skip through
+    /// a thin body (bullets, rockets). A body without it is still swept in a step in which it moves
+    /// far (see <see cref="SweepDistance"/>); otherwise it collides step by step.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuous;
@@ -283,8 +287,13 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         };
         // Both setters make the engine recount the mass from the attached fixtures only.
         if (shelved.Count > 0 && (body.BodyType != engineType || body.FixedRotation != fixedRotation)) massDirty = true;
+        // A change of kind makes the engine drop every contact of the body; its trigger pairs start over too.
+        if (body.BodyType != engineType) PhysicsWorld.ContactsDropped(body);
         body.BodyType = engineType;
         body.IsBullet = continuous;
+        // A slow dynamic body needs no sweep against the level or a carried weapon: it cannot sink
+        // far into them in one step. Bodies that ask for sweeps, or move far, sweep themselves.
+        body.IgnoreCCD = !continuous && engineType != ABodyType.Dynamic;
         body.FixedRotation = fixedRotation;
         body.LinearDamping = EngineDamping(drag);
         body.AngularDamping = EngineDamping(angularDrag);
@@ -300,6 +309,7 @@ public sealed partial class RigidBody : Component, IPoseSource, IPhysicsPending
         {
             // The engine files the body's shapes and finds its pairs here: its allocation, not ours.
             long before = GC.GetAllocatedBytesForCurrentThread();
+            PhysicsWorld.ContactsDropped(body);
             body.Enabled = inWorld;
             world.CountEngineBytes(GC.GetAllocatedBytesForCurrentThread() - before);
         }

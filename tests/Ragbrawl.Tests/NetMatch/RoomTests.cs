@@ -126,7 +126,8 @@ public sealed class RoomTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
 
         Assert.True(RunAll(() => Reports(host) >= 1 && Reports(stays) >= 1, 6000));
         Assert.Equal(Report(host, 0)!.WinnerId, Report(stays, 0)!.WinnerId);
-        Assert.Equal(2, host.Get(() => NetRoom.instance!.session!.Players.Count));
+        // A short match may end before the silence runs out; the silent guest is dropped all the same.
+        Assert.True(RunAll(() => host.Get(() => NetRoom.instance!.session!.Players.Count) == 2, 6000));
         killed.Dispose();
     }
 

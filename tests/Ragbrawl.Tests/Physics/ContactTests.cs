@@ -19,12 +19,17 @@ public sealed class ContactTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void A_landing_starts_one_contact_on_each_side_with_point_normal_and_impact_speed()
+    // A swept body touches at the surface; one that meets the ground step by step (too slow to be
+    // swept) may have sunk by up to one step's travel (about 0.14 here) when the touch is found.
+    [Theory]
+    [InlineData(true, 0.05f)]
+    [InlineData(false, 0.16f)]
+    public void A_landing_starts_one_contact_on_each_side_with_point_normal_and_impact_speed(bool continuous, float pointDepth)
     {
         BoxCollider ground = PhysicsScene.Ground();
         var groundProbe = ground.GameObject.AddComponent(new ContactProbe());
         RigidBody box = PhysicsScene.Box("box", new Vector2(0f, 3f));
+        box.ContinuousCollision = continuous;
         var boxProbe = box.GameObject.AddComponent(new ContactProbe());
         Vector2 lastVelocity = Vector2.Zero;
         for (int i = 0; i < 60 && boxProbe.Contacts.Count == 0; i++)
@@ -42,7 +47,7 @@ public sealed class ContactTests : IDisposable
         Assert.Same(box, onGround.OtherBody);
         Assert.Same(box.GameObject, onGround.OtherObject);
         Assert.InRange(onBox.PointCount, 1, 2);
-        Assert.Equal(0f, onBox.Point.Y, 1);
+        Assert.InRange(onBox.Point.Y, -pointDepth, 0.05f);
         Assert.Equal(onBox.Point, onGround.Point);
 
         // Seen from each side: the normal points away from it, the relative velocity is the other's minus its own.

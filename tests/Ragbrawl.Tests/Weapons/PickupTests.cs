@@ -42,7 +42,8 @@ public sealed class PickupTests : IDisposable
 
         // Carried, it goes where the arm goes.
         rig.Run(1f);
-        Assert.InRange(MathF.Abs(f.Parts.rightHandUpper.Rotation - 90f - gun.Transform.Angle), 0f, 0.5f);
+        // Within half a degree (rounding both to whole degrees would fail a tenth apart across a half).
+        Assert.InRange(gun.Transform.Angle - (f.Parts.rightHandUpper.Rotation - 90f), -0.5f, 0.5f);
         Vector2 hand = f.Parts.rightHandUpper.Transform.TransformPoint(new Vector2(gun.offset.X, gun.offset.Y));
         Assert.True(Vector2.Distance(hand, gun.Body.Position) < 0.1f);
     }
