@@ -167,17 +167,21 @@ public sealed class ContactDamageTests : IDisposable
     {
         SpriteRenderer sprite = chest.GetComponent<SpriteRenderer>()!;
         long allocated = 0;
+        float dealt = 0f;
         for (int i = 0; i < 10; i++)
         {
+            float health = victim.Params.health;
             long before = GC.GetAllocatedBytesForCurrentThread();
             chest.Damage(null);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            dealt += health - victim.Params.health;
             Assert.Equal(BodyPart.FlashColor, sprite.Color);
+            // The frames between may bring a brush of the computer's limbs too; only the hits count here.
             rig.Host.Frames(i * 12);
         }
 
         Assert.Equal(0, allocated);
-        Assert.Equal(190, victim.Params.health);
+        Assert.Equal(10f, dealt);
     }
 
     static void Touch(BodyPart part, Collider other, Vector2 relativeVelocity, Vector2? point = null)

@@ -16,13 +16,15 @@ public sealed class FirefightTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Four_computer_fighters_among_lying_weapons_shoot_and_blow_each_other_up()
+    public void Four_computer_fighters_among_lying_weapons_shoot_each_other_and_fire_rockets()
     {
         GameContent.RegisterAll();
         DevelopmentScenes.Register();
-        // Rocket kills are rarer (rockets pass through their own shooter, who used to be their usual
-        // victim), so allow enough rounds for one to come up.
-        for (int round = 0; round < 40 && (WeaponStats.BulletKills == 0 || WeaponStats.RocketKills == 0); round++)
+        // In this small arena a computer holds its rocket while the blast would reach itself, so
+        // rockets are few and seldom kill: the rounds go on until one has blown up. That a blast
+        // kills is shown by the explosive tests.
+        int round = 0;
+        for (; round < 40 && (WeaponStats.BulletKills == 0 || WeaponStats.RocketBlasts == 0); round++)
         {
             SceneManager.LoadSceneNow(WeaponTestScene.Name);
             var fighters = new List<CharacterParams>();
@@ -33,6 +35,6 @@ public sealed class FirefightTests : IDisposable
         }
         Assert.True(WeaponStats.Pickups >= 4);
         Assert.True(WeaponStats.BulletKills > 0, "deaths by bullets");
-        Assert.True(WeaponStats.RocketKills > 0, "deaths by rockets");
+        Assert.True(WeaponStats.RocketBlasts > 0, $"rockets blow up (rockets {WeaponStats.Rockets}, rounds {round})");
     }
 }

@@ -43,12 +43,13 @@ public static class LevelCatalogue
             .Sky("#1b2a41", "#4f7cac").Earth("#2b3a4a", "#61dafb").Accent("#61dafb").Scenery("#22344a", "#3f8f7f")
             .Skyline(8).Girder()
             .Ground(-30, 30)
-            .Platform(-20, -4, 9).Platform(20, -4, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
-            .Barrier(-15.3f, -2.4f, 0.4f, 3.2f).Barrier(15.3f, -2.4f, 0.4f, 3.2f)
+            .Platform(-20, -5, 9).Platform(20, -5, 9).Platform(-8, 1, 7).Platform(8, 1, 7)
+            .Steps(-29.5f, -11, -24.5f, -5, 2).Steps(29.5f, -11, 24.5f, -5, 2)
+            .Barrier(-15.3f, -3.4f, 0.4f, 3.2f).Barrier(15.3f, -3.4f, 0.4f, 3.2f)
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("AK47", -17.5f, -3).Weapon("AK47", 17.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
-            .Spawn(-22, -11).Spawn(22, -11).Spawn(-10, -11).Spawn(10, -11),
+            .Weapon("AK47", -17.5f, -4).Weapon("AK47", 17.5f, -4).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
+            .Spawn(-21, -5).Spawn(21, -5).Spawn(10, -11).Spawn(-10, -11),
 
         Level("Jungle Temple")
             .Sky("#0f3b2e", "#8fd694").Earth("#5b4a3a", "#6cbf3c").Accent("#f4d35e").Scenery("#1f5140", "#2f7d32")
@@ -133,11 +134,12 @@ public static class LevelCatalogue
             .Sky("#02010a", "#1b1f3b").Earth("#3c4454", "#9aa5b1").Accent("#ff4d6d").Scenery("#151a2e", "#4d6b5e")
             .Stars(60).Moon(21, 10, 4).Girder()
             .Ground(-30, -5).Ground(5, 30).Pit(-5, 5)
-            .Platform(0, -4, 8).Platform(-18, 1, 7).Platform(18, 1, 7)
+            .Platform(0, 0, 8).Platform(-18, -5, 7).Platform(18, -5, 7)
+            .Steps(-8.5f, -11, -14.5f, -5, 2).Steps(8.5f, -11, 14.5f, -5, 2)
             .Barrier(-29.4f, -7.5f, 0.4f, 6).Barrier(29.4f, -7.5f, 0.4f, 6)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("SniperRifle", 0, -3).Weapon("AK47", -15.5f, 2).Weapon("AK47", 15.5f, 2).Weapon("Minigun", -11, -10).Weapon("Minigun", 11, -10)
-            .Spawn(-18.5f, 1).Spawn(18.5f, 1).Spawn(-24).Spawn(24),
+            .Weapon("SniperRifle", 0, 1).Weapon("AK47", -15.5f, -4).Weapon("AK47", 15.5f, -4).Weapon("Minigun", -7, -10).Weapon("Minigun", 7, -10)
+            .Spawn(-18.5f, -5).Spawn(18.5f, -5).Spawn(-24).Spawn(24),
 
         Level("Colosseum")
             .Sky("#3b2c1a", "#e9c46a").Earth("#a67c52", "#f1d48b").Accent("#e76f51").Scenery("#7a5c3a", "#6a994e")
