@@ -14,8 +14,10 @@ internal sealed class FrameLoop
     readonly List<Component> afterFrameHooks = new();
     readonly List<Component> startQueue = new();
     readonly List<Component> buildQueue = new();
-    readonly List<(GameObject target, double at)> delayedDestroys = new();
-    readonly List<GameObject> destroyQueue = new();
+    // Room for the debris of a few broken crates going at once, so a destroy mid-fight queues without growing a list.
+    const int DestroyRoom = 64;
+    readonly List<(GameObject target, double at)> delayedDestroys = new(DestroyRoom);
+    readonly List<GameObject> destroyQueue = new(DestroyRoom);
     readonly List<IFrameSystem> frameSystems = new();
     readonly List<IFrameSystem> inputSystems = new();
     long nextId;

@@ -109,7 +109,7 @@ public abstract partial class Collider : Component, IPhysicsPending
     internal Fixture? TriggerFixture =>
         isTrigger && fixture != null && !shelved && fixture.ProxyCount > 0 && fixture.Body != null && fixture.Body.Enabled ? fixture : null;
 
-    /// <summary>The outline the overlap test needs of this collider's shape, made once per shape.</summary>
+    /// <summary>The outline the overlap test needs of this collider's shape, made with the shape (or here, for a shape made elsewhere).</summary>
     internal DistanceProxy OutlineOf(Shape shape)
     {
         if (!ReferenceEquals(outlineShape, shape))
@@ -235,6 +235,10 @@ public abstract partial class Collider : Component, IPhysicsPending
             // A collider built while switched off goes straight to the shelf, never into the broad phase.
             bool shelve = WantsShelf;
             fixture = shelve ? new Fixture(shape) : target.CreateFixture(shape);
+            // Made with the shape, not at the first trigger it meets: a fighter or a weapon made
+            // for a match would otherwise make it in the middle of the fight.
+            outline = new DistanceProxy(fixture.Shape, 0);
+            outlineShape = fixture.Shape;
             fixture.Tag = this;
             fixture.IsSensor = isTrigger;
             fixture.Friction = friction;

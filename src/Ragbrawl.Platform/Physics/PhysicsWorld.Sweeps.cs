@@ -11,7 +11,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public const int MaxSweptPerStep = 4;
 
-    readonly List<(RigidBody Body, float Travel)> sweepOffers = new();
+    // Every limb of a crowd flung by one blast may ask at once: room for that from the start, so the
+    // list never grows in the middle of a fight.
+    const int SweepOfferRoom = 256;
+
+    readonly List<(RigidBody Body, float Travel)> sweepOffers = new(SweepOfferRoom);
     readonly List<RigidBody> swept = new();
 
     /// <summary>A body that would move farther than <see cref="RigidBody.SweepDistance"/> in the coming step asks to be swept.</summary>

@@ -18,8 +18,12 @@ public sealed partial class PhysicsWorld
     // on the colliders and the same test runs on them; the engine makes no contact for a trigger.
     // A pair lives while its boxes overlap, is asked the pair filter once when it starts, and an
     // overlap begins when the shapes start to overlap, as the engine's sensor contacts did.
-    readonly Dictionary<TriggerPair, TriggerPairState> triggerPairs = new();
-    readonly List<TriggerPair> triggerPairsGone = new();
+    // A brawl of four keeps some sixty pairs at its busiest; room for several times that, so the
+    // table never grows in the middle of a fight.
+    const int TriggerPairRoom = 256;
+
+    readonly Dictionary<TriggerPair, TriggerPairState> triggerPairs = new(TriggerPairRoom);
+    readonly List<TriggerPair> triggerPairsGone = new(TriggerPairRoom);
     readonly BroadPhaseQueryCallback triggerCandidate;
     Fixture? queryTrigger;
     int triggerRound;

@@ -103,7 +103,15 @@ public sealed class Turret : Component
         if (winner != null) targetParams = winner.GameObject.Root.GetComponent<CharacterParams>();
     }
 
-    protected override void OnCreated() => ownCollider = GetComponent<Collider>();
+    /// <summary>Room for the rounds in flight that pass through the turret's own collider.</summary>
+    const int IgnoredRoom = 16;
+
+    protected override void OnCreated()
+    {
+        ownCollider = GetComponent<Collider>();
+        // Made with the turret, not at its first shot in the middle of a fight.
+        ownCollider?.ReserveIgnored(IgnoredRoom);
+    }
 
     protected override void OnPhysicsStep()
     {

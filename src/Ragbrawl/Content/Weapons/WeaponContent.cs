@@ -59,6 +59,7 @@ public static class WeaponContent
     static readonly ImmutableArray<(string template, int count, bool shot)> WarmUp =
     [
         (TouchSmoke, 90, false),
+        (Jump, 30, false),
         (PlayerBullet, 10, true),
         (Sparks, 40, false),
         (PlayerHit, 200, false),
@@ -76,8 +77,9 @@ public static class WeaponContent
     /// <summary>
     /// The persistent pool warm-up object. Beyond the standard six it warms what a brawl of four
     /// armed fighters uses at its peak (measured in the arena): the dust of running feet (over a
-    /// hundred puffs live at once), hit puffs (a rocket among two fighters makes more than twenty),
-    /// sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
+    /// hundred puffs live at once), the dust of jumps (a computer on a flight of steps hops every
+    /// few tenths of a second, and each puff lives 2 s), hit puffs (a rocket among two fighters
+    /// makes more than twenty), sparks and bullets of a minigun, rockets, blasts and turret bullets, and a hero's shots
     /// (a web every 0.4 s lives up to 2 s in the open). Bushes shed leaves for every segment that
     /// passes: a fight in a bush keeps over seventy bursts alive at once; a fight on the factory's
     /// belts and saws well over a hundred hit puffs. Warming an effect draws
