@@ -222,8 +222,11 @@ internal sealed class FrameLoop
     {
         if (go.IsDestroyed) return;
         for (int i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(go.Transform.GetChild(i).GameObject);
-        foreach (Component c in go.Components)
+        // Indexed: a foreach over the read-only list would box its enumerator for every object destroyed mid-fight.
+        IReadOnlyList<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             c.StopAllSequences();
             if (c.live)
             {
@@ -231,8 +234,9 @@ internal sealed class FrameLoop
                 Guard(c, static x => x.InvokeDisabled());
             }
         }
-        foreach (Component c in go.Components)
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.created) Guard(c, static x => x.InvokeDestroyed());
             c.IsDestroyed = true;
         }

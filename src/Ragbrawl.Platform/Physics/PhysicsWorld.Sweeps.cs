@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     const int SweepOfferRoom = 256;
 
     readonly List<(RigidBody Body, float Travel)> sweepOffers = new(SweepOfferRoom);
-    readonly List<RigidBody> swept = new();
+    readonly List<RigidBody> swept = new(MaxSweptPerStep);
 
     /// <summary>A body that would move farther than <see cref="RigidBody.SweepDistance"/> in the coming step asks to be swept.</summary>
     internal void OfferSweep(RigidBody body, float travel) => sweepOffers.Add((body, travel));

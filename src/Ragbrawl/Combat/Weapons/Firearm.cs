@@ -133,6 +133,8 @@ public abstract class Firearm : Weapon
         // Made with the weapon, not at its first pick-up or shot in the middle of a fight.
         OwnCollider?.ReserveIgnored(IgnoredRoom);
         _ = Run;
+        // The run's weapon tallies too: the first pick-up of a match would make them mid-fight.
+        _ = WeaponStats.Tally;
     }
 
     protected override void OnPhysicsStep()
