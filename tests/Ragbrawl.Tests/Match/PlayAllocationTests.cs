@@ -9,25 +9,26 @@ namespace Ragbrawl.Tests.Match;
 
 /// <summary>
 /// A fight of four computer fighters on the real levels, played twice in one world as a restart
-/// plays it: the first match makes what a fight needs (pooled shots and effects, lists grown to
-/// size), and in the second a frame of play allocates next to nothing but what the physics engine
-/// allocates inside its own calls. Counted in bytes on this thread, so the figure is exact and the
-/// same every run. What is left is made when first needed: broken scenery, a pool's first instances
-/// of a shot, and the outline the trigger pass keeps for a shape made anew; a frame of play that
-/// allocates more than <see cref="MostBytesAFrame"/> on average has a new source.
+/// plays it: the first match makes what a fight needs (pooled effects, lists grown to size), and in
+/// the second a frame of play allocates nothing but what the physics engine allocates inside its
+/// own calls. Counted in bytes on this thread, so the figure is exact and the same every run.
+/// What a fight may still make is made when first needed and belongs to the fight, not the frame:
+/// a shot beyond the ones its pool already holds (shots are not warmed, so that their bodies join
+/// the world in the order of the first shots) and the debris of broken scenery. The fixed cases
+/// below make neither in their second match and must stay at 0 bytes; the last one makes two
+/// shots more than its first match held at once and stays within a few bytes a frame.
 /// </summary>
 [Collection(SerialCollection.Name)]
 public sealed class PlayAllocationTests
 {
-    // A few shots and outlines made mid-fight; a per-frame source (a string, a closure, a list)
-    // in a match frame gives some ten times this.
-    const int MostBytesAFrame = 24;
-
     [Theory]
-    [InlineData(7, 1)]
-    [InlineData(7, 6)]
-    [InlineData(3, 8)]
-    public void A_match_played_again_allocates_next_to_nothing_of_its_own_in_a_frame_of_play(int seed, int level)
+    [InlineData(7, 1, 0)]
+    [InlineData(7, 6, 0)]
+    [InlineData(4, 3, 0)]
+    [InlineData(6, 5, 0)]
+    [InlineData(11, 11, 0)]
+    [InlineData(3, 8, 24)]
+    public void A_match_played_again_allocates_nothing_of_its_own_in_a_frame_of_play(int seed, int level, int mostBytesAFrame)
     {
         using var host = new HeadlessHost(seed);
         GameContent.RegisterAll();
@@ -43,7 +44,7 @@ public sealed class PlayAllocationTests
         (long own, long frames) = PlayToResults(host, controller);
 
         Assert.True(frames > 300, $"only {frames} frames of play");
-        Assert.True(own <= MostBytesAFrame * frames, $"{own} bytes of our own in {frames} frames of play ({own / (double)frames:0.0} a frame)");
+        Assert.True(own <= mostBytesAFrame * frames, $"{own} bytes of our own in {frames} frames of play ({own / (double)frames:0.0} a frame)");
     }
 
     /// <summary>Runs the match to its results; what the frames of play allocated outside the physics engine's calls.</summary>
