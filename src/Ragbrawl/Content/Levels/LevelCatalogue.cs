@@ -96,8 +96,8 @@ public static class LevelCatalogue
             .Steps(-5, -11, -11, -7, 1).Steps(5, -11, 11, -7, 1).Steps(-17.5f, -11, -15, -7, 1).Steps(17.5f, -11, 15, -7, 1)
             .Steps(-15, -7, -20.5f, -1, 2).Steps(15, -7, 20.5f, -1, 2)
             .Lava(-2, 2)
-            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("AK47", -26.5f, -10).Weapon("AK47", 26.5f, -10).Weapon("AK47", -20.5f, -10).Weapon("AK47", 20.5f, -10)
-            .Spawn(-29).Spawn(29).Spawn(-18).Spawn(18),
+            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("AK47", -27, -10).Weapon("AK47", 27, -10).Weapon("AK47", -20.25f, -10).Weapon("AK47", 20.25f, -10)
+            .Spawn(-29.5f).Spawn(29.5f).Spawn(-17.75f).Spawn(17.75f),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
