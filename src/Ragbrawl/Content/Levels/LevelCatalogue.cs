@@ -8,7 +8,7 @@ namespace Ragbrawl.Content.Levels;
 /// level buttons, the next-level chain). Floors lie at y = -11 unless given; x runs from -30 to 30.
 /// Every level plays at two or three heights, up to ledges at the middle of the view. Spawn points
 /// are listed in fighter order: the three computer fighters first, the player last. They come in
-/// mirrored pairs with mirrored weapons a few steps inward (never under a spawn point), so no start
+/// mirrored pairs with mirrored weapons a few steps away (never under a spawn point), so no start
 /// is favoured, and the player's start changes from level to level (high or low, left or right).
 /// </summary>
 public static class LevelCatalogue
