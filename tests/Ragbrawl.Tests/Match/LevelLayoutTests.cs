@@ -97,7 +97,7 @@ public sealed class LevelLayoutTests
     /// once it has a way up that blocks no walkway and keeps its draws.
     /// </summary>
     static readonly string[] StillOutOfReach =
-        ["Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Graveyard", "Space Dock"];
+        ["Laser Lab", "Jungle Temple", "Ice Peaks", "Neon Arcade", "Space Dock"];
 
     [Theory]
     [MemberData(nameof(Campaign))]

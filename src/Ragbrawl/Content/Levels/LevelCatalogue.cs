@@ -8,7 +8,7 @@ namespace Ragbrawl.Content.Levels;
 /// level buttons, the next-level chain). Floors lie at y = -11 unless given; x runs from -30 to 30.
 /// Every level plays at two or three heights, up to ledges at the middle of the view. Spawn points
 /// are listed in fighter order: the three computer fighters first, the player last. They come in
-/// mirrored pairs with mirrored weapons a few steps inward (never under a spawn point), so no start
+/// mirrored pairs with mirrored weapons a few steps away (never under a spawn point), so no start
 /// is favoured, and the player's start changes from level to level (high or low, left or right).
 /// </summary>
 public static class LevelCatalogue
@@ -47,8 +47,9 @@ public static class LevelCatalogue
             .Steps(-29.5f, -11, -24.5f, -5, 2).Steps(29.5f, -11, 24.5f, -5, 2)
             .Barrier(-15.3f, -3.4f, 0.4f, 3.2f).Barrier(15.3f, -3.4f, 0.4f, 3.2f)
             .Laser(-3.5f, -4.8f, 0, 5.9f)
-            .Turret(-11, 15).Turret(11, 15)
+            .Turret(-5, 15).Turret(5, 15)
             .Weapon("AK47", -17.5f, -4).Weapon("AK47", 17.5f, -4).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2).Weapon("Minigun", 0, -10)
+            .Weapon("Revolver", -15, -10).Weapon("Revolver", 15, -10)
             .Spawn(-21, -5).Spawn(21, -5).Spawn(10, -11).Spawn(-10, -11),
 
         Level("Jungle Temple")
@@ -84,8 +85,8 @@ public static class LevelCatalogue
             .Platform(-18, -1, 8).Platform(18, -1, 8)
             .Steps(-29.6f, -11, -22, -1, 4).Steps(29.6f, -11, 22, -1, 4)
             .Bush(-26).Bush(26)
-            .Weapon("RocketLauncher", 0, -10).Weapon("SniperRifle", -17.5f, 0).Weapon("SniperRifle", 17.5f, 0).Weapon("AK47", -19, -10).Weapon("AK47", 19, -10)
-            .Spawn(-25).Spawn(25).Spawn(-15).Spawn(15),
+            .Weapon("RocketLauncher", 0, -10).Weapon("SniperRifle", -17.5f, 0).Weapon("SniperRifle", 17.5f, 0).Weapon("Revolver", -24.5f, -10).Weapon("Revolver", 24.5f, -10).Weapon("Revolver", -17.5f, -10).Weapon("Revolver", 17.5f, -10)
+            .Spawn(-27).Spawn(27).Spawn(-15).Spawn(15),
 
         Level("Volcano")
             .Sky("#1a0b0b", "#7a2e1f").Earth("#2b1d1d", "#ff5a1f").Accent("#ff5a1f").Scenery("#3a1717", "#6b3a2a")
@@ -95,8 +96,8 @@ public static class LevelCatalogue
             .Steps(-5, -11, -11, -7, 1).Steps(5, -11, 11, -7, 1).Steps(-17.5f, -11, -15, -7, 1).Steps(17.5f, -11, 15, -7, 1)
             .Steps(-15, -7, -20.5f, -1, 2).Steps(15, -7, 20.5f, -1, 2)
             .Lava(-2, 2)
-            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("Minigun", -21, -10).Weapon("Minigun", 21, -10)
-            .Spawn(-26).Spawn(26).Spawn(-18).Spawn(18),
+            .Weapon("Revolver", -21.5f, 1).Weapon("Revolver", 21.5f, 1).Weapon("AK47", -27, -10).Weapon("AK47", 27, -10).Weapon("AK47", -20.25f, -10).Weapon("AK47", 20.25f, -10)
+            .Spawn(-29.5f).Spawn(29.5f).Spawn(-17.75f).Spawn(17.75f),
 
         Level("Ice Peaks")
             .Sky("#10243e", "#a7c5eb").Earth("#9fb8cf", "#f4f9ff").Accent("#7fdbff").Scenery("#5f7fa3", "#6a9fb5")
@@ -116,19 +117,20 @@ public static class LevelCatalogue
             .Laser(-3.5f, -4.8f, 0, 5.9f)
             .Turret(-11, 15).Turret(11, 15)
             .Weapon("Minigun", -21.5f, -3).Weapon("Minigun", 21.5f, -3).Weapon("Revolver", -5.5f, 2).Weapon("Revolver", 5.5f, 2)
-            .Weapon("AK47", -21, -10).Weapon("AK47", 21, -10)
-            .Spawn(-25.5f).Spawn(25.5f).Spawn(-17).Spawn(17),
+            .Weapon("Revolver", -24.5f, -10).Weapon("Revolver", 24.5f, -10).Weapon("Revolver", -18, -10).Weapon("Revolver", 18, -10)
+            .Spawn(-27).Spawn(27).Spawn(-15.5f).Spawn(15.5f),
 
         Level("Graveyard")
             .Sky("#0d1b1e", "#2f4f4f").Earth("#2e2a24", "#7d9c5b").Accent("#9dff8a").Scenery("#1a2b2b", "#34493a")
             .Stars(30).Moon(-18, 11, 2.6f).Hills(7)
             .Ground(-30, -3).Ground(3, 30).Pit(-3, 3)
-            .Platform(-14, -6, 6).Platform(14, -6, 6).Platform(-22, 0, 7).Platform(22, 0, 7)
+            .Platform(-13.5f, -5, 5).Platform(13.5f, -5, 5).Platform(-24, 1, 6).Platform(24, 1, 6)
+            .Steps(-5, -11, -11, -5, 2).Steps(5, -11, 11, -5, 2).Steps(-16, -5, -21, 1, 2).Steps(16, -5, 21, 1, 2)
             .Crate(-27, size: 1.4f).Crate(27, size: 1.4f)
             .Bush(-20, size: 2.8f).Bush(-7, size: 2.6f).Bush(7, size: 2.6f).Bush(20, size: 2.8f)
-            .Weapon("Revolver", -19.5f, 1).Weapon("Revolver", 19.5f, 1).Weapon("SniperRifle", -8, -10).Weapon("SniperRifle", 8, -10)
-            .Weapon("AK47", -11.5f, -5).Weapon("AK47", 11.5f, -5).Weapon("RocketLauncher", -25, -10).Weapon("RocketLauncher", 25, -10)
-            .Spawn(-22.5f, 0).Spawn(22.5f, 0).Spawn(14.5f, -6).Spawn(-14.5f, -6),
+            .Weapon("AK47", -22, 2).Weapon("AK47", 22, 2).Weapon("AK47", -14, -10).Weapon("AK47", 14, -10)
+            .Weapon("AK47", -12.5f, -4).Weapon("AK47", 12.5f, -4).Weapon("RocketLauncher", -29, -10).Weapon("RocketLauncher", 29, -10)
+            .Spawn(-24.5f, 1).Spawn(24.5f, 1).Spawn(19).Spawn(-19),
 
         Level("Space Dock")
             .Sky("#02010a", "#1b1f3b").Earth("#3c4454", "#9aa5b1").Accent("#ff4d6d").Scenery("#151a2e", "#4d6b5e")
@@ -138,8 +140,8 @@ public static class LevelCatalogue
             .Steps(-8.5f, -11, -14.5f, -5, 2).Steps(8.5f, -11, 14.5f, -5, 2)
             .Barrier(-29.4f, -7.5f, 0.4f, 6).Barrier(29.4f, -7.5f, 0.4f, 6)
             .Turret(-11, 15).Turret(11, 15)
-            .Weapon("SniperRifle", 0, 1).Weapon("AK47", -15.5f, -4).Weapon("AK47", 15.5f, -4).Weapon("Minigun", -7, -10).Weapon("Minigun", 7, -10)
-            .Spawn(-18.5f, -5).Spawn(18.5f, -5).Spawn(-24).Spawn(24),
+            .Weapon("SniperRifle", 0, 1).Weapon("Minigun", -18.5f, -4).Weapon("Minigun", 18.5f, -4).Weapon("AK47", -23, -10).Weapon("AK47", 23, -10)
+            .Spawn(-16, -5).Spawn(16, -5).Spawn(-27).Spawn(27),
 
         Level("Colosseum")
             .Sky("#3b2c1a", "#e9c46a").Earth("#a67c52", "#f1d48b").Accent("#e76f51").Scenery("#7a5c3a", "#6a994e")
