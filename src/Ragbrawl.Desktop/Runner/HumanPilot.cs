@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Combat;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Match;
@@ -24,6 +25,9 @@ internal sealed class HumanPilot : IFrameSystem
     // A weapon the fighter stopped getting nearer to is left alone for a while.
     const float GiveUpSeconds = 3f, ForgetSeconds = 10f, Progress = 0.5f;
 
+    /// <summary>How far above a loose weapon the head of a fighter standing by it is.</summary>
+    const float WeaponToHead = 2f;
+
     readonly List<GameObject> weapons = new();
     GameController? controller;
     GameObject? chased;
@@ -47,9 +51,11 @@ internal sealed class HumanPilot : IFrameSystem
             Vector2 here = parts.spineLower.Position;
             CharacterParams? enemy = NearestEnemy(match, me, here);
             bool armed = hands.weapon != null;
-            Vector2? goal = null;
+            Vector2? goal = null, goalHead = null;
             if (givenUpFor > 0f && (givenUpFor -= unscaledDelta) <= 0f) givenUp = null;
             if (!armed) goal = NearestLooseWeapon(here);
+            // A fighter standing by the weapon would have its head about this far above it.
+            if (goal is Vector2 w) goalHead = w + new Vector2(0f, WeaponToHead);
             WatchProgress(armed ? null : goal, here, unscaledDelta);
             if (enemy?.charParts != null)
             {
@@ -58,17 +64,32 @@ internal sealed class HumanPilot : IFrameSystem
                 Vector2 toHead = enemy.charParts.head.Position - parts.spineUpper.Position;
                 if (armed)
                 {
-                    if (distance > Far) goal = there;
+                    if (distance > Far)
+                    {
+                        goal = there;
+                        goalHead = enemy.charParts.head.Position;
+                    }
                     else if (distance < Near) move.X = -MathF.Sign(there.X - here.X);
                     if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
                 }
                 else
                 {
-                    goal ??= there;
+                    if (goal == null)
+                    {
+                        goal = there;
+                        goalHead = enemy.charParts.head.Position;
+                    }
                     if (distance < Swing && toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
                 }
             }
-            if (goal is Vector2 g)
+            // What stands a tier up is reached by the steps and ramps the player can see.
+            CharacterController? steering = me.GetComponent<CharacterController>();
+            if (goalHead is Vector2 up && ClimbSteering.WayUp(((IFightContext)match).WaysUp, parts.head.Position, up, out float walk, out bool hop))
+            {
+                move.X = walk;
+                if (hop || (steering != null && ClimbSteering.Stalled(steering, ClimbSteering.HopInterval))) move.Y = 1f;
+            }
+            else if (goal is Vector2 g)
             {
                 float dx = g.X - here.X;
                 if (MathF.Abs(dx) > Arrived) move.X = MathF.Sign(dx);
