@@ -2,6 +2,7 @@ using System.Numerics;
 using Ragbrawl.Combat;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content.Levels;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 
@@ -28,14 +29,25 @@ internal sealed class HumanPilot : IFrameSystem
     /// <summary>How far above a loose weapon the head of a fighter standing by it is.</summary>
     const float WeaponToHead = 2f;
 
+    /// <summary>How far ahead of its hips the fighter looks for a hazard before it walks on, and how near one it steps back.</summary>
+    const float LookAhead = 2.2f, TooNear = 1.2f;
+
+    /// <summary>How far below the head the feet are, standing.</summary>
+    const float HeadToFeet = 3.1f;
+
     readonly List<GameObject> weapons = new();
+    readonly IReadOnlyList<LevelArea> hazards;
     GameController? controller;
     GameObject? chased;
     float nearestSoFar, sinceProgress;
     GameObject? givenUp, picked;
     float givenUpFor;
 
-    public HumanPilot(GameController match) => controller = match;
+    public HumanPilot(GameController match, IReadOnlyList<LevelArea> levelHazards)
+    {
+        controller = match;
+        hazards = levelHazards;
+    }
 
     public void Update(float scaledDelta, float unscaledDelta)
     {
@@ -96,8 +108,27 @@ internal sealed class HumanPilot : IFrameSystem
                 // Up the stick: the fighter jumps (the controller spaces the jumps out).
                 if (g.Y - here.Y > Above && MathF.Abs(dx) < ClimbReach) move.Y = 1f;
             }
+            if (move.X != 0f) move.X = AwayFromHazards(parts, move.X);
         }
         Input.SetGamepad(move, aim, false);
+    }
+
+    /// <summary>
+    /// The walk, held back where a blade, a pool or a pit lies just ahead (and turned round where
+    /// one is at the heels), as a player who sees them would.
+    /// </summary>
+    float AwayFromHazards(CharacterParts parts, float walk)
+    {
+        Vector2 hips = parts.spineLower.Position;
+        float knees = parts.head.Position.Y - HeadToFeet + 1f;
+        for (int i = 0; i < hazards.Count; i++)
+        {
+            LevelArea h = hazards[i];
+            if (h.Kind != "Saw" && h.Kind != "Lava" && h.Kind != "Pit") continue;
+            if (h.DistanceTo(new Vector2(hips.X, knees)) < TooNear) return MathF.Sign(hips.X - (h.Min.X + h.Max.X) * 0.5f);
+            if (h.DistanceTo(new Vector2(hips.X + walk * LookAhead, knees)) < TooNear) return 0f;
+        }
+        return walk;
     }
 
     public void Clear()
