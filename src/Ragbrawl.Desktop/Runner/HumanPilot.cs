@@ -29,6 +29,9 @@ internal sealed class HumanPilot : IFrameSystem
     /// <summary>How far above a loose weapon the head of a fighter standing by it is.</summary>
     const float WeaponToHead = 2f;
 
+    /// <summary>How much each unit of climb adds to the way to a weapon above.</summary>
+    const float ClimbCost = 1.5f;
+
     /// <summary>How far ahead of its hips the fighter looks for a hazard before it walks on, and how near one it steps back.</summary>
     const float LookAhead = 2.2f, TooNear = 1.2f;
 
@@ -120,15 +123,23 @@ internal sealed class HumanPilot : IFrameSystem
     float AwayFromHazards(CharacterParts parts, float walk)
     {
         Vector2 hips = parts.spineLower.Position;
-        float knees = parts.head.Position.Y - HeadToFeet + 1f;
+        float head = parts.head.Position.Y, knees = head - HeadToFeet + 1f;
         for (int i = 0; i < hazards.Count; i++)
         {
             LevelArea h = hazards[i];
             if (h.Kind != "Saw" && h.Kind != "Lava" && h.Kind != "Pit") continue;
-            if (h.DistanceTo(new Vector2(hips.X, knees)) < TooNear) return MathF.Sign(hips.X - (h.Min.X + h.Max.X) * 0.5f);
-            if (h.DistanceTo(new Vector2(hips.X + walk * LookAhead, knees)) < TooNear) return 0f;
+            // A blade can stand at the height of the knees or of the head.
+            if (Touches(h, hips.X, knees, head, TooNear)) return MathF.Sign(hips.X - (h.Min.X + h.Max.X) * 0.5f);
+            if (Touches(h, hips.X + walk * LookAhead, knees, head, TooNear)) return 0f;
         }
         return walk;
+    }
+
+    static bool Touches(LevelArea hazard, float x, float low, float high, float reach)
+    {
+        // The nearest point of the upright body (a line from the knees to the head) to the box.
+        float y = Math.Clamp((hazard.Min.Y + hazard.Max.Y) * 0.5f, low, high);
+        return hazard.DistanceTo(new Vector2(x, y)) < reach;
     }
 
     public void Clear()
@@ -198,7 +209,8 @@ internal sealed class HumanPilot : IFrameSystem
             if (w == null || w.used || !weapons[i].ActiveInHierarchy || weapons[i] == givenUp) continue;
             Vector3 p = weapons[i].Transform.Position;
             var at = new Vector2(p.X, p.Y);
-            float d = Vector2.Distance(here, at);
+            // A weapon up on a ledge is further to go than it looks: the climb counts extra.
+            float d = Vector2.Distance(here, at) + ClimbCost * MathF.Max(0f, at.Y - here.Y - Above);
             if (d < bestDistance)
             {
                 bestDistance = d;

@@ -151,7 +151,7 @@ public static class LevelCatalogue
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
-            .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
+            .Weapon("Revolver", -24, -10).Weapon("Revolver", 24, -10)
             .Spawn(-17.5f, -1).Spawn(17.5f, -1).Spawn(-21.5f).Spawn(21.5f),
     ];
 
