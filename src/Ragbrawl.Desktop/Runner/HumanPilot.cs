@@ -13,11 +13,11 @@ namespace Ragbrawl.Desktop.Runner;
 /// through the move stick and the aim stick, and only from what the screen shows: where the
 /// fighters and the loose weapons are and whether its own hand holds a gun. Unarmed, it walks to
 /// the nearest loose weapon (or, with none left, at the nearest enemy) and swings once close;
-/// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. It pushes the stick
-/// up to jump when what it goes for stands above it, and gives up on a weapon it has not come any
-/// nearer to for a few seconds (one up on a ledge it cannot climb to), for a while, as a person
-/// would. It is a second measure of fairness next to the computer's own steering of the player's
-/// fighter.
+/// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. What it goes for a tier
+/// up it reaches by the steps and ramps it sees, jumping from step to step; it keeps off the
+/// blades, pools and pits in view; it prefers a weapon it need not climb to, and gives up on one it
+/// has not come any nearer to for a few seconds, for a while, as a person would. It is a second
+/// measure of fairness next to the computer's own steering of the player's fighter.
 /// </summary>
 internal sealed class HumanPilot : IFrameSystem
 {
