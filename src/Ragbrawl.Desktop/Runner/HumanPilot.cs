@@ -111,7 +111,7 @@ internal sealed class HumanPilot : IFrameSystem
                 // Up the stick: the fighter jumps (the controller spaces the jumps out).
                 if (g.Y - here.Y > Above && MathF.Abs(dx) < ClimbReach) move.Y = 1f;
             }
-            if (move.X != 0f) move.X = AwayFromHazards(parts, move.X);
+            if (move.X != 0f) move.X = AwayFromHazards(hazards, parts.spineLower.Position, parts.head.Position.Y, move.X);
         }
         Input.SetGamepad(move, aim, false);
     }
@@ -120,10 +120,9 @@ internal sealed class HumanPilot : IFrameSystem
     /// The walk, held back where a blade, a pool or a pit lies just ahead (and turned round where
     /// one is at the heels), as a player who sees them would.
     /// </summary>
-    float AwayFromHazards(CharacterParts parts, float walk)
+    internal static float AwayFromHazards(IReadOnlyList<LevelArea> hazards, Vector2 hips, float head, float walk)
     {
-        Vector2 hips = parts.spineLower.Position;
-        float head = parts.head.Position.Y, knees = head - HeadToFeet + 1f;
+        float knees = head - HeadToFeet + 1f;
         for (int i = 0; i < hazards.Count; i++)
         {
             LevelArea h = hazards[i];
