@@ -21,11 +21,11 @@ public static class LevelCatalogue
             .Stars(40).Moon(19, 11, 2.2f).Skyline(15)
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
             .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-26, 1, 7).Platform(26, 1, 7)
-            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-16.9f, -5, -22.5f, 1, 2).Steps(16.9f, -5, 22.5f, 1, 2)
+            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-19.3f, -5, -22.5f, 1, 2).Steps(19.3f, -5, 22.5f, 1, 2)
             .Crate(-27).Crate(27).Crate(-5.5f, size: 1.5f).Crate(5.5f, size: 1.5f)
-            .Weapon("AK47", -28, 2).Weapon("AK47", 28, 2).Weapon("AK47", -16, -4).Weapon("AK47", 16, -4)
+            .Weapon("AK47", -28, 2).Weapon("AK47", 28, 2).Weapon("AK47", -18, -4).Weapon("AK47", 18, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
-            .Spawn(-25, 1).Spawn(25, 1).Spawn(18.5f, -5).Spawn(-18.5f, -5),
+            .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
         Level("Sawmill")
             .Sky("#2a1b3d", "#f08a5d").Earth("#4a3728", "#c98b4f").Accent("#ffb347").Scenery("#3a2533", "#5c8a3a")
