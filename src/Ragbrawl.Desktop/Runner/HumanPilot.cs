@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Combat;
 using Ragbrawl.Combat.Fighter;
 using Ragbrawl.Combat.Weapons;
+using Ragbrawl.Content.Levels;
 using Ragbrawl.Match;
 using Ragbrawl.Platform;
 
@@ -11,11 +13,11 @@ namespace Ragbrawl.Desktop.Runner;
 /// through the move stick and the aim stick, and only from what the screen shows: where the
 /// fighters and the loose weapons are and whether its own hand holds a gun. Unarmed, it walks to
 /// the nearest loose weapon (or, with none left, at the nearest enemy) and swings once close;
-/// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. It pushes the stick
-/// up to jump when what it goes for stands above it, and gives up on a weapon it has not come any
-/// nearer to for a few seconds (one up on a ledge it cannot climb to), for a while, as a person
-/// would. It is a second measure of fairness next to the computer's own steering of the player's
-/// fighter.
+/// armed, it aims at the nearest enemy's head and keeps 5 to 12 units away. What it goes for a tier
+/// up it reaches by the steps and ramps it sees, jumping from step to step; it keeps off the
+/// blades, pools and pits in view; it prefers a weapon it need not climb to, and gives up on one it
+/// has not come any nearer to for a few seconds, for a while, as a person would. It is a second
+/// measure of fairness next to the computer's own steering of the player's fighter.
 /// </summary>
 internal sealed class HumanPilot : IFrameSystem
 {
@@ -24,14 +26,31 @@ internal sealed class HumanPilot : IFrameSystem
     // A weapon the fighter stopped getting nearer to is left alone for a while.
     const float GiveUpSeconds = 3f, ForgetSeconds = 10f, Progress = 0.5f;
 
+    /// <summary>How far above a loose weapon the head of a fighter standing by it is.</summary>
+    const float WeaponToHead = 2f;
+
+    /// <summary>How much each unit of climb adds to the way to a weapon above.</summary>
+    const float ClimbCost = 1.5f;
+
+    /// <summary>How far ahead of its hips the fighter looks for a hazard before it walks on, and how near one it steps back.</summary>
+    const float LookAhead = 2.2f, TooNear = 1.2f;
+
+    /// <summary>How far below the head the feet are, standing.</summary>
+    const float HeadToFeet = 3.1f;
+
     readonly List<GameObject> weapons = new();
+    readonly IReadOnlyList<LevelArea> hazards;
     GameController? controller;
     GameObject? chased;
     float nearestSoFar, sinceProgress;
     GameObject? givenUp, picked;
     float givenUpFor;
 
-    public HumanPilot(GameController match) => controller = match;
+    public HumanPilot(GameController match, IReadOnlyList<LevelArea> levelHazards)
+    {
+        controller = match;
+        hazards = levelHazards;
+    }
 
     public void Update(float scaledDelta, float unscaledDelta)
     {
@@ -47,9 +66,11 @@ internal sealed class HumanPilot : IFrameSystem
             Vector2 here = parts.spineLower.Position;
             CharacterParams? enemy = NearestEnemy(match, me, here);
             bool armed = hands.weapon != null;
-            Vector2? goal = null;
+            Vector2? goal = null, goalHead = null;
             if (givenUpFor > 0f && (givenUpFor -= unscaledDelta) <= 0f) givenUp = null;
             if (!armed) goal = NearestLooseWeapon(here);
+            // A fighter standing by the weapon would have its head about this far above it.
+            if (goal is Vector2 w) goalHead = w + new Vector2(0f, WeaponToHead);
             WatchProgress(armed ? null : goal, here, unscaledDelta);
             if (enemy?.charParts != null)
             {
@@ -58,25 +79,66 @@ internal sealed class HumanPilot : IFrameSystem
                 Vector2 toHead = enemy.charParts.head.Position - parts.spineUpper.Position;
                 if (armed)
                 {
-                    if (distance > Far) goal = there;
+                    if (distance > Far)
+                    {
+                        goal = there;
+                        goalHead = enemy.charParts.head.Position;
+                    }
                     else if (distance < Near) move.X = -MathF.Sign(there.X - here.X);
                     if (toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
                 }
                 else
                 {
-                    goal ??= there;
+                    if (goal == null)
+                    {
+                        goal = there;
+                        goalHead = enemy.charParts.head.Position;
+                    }
                     if (distance < Swing && toHead.LengthSquared() > 0f) aim = Vector2.Normalize(toHead);
                 }
             }
-            if (goal is Vector2 g)
+            // What stands a tier up is reached by the steps and ramps the player can see.
+            CharacterController? steering = me.GetComponent<CharacterController>();
+            if (goalHead is Vector2 up && ClimbSteering.WayUp(((IFightContext)match).WaysUp, parts.head.Position, up, out float walk, out bool hop))
+            {
+                move.X = walk;
+                if (hop || (steering != null && ClimbSteering.Stalled(steering, ClimbSteering.HopInterval))) move.Y = 1f;
+            }
+            else if (goal is Vector2 g)
             {
                 float dx = g.X - here.X;
                 if (MathF.Abs(dx) > Arrived) move.X = MathF.Sign(dx);
                 // Up the stick: the fighter jumps (the controller spaces the jumps out).
                 if (g.Y - here.Y > Above && MathF.Abs(dx) < ClimbReach) move.Y = 1f;
             }
+            if (move.X != 0f) move.X = AwayFromHazards(hazards, parts.spineLower.Position, parts.head.Position.Y, move.X);
         }
         Input.SetGamepad(move, aim, false);
+    }
+
+    /// <summary>
+    /// The walk, held back where a blade, a pool or a pit lies just ahead (and turned round where
+    /// one is at the heels), as a player who sees them would.
+    /// </summary>
+    internal static float AwayFromHazards(IReadOnlyList<LevelArea> hazards, Vector2 hips, float head, float walk)
+    {
+        float knees = head - HeadToFeet + 1f;
+        for (int i = 0; i < hazards.Count; i++)
+        {
+            LevelArea h = hazards[i];
+            if (h.Kind != "Saw" && h.Kind != "Lava" && h.Kind != "Pit") continue;
+            // A blade can stand at the height of the knees or of the head.
+            if (Touches(h, hips.X, knees, head, TooNear)) return MathF.Sign(hips.X - (h.Min.X + h.Max.X) * 0.5f);
+            if (Touches(h, hips.X + walk * LookAhead, knees, head, TooNear)) return 0f;
+        }
+        return walk;
+    }
+
+    static bool Touches(LevelArea hazard, float x, float low, float high, float reach)
+    {
+        // The nearest point of the upright body (a line from the knees to the head) to the box.
+        float y = Math.Clamp((hazard.Min.Y + hazard.Max.Y) * 0.5f, low, high);
+        return hazard.DistanceTo(new Vector2(x, y)) < reach;
     }
 
     public void Clear()
@@ -146,7 +208,8 @@ internal sealed class HumanPilot : IFrameSystem
             if (w == null || w.used || !weapons[i].ActiveInHierarchy || weapons[i] == givenUp) continue;
             Vector3 p = weapons[i].Transform.Position;
             var at = new Vector2(p.X, p.Y);
-            float d = Vector2.Distance(here, at);
+            // A weapon up on a ledge is further to go than it looks: the climb counts extra.
+            float d = Vector2.Distance(here, at) + ClimbCost * MathF.Max(0f, at.Y - here.Y - Above);
             if (d < bestDistance)
             {
                 bestDistance = d;

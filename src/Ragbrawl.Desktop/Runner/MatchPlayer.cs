@@ -5,6 +5,7 @@ using Ragbrawl.Combat.Hazards;
 using Ragbrawl.Combat.Weapons;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Fighter;
+using Ragbrawl.Content.Levels;
 using Ragbrawl.Development;
 using Ragbrawl.Foundation.Saving;
 using Ragbrawl.Match;
@@ -90,7 +91,7 @@ internal sealed class MatchPlayer
             if (controller == null)
                 return MatchRecord.Failed(index, matchLevel, $"the scene \"{GameContent.PlayScene}\" has no match controller");
             // A hero under the computer plays through the sticks, so that it uses its power.
-            IFrameSystem? pilot = playerMode == "human" ? new HumanPilot(controller)
+            IFrameSystem? pilot = playerMode == "human" ? new HumanPilot(controller, LevelCatalogue.Campaign[matchLevel].Hazards)
                 : playerMode == "ai" && skin is int hero && FighterSkins.IsHero(hero) ? new HeroPilot(controller) : null;
             if (pilot != null) Runtime.AddInputSystem(pilot);
             else if (playerMode == "ai") controller.playerSpawned += SteerByComputer;

@@ -20,10 +20,10 @@ public static class LevelCatalogue
             .Sky("#0f1630", "#3b3f77").Earth("#2a2f45", "#7b86c9").Accent("#ffd166").Scenery("#161b33", "#3f6f55")
             .Stars(40).Moon(19, 11, 2.2f).Skyline(15)
             .Ground(-30, -4).Ground(4, 30).Pit(-4, 4)
-            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-25.25f, 1, 5.5f).Platform(25.25f, 1, 5.5f)
-            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-16.9f, -5, -22.5f, 1, 2).Steps(16.9f, -5, 22.5f, 1, 2)
+            .Platform(-17, -5, 8).Platform(17, -5, 8).Platform(-26, 1, 7).Platform(26, 1, 7)
+            .Steps(-7, -11, -13, -5, 2).Steps(7, -11, 13, -5, 2).Steps(-19.3f, -5, -22.5f, 1, 2).Steps(19.3f, -5, 22.5f, 1, 2)
             .Crate(-27).Crate(27).Crate(-5.5f, size: 1.5f).Crate(5.5f, size: 1.5f)
-            .Weapon("AK47", -27.5f, 2).Weapon("AK47", 27.5f, 2).Weapon("AK47", -20.5f, -4).Weapon("AK47", 20.5f, -4)
+            .Weapon("AK47", -28, 2).Weapon("AK47", 28, 2).Weapon("AK47", -18, -4).Weapon("AK47", 18, -4)
             .Weapon("SniperRifle", -10, -10).Weapon("SniperRifle", 10, -10)
             .Spawn(-25, 1).Spawn(25, 1).Spawn(15.5f, -5).Spawn(-15.5f, -5),
 
@@ -153,7 +153,7 @@ public static class LevelCatalogue
             .Saw(-27.8f, -6, 2).Saw(27.8f, -6, 2).Saw(0, -4.5f, 1.6f, hung: true)
             .Crate(-10).Crate(10)
             .Weapon("AK47", -14.5f, 1).Weapon("AK47", 14.5f, 1).Weapon("Minigun", -5.5f, -10).Weapon("Minigun", 5.5f, -10)
-            .Weapon("Revolver", -25, -10).Weapon("Revolver", 25, -10)
+            .Weapon("Revolver", -24, -10).Weapon("Revolver", 24, -10)
             .Spawn(-17.5f, -1).Spawn(17.5f, -1).Spawn(-21.5f).Spawn(21.5f),
     ];
 
