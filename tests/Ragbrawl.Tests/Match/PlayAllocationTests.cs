@@ -23,9 +23,9 @@ public sealed class PlayAllocationTests
 {
     [Theory]
     [InlineData(7, 1, 0)]
-    [InlineData(7, 6, 0)]
+    [InlineData(7, 7, 0)]
     [InlineData(4, 3, 0)]
-    [InlineData(6, 5, 0)]
+    [InlineData(1, 4, 0)]
     [InlineData(11, 11, 0)]
     [InlineData(3, 8, 24)]
     public void A_match_played_again_allocates_nothing_of_its_own_in_a_frame_of_play(int seed, int level, int mostBytesAFrame)
