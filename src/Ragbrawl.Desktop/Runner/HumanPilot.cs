@@ -35,9 +35,6 @@ internal sealed class HumanPilot : IFrameSystem
     /// <summary>How far ahead of its hips the fighter looks for a hazard before it walks on, and how near one it steps back.</summary>
     const float LookAhead = 2.2f, TooNear = 1.2f;
 
-    /// <summary>How far below the head the feet are, standing.</summary>
-    const float HeadToFeet = 3.1f;
-
     readonly List<GameObject> weapons = new();
     readonly IReadOnlyList<LevelArea> hazards;
     GameController? controller;
@@ -122,7 +119,7 @@ internal sealed class HumanPilot : IFrameSystem
     /// </summary>
     internal static float AwayFromHazards(IReadOnlyList<LevelArea> hazards, Vector2 hips, float head, float walk)
     {
-        float knees = head - HeadToFeet + 1f;
+        float knees = head - ClimbSteering.HeadHeight + 1f;
         for (int i = 0; i < hazards.Count; i++)
         {
             LevelArea h = hazards[i];

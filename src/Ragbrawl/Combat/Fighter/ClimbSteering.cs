@@ -20,7 +20,7 @@ public static class ClimbSteering
     public const float TierRise = 2.5f;
 
     /// <summary>How far the feet are below the head's centre, standing.</summary>
-    const float HeadHeight = 3.1f;
+    public const float HeadHeight = 3.1f;
 
     /// <summary>How far the feet may be off a surface (or off the line of a way up) and still count as on it.</summary>
     const float OnSurface = 1.6f;
